@@ -1,0 +1,33 @@
+using Korvalin.Platform.Diagnostics;
+using Korvalin.Platform.Randomness;
+using Korvalin.Platform.Settings;
+using Korvalin.Platform.SystemServices;
+
+namespace Korvalin.Desktop;
+
+/// <summary>How the desktop host is set up.</summary>
+internal sealed class DesktopOptions
+{
+    public required Log Log { get; init; }
+
+    public required SettingsStore Settings { get; init; }
+
+    /// <summary>The folder of the authored assets (and the font).</summary>
+    public required string ResourceFolder { get; init; }
+
+    /// <summary>Where the window's size and place are remembered; null remembers nothing.</summary>
+    public string? WindowStateFile { get; init; }
+
+    /// <summary>The window at start when nothing is remembered.</summary>
+    public WindowState InitialWindow { get; init; } = WindowState.Default;
+
+    /// <summary>Whether game time stands still while the window has lost focus (it always does while minimised).</summary>
+    public bool PauseWhenUnfocused { get; init; } = true;
+
+    public IRandomSource? Random { get; init; }
+
+    public IUrlLauncher? UrlLauncher { get; init; }
+
+    /// <summary>The resource path of the GUI font, without folder.</summary>
+    public string FontFile { get; init; } = Path.Combine("Fonts", "DejaVuSans.ttf");
+}

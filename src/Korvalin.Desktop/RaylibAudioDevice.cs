@@ -1,0 +1,238 @@
+using System.Runtime.InteropServices;
+using Korvalin.Platform.Audio;
+using Korvalin.Platform.Content;
+using Korvalin.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Korvalin.Desktop;
+
+/// <summary>
+/// Plays sound through raylib. Short clips are decoded once and played through aliases, one a voice; long
+/// clips (music) stream. Without a sound device every call does nothing, after one log line.
+/// </summary>
+internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    /// <summary>Clips at least this long (seconds) are streamed instead of decoded whole.</summary>
+    private const float StreamFromLength = 10f;
+
+    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, Voice> voices = [];
+    private readonly Log log;
+    private bool paused;
+
+    public RaylibAudioDevice(Log log)
+    {
+        this.log = log;
+        Raylib.InitAudioDevice();
+        IsAvailable = Raylib.IsAudioDeviceReady();
+        log.Info(IsAvailable ? "Sound device ready." : "No sound device: the game plays silently.");
+    }
+
+    public bool IsAvailable { get; }
+
+    public void Play(int voice, AudioClip clip, float volume, bool loop)
+    {
+        if (!IsAvailable)
+        {
+            return;
+        }
+
+        Stop(voice);
+        if (clip.Length >= StreamFromLength)
+        {
+            var data = (byte*)NativeMemory.Alloc((nuint)clip.Data.Length);
+            clip.Data.AsSpan().CopyTo(new Span<byte>(data, clip.Data.Length));
+            using var extension = new AnsiBuffer(clip.Extension);
+            var music = Raylib.LoadMusicStreamFromMemory(extension.AsPointer(), data, clip.Data.Length);
+            if (!Raylib.IsMusicValid(music))
+            {
+                NativeMemory.Free(data);
+                log.Error($"The sound \"{clip.Name}\" could not be streamed.");
+                return;
+            }
+
+            music.Looping = loop;
+            Raylib.SetMusicVolume(music, volume);
+            Raylib.PlayMusicStream(music);
+            voices[voice] = new Voice { Clip = clip, Music = music, MusicData = data, Loop = loop };
+            return;
+        }
+
+        if (GetSound(clip) is not { } sound)
+        {
+            return;
+        }
+
+        var alias = Raylib.LoadSoundAlias(sound);
+        Raylib.SetSoundVolume(alias, volume);
+        Raylib.PlaySound(alias);
+        voices[voice] = new Voice { Clip = clip, Sound = alias, Loop = loop };
+    }
+
+    public void Stop(int voice)
+    {
+        if (voices.Remove(voice, out var playing))
+        {
+            Free(playing);
+        }
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (!voices.TryGetValue(voice, out var playing))
+        {
+            return;
+        }
+
+        if (playing.Music is { } music)
+        {
+            Raylib.SetMusicVolume(music, volume);
+        }
+        else if (playing.Sound is { } sound)
+        {
+            Raylib.SetSoundVolume(sound, volume);
+        }
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (this.paused == paused)
+        {
+            return;
+        }
+
+        this.paused = paused;
+        foreach (var playing in voices.Values)
+        {
+            if (playing.Music is { } music)
+            {
+                if (paused)
+                {
+                    Raylib.PauseMusicStream(music);
+                }
+                else
+                {
+                    Raylib.ResumeMusicStream(music);
+                }
+            }
+            else if (playing.Sound is { } sound)
+            {
+                if (paused)
+                {
+                    Raylib.PauseSound(sound);
+                }
+                else
+                {
+                    Raylib.ResumeSound(sound);
+                }
+            }
+        }
+    }
+
+    public void Update()
+    {
+        if (paused)
+        {
+            return;
+        }
+
+        foreach (var playing in voices.Values)
+        {
+            if (playing.Music is { } music)
+            {
+                Raylib.UpdateMusicStream(music);
+            }
+            else if (playing is { Sound: { } sound, Loop: true } && !Raylib.IsSoundPlaying(sound))
+            {
+                Raylib.PlaySound(sound);
+            }
+        }
+    }
+
+    public void Release(AudioClip clip)
+    {
+        if (sounds.Remove(clip, out var sound))
+        {
+            // Aliases share the sound's samples: voices still playing it stop first.
+            foreach (var (id, playing) in voices.ToArray())
+            {
+                if (ReferenceEquals(playing.Clip, clip))
+                {
+                    Stop(id);
+                }
+            }
+
+            Raylib.UnloadSound(sound);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var playing in voices.Values)
+        {
+            Free(playing);
+        }
+
+        voices.Clear();
+        foreach (var sound in sounds.Values)
+        {
+            Raylib.UnloadSound(sound);
+        }
+
+        sounds.Clear();
+        if (IsAvailable)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+
+    private Sound? GetSound(AudioClip clip)
+    {
+        if (sounds.TryGetValue(clip, out var sound))
+        {
+            return sound;
+        }
+
+        var wave = Raylib.LoadWaveFromMemory(clip.Extension, clip.Data);
+        if (wave.SampleCount == 0)
+        {
+            log.Error($"The sound \"{clip.Name}\" could not be decoded.");
+            return null;
+        }
+
+        sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+
+        sounds[clip] = sound;
+        return sound;
+    }
+
+    private static void Free(Voice playing)
+    {
+        if (playing.Music is { } music)
+        {
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+            NativeMemory.Free(playing.MusicData);
+        }
+        else if (playing.Sound is { } sound)
+        {
+            Raylib.StopSound(sound);
+            Raylib.UnloadSoundAlias(sound);
+        }
+    }
+
+    /// <summary>What one voice plays: a sound alias or a music stream with the memory it streams from.</summary>
+    private sealed class Voice
+    {
+        public required AudioClip Clip { get; init; }
+
+        public Sound? Sound { get; init; }
+
+        public Music? Music { get; init; }
+
+        public byte* MusicData { get; init; }
+
+        public bool Loop { get; init; }
+    }
+}

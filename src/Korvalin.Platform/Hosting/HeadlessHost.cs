@@ -1,0 +1,172 @@
+using System.Numerics;
+using Korvalin.Platform.Gui;
+using Korvalin.Platform.Input;
+using Korvalin.Platform.Mathematics;
+
+namespace Korvalin.Platform.Hosting;
+
+/// <summary>
+/// Runs the engine's frames exactly as the window does, without drawing: a fixed step per frame on a test
+/// clock, and input from a script. Screen points are given with the origin at the top-left, as GUI
+/// rectangles are; the host turns them into the pointer's bottom-left origin.
+/// </summary>
+public sealed class HeadlessHost : IHostBackend
+{
+    private readonly Queue<Action<InputState>> script = new();
+    private (int Width, int Height)? pendingResize;
+
+    /// <summary>Creates a host and its engine; each frame lasts <paramref name="frameTime"/> seconds.</summary>
+    public HeadlessHost(EngineOptions? options = null, float frameTime = 1f / 60f)
+    {
+        FrameTime = frameTime;
+        Engine = new Engine(this, options);
+    }
+
+    /// <summary>The engine this host runs.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>Seconds per frame.</summary>
+    public float FrameTime { get; set; }
+
+    /// <summary>Frames of scripted input not yet played.</summary>
+    public int ScriptedFrames => script.Count;
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.RunFrame(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked after each frame); false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (var i = 0; i < maxFrames; i++)
+        {
+            Engine.RunFrame(FrameTime);
+            if (condition())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Runs frames until the scripted input is played.</summary>
+    public void RunScript()
+    {
+        while (script.Count > 0)
+        {
+            Engine.RunFrame(FrameTime);
+        }
+    }
+
+    /// <summary>Scripts a tap: the pointer goes down at <paramref name="point"/> in one frame and up in the next.</summary>
+    public void Tap(Vector2 point)
+    {
+        Press(point);
+        Release();
+    }
+
+    /// <summary>Scripts a tap in the middle of <paramref name="rect"/>.</summary>
+    public void Tap(Rect rect) => Tap(rect.Center);
+
+    /// <summary>Taps the control of the last GUI pass that shows <paramref name="text"/>, and plays the tap; false if none does.</summary>
+    public bool TapControl(string text)
+    {
+        if (FindControl(text) is not { } control)
+        {
+            return false;
+        }
+
+        Tap(control.Rect);
+        RunScript();
+        return true;
+    }
+
+    /// <summary>Scripts the pointer going down at <paramref name="point"/> (top-left origin) and staying down.</summary>
+    public void Press(Vector2 point) => script.Enqueue(input =>
+    {
+        input.SetPointer(ToPointer(point));
+        input.SetPrimary(true);
+    });
+
+    /// <summary>Scripts the pointer moving to <paramref name="point"/> (top-left origin).</summary>
+    public void MoveTo(Vector2 point) => script.Enqueue(input => input.SetPointer(ToPointer(point)));
+
+    /// <summary>Scripts the pointer going up where it is.</summary>
+    public void Release() => script.Enqueue(input => input.SetPrimary(false));
+
+    /// <summary>Scripts the back key going down in one frame and up in the next.</summary>
+    public void PressBack()
+    {
+        script.Enqueue(input => input.SetBack(true));
+        script.Enqueue(input => input.SetBack(false));
+    }
+
+    /// <summary>Scripts typing <paramref name="text"/> in one frame.</summary>
+    public void Type(string text) => script.Enqueue(input =>
+    {
+        foreach (var c in text)
+        {
+            input.Type(c);
+        }
+    });
+
+    /// <summary>Scripts an editing key in one frame.</summary>
+    public void PressKey(EditKey key) => script.Enqueue(input => input.PressEditKey(key));
+
+    /// <summary>Scripts a frame with no input, to space other steps.</summary>
+    public void Idle() => script.Enqueue(static _ => { });
+
+    /// <summary>Changes the screen size from the next frame on, as a turned device or a resized window does.</summary>
+    public void Resize(int width, int height) => pendingResize = (width, height);
+
+    /// <summary>Whether the last GUI pass has a control showing <paramref name="text"/>.</summary>
+    public bool HasControl(string text) => FindControl(text) is not null;
+
+    /// <summary>The control record of the last GUI pass showing <paramref name="text"/>, or null.</summary>
+    public GuiControlRecord? FindControl(string text)
+    {
+        foreach (var control in Engine.Gui.Controls)
+        {
+            if (control.Text == text)
+            {
+                return control;
+            }
+        }
+
+        return null;
+    }
+
+    void IHostBackend.ReadInput(Engine engine)
+    {
+        if (pendingResize is { } size)
+        {
+            engine.Screen.Resize(size.Width, size.Height);
+            pendingResize = null;
+        }
+
+        if (script.TryDequeue(out var step))
+        {
+            step(engine.Input);
+        }
+    }
+
+    void IHostBackend.DrawScene(Engine engine)
+    {
+    }
+
+    void IHostBackend.DrawGui(Engine engine)
+    {
+    }
+
+    private Vector2 ToPointer(Vector2 point) => new(point.X, Engine.Screen.Height - point.Y);
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Text;
+
+namespace Korvalin.Platform.Input;
+
+/// <summary>
+/// What the player does in this frame. The host feeds it from the devices (or a script) at the start of
+/// each frame; the game reads it. The pointer position has its origin at the bottom-left of the screen.
+/// </summary>
+public sealed class InputState
+{
+    private readonly StringBuilder typed = new();
+    private bool primaryHeld;
+    private bool backHeld;
+
+    /// <summary>Pointer position in screen pixels, origin at the bottom-left.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Whether the primary button (left mouse button, touch) went down in this frame.</summary>
+    public bool PrimaryDown { get; private set; }
+
+    /// <summary>Whether the primary button is held.</summary>
+    public bool PrimaryHeld => primaryHeld;
+
+    /// <summary>Whether the primary button went up in this frame.</summary>
+    public bool PrimaryUp { get; private set; }
+
+    /// <summary>Whether the back key (Escape) went down in this frame.</summary>
+    public bool BackDown { get; private set; }
+
+    /// <summary>Whether the back key went up in this frame.</summary>
+    public bool BackUp { get; private set; }
+
+    /// <summary>Mouse wheel turn in this frame, in notches; positive turns away from the player (scroll up).</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>Characters typed in this frame.</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
+    /// <summary>Editing keys pressed in this frame.</summary>
+    public EditKey EditKeys { get; private set; }
+
+    /// <summary>How the device is held.</summary>
+    public DeviceOrientation DeviceOrientation { get; set; } = DeviceOrientation.Unknown;
+
+    /// <summary>Pointer position with the origin at the top-left, as the GUI measures.</summary>
+    public Vector2 GuiPointer(float screenHeight) => new(PointerPosition.X, screenHeight - PointerPosition.Y);
+
+    /// <summary>Clears the edges of the last frame; called by the host before it feeds this frame.</summary>
+    public void BeginFrame()
+    {
+        PrimaryDown = PrimaryUp = BackDown = BackUp = false;
+        EditKeys = EditKey.None;
+        WheelDelta = 0;
+        typed.Clear();
+        if (TypedText.Length != 0)
+        {
+            TypedText = string.Empty;
+        }
+    }
+
+    /// <summary>Moves the pointer (origin bottom-left).</summary>
+    public void SetPointer(Vector2 position) => PointerPosition = position;
+
+    /// <summary>Sets whether the primary button is held; a change makes this frame's down or up edge.</summary>
+    public void SetPrimary(bool held)
+    {
+        if (held && !primaryHeld)
+        {
+            PrimaryDown = true;
+        }
+        else if (!held && primaryHeld)
+        {
+            PrimaryUp = true;
+        }
+
+        primaryHeld = held;
+    }
+
+    /// <summary>Sets whether the back key is held; a change makes this frame's down or up edge.</summary>
+    public void SetBack(bool held)
+    {
+        if (held && !backHeld)
+        {
+            BackDown = true;
+        }
+        else if (!held && backHeld)
+        {
+            BackUp = true;
+        }
+
+        backHeld = held;
+    }
+
+    /// <summary>Adds a wheel turn to this frame.</summary>
+    public void AddWheel(float notches) => WheelDelta += notches;
+
+    /// <summary>Adds a typed character to this frame.</summary>
+    public void Type(char character)
+    {
+        if (char.IsControl(character))
+        {
+            return;
+        }
+
+        typed.Append(character);
+        TypedText = typed.ToString();
+    }
+
+    /// <summary>Adds an editing key to this frame.</summary>
+    public void PressEditKey(EditKey key) => EditKeys |= key;
+}

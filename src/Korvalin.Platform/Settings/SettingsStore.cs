@@ -1,0 +1,281 @@
+using Korvalin.Platform.Diagnostics;
+
+namespace Korvalin.Platform.Settings;
+
+/// <summary>
+/// The game's persistent state: options, saved games and highscores as whole numbers and texts under text keys.
+/// Changes are kept in memory and written to one file atomically, with the previous good file kept as a backup;
+/// a damaged file falls back to the backup, then to defaults. Used from the game's thread.
+/// </summary>
+public sealed class SettingsStore
+{
+    /// <summary>Unflushed changes are written at most this many seconds of real time after the first of them.</summary>
+    public const float AutoFlushDelay = 2f;
+
+    private readonly Dictionary<string, int> ints;
+    private readonly Dictionary<string, string> strings;
+    private readonly Log log;
+
+    // Whether the file on disk is a good state, which the next write keeps as the backup. A damaged file must
+    // never become the backup, or the last good state would be lost with it.
+    private bool fileIsGood;
+
+    // The real time at which FlushIfDue first saw the unflushed changes; NaN until it has. Changes carry no time
+    // of their own, and the engine calls FlushIfDue at the end of the frame that made them.
+    private float changedSince = float.NaN;
+
+    private int failedWrites;
+    private string? lastWriteFailure;
+
+    private SettingsStore(string? filePath, Log log, SettingsFile.ReadResult contents, bool fileIsGood, bool needsWrite)
+    {
+        FilePath = filePath;
+        this.log = log;
+        ints = contents.Ints;
+        strings = contents.Strings;
+        this.fileIsGood = fileIsGood;
+        HasUnflushedChanges = needsWrite;
+    }
+
+    /// <summary>The settings file, or null for a store kept in memory only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Whether there are changes that are not in the file yet.</summary>
+    public bool HasUnflushedChanges { get; private set; }
+
+    /// <summary>A store without a file, for headless hosts and tests.</summary>
+    public static SettingsStore InMemory(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        return new SettingsStore(null, log, SettingsFile.ReadResult.Failed(SettingsFile.Status.Missing, ""), fileIsGood: false, needsWrite: false);
+    }
+
+    /// <summary>Loads the store from <paramref name="filePath"/>, falling back to its backup, then to defaults, when it is damaged.</summary>
+    public static SettingsStore Open(string filePath, Log log)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
+        ArgumentNullException.ThrowIfNull(log);
+        var path = Path.GetFullPath(filePath);
+        var backupPath = SettingsFile.BackupPath(path);
+
+        var main = SettingsFile.Read(path);
+        switch (main.Status)
+        {
+            case SettingsFile.Status.Loaded:
+                log.Info($"Settings loaded from {path}.");
+                return new SettingsStore(path, log, main, fileIsGood: true, needsWrite: false);
+
+            case SettingsFile.Status.Missing:
+                var onlyBackup = SettingsFile.Read(backupPath);
+                if (onlyBackup.Status == SettingsFile.Status.Missing)
+                {
+                    log.Info($"No settings file at {path} yet; starting with default settings.");
+                    return new SettingsStore(path, log, main, fileIsGood: false, needsWrite: false);
+                }
+
+                // Our writes never leave the backup without the file, but an interrupted replacement on some
+                // systems can, and the backup then holds the last good state.
+                log.Error($"The settings file {path} is missing but its backup is there; trying the backup.");
+                return FromBackup(path, backupPath, onlyBackup, log);
+
+            default:
+                log.Error($"The settings file {path} {Describe(main)}; {KeepAside(path, main)}trying the backup {backupPath}.");
+                return FromBackup(path, backupPath, SettingsFile.Read(backupPath), log);
+        }
+    }
+
+    /// <summary>The whole number under <paramref name="key"/>; <paramref name="defaultValue"/> when missing or stored as a text.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        ints.TryGetValue(Key(key), out var value) ? value : defaultValue;
+
+    /// <summary>The text under <paramref name="key"/>; <paramref name="defaultValue"/> when missing or stored as a whole number.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        strings.TryGetValue(Key(key), out var value) ? value : defaultValue;
+
+    /// <summary>Stores a whole number under <paramref name="key"/>, replacing a text stored there.</summary>
+    public void SetInt(string key, int value)
+    {
+        key = Key(key);
+        var replacedText = strings.Remove(key);
+        if (!replacedText && ints.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
+        ints[key] = value;
+        MarkChanged();
+    }
+
+    /// <summary>Stores a text under <paramref name="key"/>, replacing a whole number stored there.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        key = Key(key);
+        value = SettingsFile.Storable(value);
+        var replacedNumber = ints.Remove(key);
+        if (!replacedNumber && strings.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
+        strings[key] = value;
+        MarkChanged();
+    }
+
+    /// <summary>Whether anything is stored under <paramref name="key"/>.</summary>
+    public bool HasKey(string key)
+    {
+        key = Key(key);
+        return ints.ContainsKey(key) || strings.ContainsKey(key);
+    }
+
+    /// <summary>Removes what is stored under <paramref name="key"/>, if anything.</summary>
+    public void DeleteKey(string key)
+    {
+        key = Key(key);
+        if (ints.Remove(key) | strings.Remove(key))
+        {
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Removes everything.</summary>
+    public void DeleteAll()
+    {
+        if (ints.Count == 0 && strings.Count == 0)
+        {
+            return;
+        }
+
+        ints.Clear();
+        strings.Clear();
+        MarkChanged();
+    }
+
+    /// <summary>Writes the file now if anything changed; a failed write is logged and kept for later, never thrown.</summary>
+    public void Flush()
+    {
+        if (!HasUnflushedChanges)
+        {
+            return;
+        }
+
+        if (FilePath is null)
+        {
+            HasUnflushedChanges = false;
+            return;
+        }
+
+        try
+        {
+            SettingsFile.Write(FilePath, ints, strings, keepBackup: fileIsGood);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            failedWrites++;
+            // The next try waits a full delay again, so a full disk is not hammered every frame.
+            changedSince = float.NaN;
+            if (e.Message != lastWriteFailure)
+            {
+                log.Error($"Could not write the settings to {FilePath} ({e.Message}); the changes stay in memory and are tried again.");
+                lastWriteFailure = e.Message;
+            }
+
+            return;
+        }
+
+        HasUnflushedChanges = false;
+        fileIsGood = true;
+        changedSince = float.NaN;
+        if (failedWrites > 0)
+        {
+            log.Info($"The settings were written to {FilePath} after {failedWrites} failed attempts.");
+            failedWrites = 0;
+            lastWriteFailure = null;
+        }
+    }
+
+    /// <summary>Writes the file once <see cref="AutoFlushDelay"/> seconds of real time have passed since the first unflushed change; called every frame.</summary>
+    public void FlushIfDue(float realTime)
+    {
+        if (!HasUnflushedChanges)
+        {
+            return;
+        }
+
+        // A clock that went back (a new engine on the same store) starts the wait anew instead of postponing it.
+        if (float.IsNaN(changedSince) || realTime < changedSince)
+        {
+            changedSince = realTime;
+            return;
+        }
+
+        if (realTime - changedSince >= AutoFlushDelay)
+        {
+            Flush();
+        }
+    }
+
+    private static SettingsStore FromBackup(string path, string backupPath, SettingsFile.ReadResult backup, Log log)
+    {
+        switch (backup.Status)
+        {
+            case SettingsFile.Status.Loaded:
+                log.Info($"Settings loaded from the backup {backupPath}; the next write puts them back into {path}.");
+                return new SettingsStore(path, log, backup, fileIsGood: false, needsWrite: true);
+
+            case SettingsFile.Status.Missing:
+                log.Error($"There is no backup {backupPath}; starting with default settings.");
+                break;
+
+            default:
+                log.Error($"The backup {backupPath} {Describe(backup)}; starting with default settings.");
+                break;
+        }
+
+        // Writing soon replaces the unusable file with a good one; the backup is left as it is until then.
+        return new SettingsStore(path, log, SettingsFile.ReadResult.Failed(SettingsFile.Status.Missing, ""), fileIsGood: false, needsWrite: true);
+    }
+
+    private static string Describe(SettingsFile.ReadResult result) => result.Status switch
+    {
+        SettingsFile.Status.Damaged => $"is damaged ({result.Reason})",
+        SettingsFile.Status.Unreadable => $"could not be read ({result.Reason})",
+        _ => $"is missing ({result.Reason})",
+    };
+
+    private static string KeepAside(string path, SettingsFile.ReadResult result)
+    {
+        if (result.Status != SettingsFile.Status.Damaged)
+        {
+            return "";
+        }
+
+        // The next write replaces the damaged file, so a copy is kept for a person to look at.
+        var damagedPath = SettingsFile.DamagedPath(path);
+        try
+        {
+            File.Copy(path, damagedPath, overwrite: true);
+            return $"it is kept as {damagedPath}; ";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"it could not be kept aside ({e.Message}); ";
+        }
+    }
+
+    private static string Key(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return SettingsFile.Storable(key);
+    }
+
+    private void MarkChanged()
+    {
+        if (!HasUnflushedChanges)
+        {
+            HasUnflushedChanges = true;
+            changedSince = float.NaN;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Korvalin.Platform.Timing;
+
+/// <summary>
+/// The clocks of the frame loop. Game time runs while the game is in front and stands still while it is
+/// paused (a minimised or unfocused window); real time since start always runs. Both are advanced only by
+/// the host, once per frame, so a test drives them one step at a time.
+/// </summary>
+public sealed class GameClock
+{
+    /// <summary>Longest frame step the game sees, so that a stall does not make animations jump across the board.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private double gameTime;
+    private double realTime;
+
+    /// <summary>Game time in seconds since start.</summary>
+    public float Time => (float)gameTime;
+
+    /// <summary>Game time of this frame, in seconds (0 while paused).</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real time in seconds since start, running while paused too.</summary>
+    public float RealTime => (float)realTime;
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Whether game time stands still.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Moves both clocks on by one frame of <paramref name="realSeconds"/>.</summary>
+    public void Advance(double realSeconds)
+    {
+        if (realSeconds < 0 || double.IsNaN(realSeconds))
+        {
+            realSeconds = 0;
+        }
+
+        realTime += realSeconds;
+        DeltaTime = Paused ? 0f : (float)Math.Min(realSeconds, MaxFrameTime);
+        gameTime += DeltaTime;
+        FrameCount++;
+    }
+}

@@ -1,0 +1,59 @@
+using Raylib_cs;
+
+namespace Korvalin.Desktop.Tests;
+
+/// <summary>The pixels of a saved frame.</summary>
+public sealed class Screenshot
+{
+    private readonly Color[,] pixels;
+
+    private Screenshot(Color[,] pixels) => this.pixels = pixels;
+
+    public int Width => pixels.GetLength(0);
+
+    public int Height => pixels.GetLength(1);
+
+    public string File { get; private init; } = string.Empty;
+
+    public Color this[int x, int y] => pixels[x, y];
+
+    public static Screenshot Load(string file)
+    {
+        var image = Raylib.LoadImage(file);
+        try
+        {
+            var pixels = new Color[image.Width, image.Height];
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    pixels[x, y] = Raylib.GetImageColor(image, x, y);
+                }
+            }
+
+            return new Screenshot(pixels) { File = file };
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>How many pixels in the rectangle match <paramref name="test"/>.</summary>
+    public int Count(int x, int y, int width, int height, Func<Color, bool> test)
+    {
+        var count = 0;
+        for (var j = Math.Max(0, y); j < Math.Min(Height, y + height); j++)
+        {
+            for (var i = Math.Max(0, x); i < Math.Min(Width, x + width); i++)
+            {
+                if (test(pixels[i, j]))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+}

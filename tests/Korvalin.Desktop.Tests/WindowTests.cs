@@ -1,0 +1,108 @@
+using System.Numerics;
+using Korvalin.Platform.Display;
+using Raylib_cs;
+
+namespace Korvalin.Desktop.Tests;
+
+public sealed class WindowTests(WindowFixture window) : IClassFixture<WindowFixture>
+{
+    private static bool Near(Color c, int r, int g, int b, int tolerance = 60) =>
+        Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance;
+
+    private static bool IsBackground(Color c) => Near(c, 26, 38, 77, 12);
+
+    private Vector2 OnScreen(Vector3 world) => window.OnWindow(() =>
+    {
+        var engine = window.Host.Engine;
+        var point = engine.Scene.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(point.X, engine.Screen.Height - point.Y);
+    });
+
+    [Fact]
+    public void The_window_draws_boxes_text_and_gui_where_they_were_put()
+    {
+        var shot = window.Capture("scene");
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+
+        // The red box stands left of the middle: the scene's x runs to the right as seen through the camera.
+        var red = OnScreen(TestScene.RedBoxAt);
+        Assert.True(red.X < 640, $"red box drawn at {red}");
+        var redPixel = shot[(int)red.X, (int)red.Y];
+        Assert.True(redPixel.R > 140 && redPixel.G < 60 && redPixel.B < 60, $"red box pixel {redPixel}");
+
+        // The picture stands upright: yellow above the middle of the face, blue below.
+        var picture = OnScreen(TestScene.PictureBoxAt);
+        var above = shot[(int)picture.X, (int)picture.Y - 25];
+        var below = shot[(int)picture.X, (int)picture.Y + 25];
+        Assert.True(above.R > 150 && above.G > 120 && above.B < 80, $"upper half {above}");
+        Assert.True(below.B > 140 && below.R < 80, $"lower half {below}");
+
+        // The text mesh over the boxes: white letters with a dark outline on the background.
+        var title = OnScreen(new Vector3(0, 2.6f, 0));
+        var white = shot.Count((int)title.X - 200, (int)title.Y - 40, 400, 80, c => c.R > 200 && c.G > 200 && c.B > 200);
+        var outline = shot.Count((int)title.X - 200, (int)title.Y - 40, 400, 80, c => c.R < 20 && c.G < 20 && c.B < 20);
+        Assert.True(white > 300, $"{white} white text pixels");
+        Assert.True(outline > 100, $"{outline} outline pixels");
+
+        // The button draws its background over the scene.
+        var button = TestGui.ButtonRect;
+        var covered = shot.Count((int)button.X + 4, (int)button.Y + 4, (int)button.Width - 8, (int)button.Height - 8, c => !IsBackground(c));
+        Assert.True(covered > button.Width * button.Height * 0.8f, $"{covered} button pixels");
+
+        // Bigger fonts fill more pixels.
+        var filled = Enumerable.Range(0, TestGui.TextSizes.Length).Select(i =>
+        {
+            var r = TestGui.TextRect(i);
+            return shot.Count((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, c => c.R > 180 && c.G > 180 && c.B > 180);
+        }).ToArray();
+        Assert.True(filled[0] > 20 && filled[1] > filled[0] && filled[2] > filled[1] * 2, $"text pixels by size: {string.Join(", ", filled)}");
+
+        // The scroll view clips its lines: text inside, none just below it.
+        var view = TestGui.ScrollRect;
+        var inside = shot.Count((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height, c => c.R > 180 && c.G > 180 && c.B > 180);
+        var belowView = shot.Count((int)view.X, (int)view.YMax + 2, (int)view.Width, 60, c => !IsBackground(c));
+        Assert.True(inside > 100, $"{inside} text pixels inside the scroll view");
+        Assert.Equal(0, belowView);
+    }
+
+    [Fact]
+    public void A_real_mouse_click_on_a_drawn_button_is_reported_by_it()
+    {
+        var before = window.Gui.Clicks;
+        var (x, y) = window.OnWindow(() =>
+        {
+            var position = Raylib.GetWindowPosition();
+            return ((int)position.X, (int)position.Y);
+        });
+        var center = TestGui.ButtonRect.Center;
+        window.Display.XDoTool("mousemove", $"{x + (int)center.X}", $"{y + (int)center.Y}");
+        window.Frames(3);
+        window.Display.XDoTool("mousedown", "1");
+        window.Frames(3);
+        window.Display.XDoTool("mouseup", "1");
+        window.Frames(3);
+        Assert.Equal(before + 1, window.Gui.Clicks);
+    }
+
+    [Fact]
+    public void Turning_the_window_to_portrait_turns_the_reported_screen()
+    {
+        window.OnWindow(() => window.Host.Engine.Screen.RequestedOrientation = ScreenOrientation.Portrait);
+        window.Frames(10);
+        var (width, height, orientation) = window.OnWindow(() =>
+            (window.Host.Engine.Screen.Width, window.Host.Engine.Screen.Height, window.Host.Engine.Screen.Orientation));
+        Assert.Equal((720, 1280, ScreenOrientation.Portrait), (width, height, orientation));
+
+        window.OnWindow(() => window.Host.Engine.Screen.RequestedOrientation = ScreenOrientation.LandscapeLeft);
+        window.Frames(10);
+        Assert.Equal((1280, 720), window.OnWindow(() => (window.Host.Engine.Screen.Width, window.Host.Engine.Screen.Height)));
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_game_says_so_once_and_goes_on()
+    {
+        var lines = window.LogLines.Lines.Where(l => l.Message.Contains("sound device", StringComparison.OrdinalIgnoreCase)).ToList();
+        Assert.Single(lines);
+        window.Frames(2);
+    }
+}

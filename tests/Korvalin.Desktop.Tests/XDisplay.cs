@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Korvalin.Desktop.Tests;
+
+/// <summary>
+/// An X display for the window tests: the one the session has, or an Xvfb of our own when none is set.
+/// The display is set in the native environment too, which is where the window library looks for it.
+/// </summary>
+public sealed partial class XDisplay : IDisposable
+{
+    private readonly Process? server;
+
+    public XDisplay()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Name = existing;
+            return;
+        }
+
+        var number = Enumerable.Range(90, 60).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+        Name = $":{number}";
+        server = Process.Start(new ProcessStartInfo("Xvfb")
+        {
+            ArgumentList = { Name, "-screen", "0", "2048x2048x24", "-nolisten", "tcp", "-noreset" },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        }) ?? throw new InvalidOperationException("Xvfb did not start.");
+        server.BeginErrorReadLine();
+        server.BeginOutputReadLine();
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (!File.Exists($"/tmp/.X11-unix/X{number}"))
+        {
+            if (server.HasExited || DateTime.UtcNow > deadline)
+            {
+                throw new InvalidOperationException("Xvfb did not come up; install xvfb (see README).");
+            }
+
+            Thread.Sleep(50);
+        }
+
+        SetNative("DISPLAY", Name);
+        Environment.SetEnvironmentVariable("DISPLAY", Name);
+    }
+
+    public string Name { get; }
+
+    /// <summary>Runs xdotool on this display and waits for it.</summary>
+    public void XDoTool(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = Name;
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
+        process.WaitForExit(10_000);
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {process.StandardError.ReadToEnd()}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (server is { HasExited: false })
+        {
+            server.Kill();
+            server.WaitForExit(5000);
+        }
+
+        server?.Dispose();
+    }
+
+    private static void SetNative(string name, string value)
+    {
+        if (setenv(name, value, 1) != 0)
+        {
+            throw new InvalidOperationException($"Could not set {name} for the window library.");
+        }
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+}

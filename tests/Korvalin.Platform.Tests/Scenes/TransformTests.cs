@@ -1,0 +1,99 @@
+using System.Numerics;
+using Korvalin.Platform.Mathematics;
+using Korvalin.Platform.Scenes;
+using Korvalin.Platform.Tests.Hosting;
+
+namespace Korvalin.Platform.Tests.Scenes;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_child_follows_its_parent_through_move_turn_and_scale()
+    {
+        var scene = TestHost.Create().Engine.Scene;
+        var parent = scene.CreateObject("Container");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = scene.CreateObject("Stone", parent);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        // Own +x of a parent turned 90° about y is world −z.
+        Near(new Vector3(10, 0, -2), child.Transform.Position);
+        Near(new Vector3(0, 90, 0), child.Transform.EulerAngles);
+
+        child.Transform.Position = new Vector3(10, 4, 0);
+        Near(new Vector3(0, 2, 0), child.Transform.LocalPosition);
+        Near(new Vector3(10, 4, 0), parent.Transform.TransformPoint(child.Transform.LocalPosition));
+        Near(child.Transform.LocalPosition, parent.Transform.InverseTransformPoint(child.Transform.Position));
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_placement_unless_told_otherwise()
+    {
+        var scene = TestHost.Create().Engine.Scene;
+        var holder = scene.CreateObject("Holder");
+        holder.Transform.LocalPosition = new Vector3(5, 0, 5);
+        holder.Transform.LocalEulerAngles = new Vector3(0, 45, 0);
+        var piece = scene.CreateObject("Piece");
+        piece.Transform.Position = new Vector3(1, 2, 3);
+        piece.SetParent(holder);
+        Near(new Vector3(1, 2, 3), piece.Transform.Position);
+        Near(Vector3.Zero, piece.Transform.EulerAngles, 0.05f);
+
+        piece.SetParent(null, keepWorldPlacement: false);
+        Assert.Null(piece.Parent);
+        Assert.DoesNotContain(piece, holder.Children);
+    }
+
+    [Fact]
+    public void Turning_about_own_axes_differs_from_turning_about_world_axes()
+    {
+        var scene = TestHost.Create().Engine.Scene;
+        var own = scene.CreateObject("Own").Transform;
+        var world = scene.CreateObject("World").Transform;
+        own.LocalEulerAngles = world.LocalEulerAngles = new Vector3(0, 90, 0);
+        own.Rotate(new Vector3(90, 0, 0));
+        world.Rotate(new Vector3(90, 0, 0), Space.World);
+
+        // Pitching about the own x axis (world −z here) tips the nose down; about world x it rolls sideways.
+        Near(new Vector3(0, -1, 0), own.Forward);
+        Near(new Vector3(1, 0, 0), world.Forward);
+        Near(new Vector3(0, 0, 1), world.Up);
+    }
+
+    [Fact]
+    public void Moves_along_own_axes_follow_the_heading()
+    {
+        var scene = TestHost.Create().Engine.Scene;
+        var piece = scene.CreateObject("Piece").Transform;
+        piece.LocalEulerAngles = new Vector3(0, 270, 0);
+        piece.Translate(new Vector3(1, 0, -1));
+        Near(new Vector3(1, 0, 1), piece.Position);
+        piece.Translate(new Vector3(0, 0, 2), Space.World);
+        Near(new Vector3(1, 0, 3), piece.Position);
+    }
+
+    [Fact]
+    public void Look_at_points_the_forward_axis_at_the_target()
+    {
+        var scene = TestHost.Create().Engine.Scene;
+        var camera = scene.CreateObject("Camera").Transform;
+        camera.Position = new Vector3(0, 10, -10);
+        camera.LookAt(Vector3.Zero);
+        Near(Vector3.Normalize(new Vector3(0, -10, 10)), camera.Forward);
+        Near(new Vector3(45, 0, 0), camera.EulerAngles, 0.05f);
+    }
+
+    [Fact]
+    public void Slerp_between_two_headings_reaches_the_middle()
+    {
+        var scene = TestHost.Create().Engine.Scene;
+        var piece = scene.CreateObject("Piece").Transform;
+        piece.Rotation = Rotations.Slerp(Rotations.FromEuler(0, 0, 0), Rotations.FromEuler(0, 90, 0), 0.5f);
+        Near(new Vector3(0, 45, 0), piece.EulerAngles, 0.05f);
+    }
+}
