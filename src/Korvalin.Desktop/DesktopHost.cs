@@ -26,6 +26,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
     private int frameRate;
     private bool closed;
     private string? pendingScreenshot;
+    private volatile bool closeRequested;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -93,7 +94,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
             return false;
         }
 
-        if (Raylib.WindowShouldClose() || Engine.ShouldQuit)
+        if (closeRequested || Raylib.WindowShouldClose() || Engine.ShouldQuit)
         {
             Close();
             return false;
@@ -103,6 +104,9 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         Engine.RunFrame(Raylib.GetFrameTime());
         return true;
     }
+
+    /// <summary>Asks the loop to close the window after this frame, as the close button does; safe from any thread.</summary>
+    public void RequestClose() => closeRequested = true;
 
     /// <summary>Writes the next frame, as drawn, to a PNG file.</summary>
     public void SaveScreenshotOfNextFrame(string file) => pendingScreenshot = file;
@@ -214,7 +218,15 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         var wantsLandscape = screen.RequestedOrientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
         if ((wantsPortrait && width > height) || (wantsLandscape && height > width))
         {
-            Raylib.SetWindowSize(height, width);
+            // Turned, the window must still fit its monitor, leaving room for the desktop's panels.
+            var monitor = Raylib.GetCurrentMonitor();
+            var room = Math.Min(1f, Math.Min((Raylib.GetMonitorWidth(monitor) * 0.95f) / height, (Raylib.GetMonitorHeight(monitor) * 0.9f) / width));
+            if (room <= 0)
+            {
+                room = 1f;
+            }
+
+            Raylib.SetWindowSize((int)(height * room), (int)(width * room));
         }
     }
 }

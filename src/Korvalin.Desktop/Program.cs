@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Korvalin.Desktop;
 using Korvalin.Game.Content;
 using Korvalin.Platform.Diagnostics;
@@ -19,6 +20,10 @@ using var host = new DesktopHost(new DesktopOptions
     UrlLauncher = new ProcessUrlLauncher(log),
 });
 
+// Ended from outside (Ctrl+C, a logout), the game still closes as through its window and writes its settings.
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseGently);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseGently);
+
 SceneCatalog.DefineAll(host.Engine.Scene);
 if (SceneCatalog.StartScene is { } start)
 {
@@ -31,3 +36,9 @@ else
 
 host.Run();
 log.Info("Korvalin ends.");
+
+void CloseGently(PosixSignalContext context)
+{
+    context.Cancel = true;
+    host.RequestClose();
+}
