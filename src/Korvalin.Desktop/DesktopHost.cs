@@ -176,6 +176,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         textures.Dispose();
         fonts.Dispose();
         audio.Dispose();
+        Engine.Http.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -11,6 +11,7 @@ internal static class TestScene
 {
     public static readonly Vector3 RedBoxAt = new(-3, 0, 0);
     public static readonly Vector3 PictureBoxAt = new(3, 0, 0);
+    public static readonly Vector3 GlassAt = new(-3, -0.55f, -1.5f);
     public static readonly Color Background = new(0.1f, 0.15f, 0.3f);
 
     public static TestGui Build(Scene scene)
@@ -35,6 +36,15 @@ internal static class TestScene
         }
 
         Box(scene, "Picture", PictureBoxAt, Color.White, Picture.FromPixels("yellow over blue", 4, 4, pixels));
+
+        // A pane of half-transparent white in front of the red box's lower half.
+        var glass = scene.CreateObject("Glass");
+        glass.Transform.Position = GlassAt;
+        glass.Transform.LocalScale = new Vector3(0.8f, 0.5f, 1);
+        var pane = glass.AddComponent<MeshRenderer>();
+        pane.Shape = MeshShape.Quad;
+        pane.Material.Color = new Color(1, 1, 1, 0.5f);
+        pane.Material.Transparent = true;
 
         var text = scene.CreateObject("Title");
         text.Transform.Position = new Vector3(0, 2.6f, 0);

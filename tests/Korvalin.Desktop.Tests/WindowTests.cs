@@ -30,6 +30,11 @@ public sealed class WindowTests(WindowFixture window) : IClassFixture<WindowFixt
         var redPixel = shot[(int)red.X, (int)red.Y];
         Assert.True(redPixel.R > 140 && redPixel.G < 60 && redPixel.B < 60, $"red box pixel {redPixel}");
 
+        // The glass in front of it lets the red through, lightened.
+        var glass = OnScreen(TestScene.GlassAt);
+        var blended = shot[(int)glass.X, (int)glass.Y];
+        Assert.True(blended.R > 150 && blended.G is > 60 and < 150 && Math.Abs(blended.G - blended.B) < 20, $"glass pixel {blended}");
+
         // The picture stands upright: yellow above the middle of the face, blue below.
         var picture = OnScreen(TestScene.PictureBoxAt);
         var above = shot[(int)picture.X, (int)picture.Y - 25];

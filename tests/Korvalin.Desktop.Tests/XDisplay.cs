@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Korvalin.Desktop.Tests;
 
 /// <summary>
-/// An X display for the window tests: the one the session has, or an Xvfb of our own when none is set.
-/// The display is set in the native environment too, which is where the window library looks for it.
+/// An X display for the window tests: an Xvfb of our own whenever Xvfb is installed, so the tests neither
+/// depend on nor disturb a desktop (they move the mouse); the session's own display otherwise. The display
+/// is set in the native environment too, which is where the window library looks for it.
 /// </summary>
 public sealed partial class XDisplay : IDisposable
 {
@@ -14,9 +15,11 @@ public sealed partial class XDisplay : IDisposable
     public XDisplay()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!IsInstalled("Xvfb"))
         {
-            Name = existing;
+            Name = !string.IsNullOrEmpty(existing)
+                ? existing
+                : throw new InvalidOperationException("The window tests need an X display: install xvfb (see README).");
             return;
         }
 
@@ -75,6 +78,11 @@ public sealed partial class XDisplay : IDisposable
 
         server?.Dispose();
     }
+
+    private static bool IsInstalled(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(folder => File.Exists(Path.Combine(folder, program)));
 
     private static void SetNative(string name, string value)
     {
