@@ -32,7 +32,8 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
     {
         this.options = options;
         var window = options.WindowStateFile is { } file ? WindowState.Load(file, options.Log) : options.InitialWindow;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own warnings repeat what the log says in the game's words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(window.Width, window.Height, "Korvalin");
         Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
@@ -215,9 +216,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
 
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var wantsPortrait = screen.RequestedOrientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
-        var wantsLandscape = screen.RequestedOrientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
-        if ((wantsPortrait && width > height) || (wantsLandscape && height > width))
+        if (screen.RequestedOrientation.Conflicts(width > height))
         {
             // Turned, the window must still fit its monitor, leaving room for the desktop's panels.
             var monitor = Raylib.GetCurrentMonitor();

@@ -23,6 +23,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public RaylibAudioDevice(Log log)
     {
         this.log = log;
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         log.Info(IsAvailable ? "Sound device ready." : "No sound device: the game plays silently.");

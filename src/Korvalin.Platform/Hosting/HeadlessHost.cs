@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Platform.Display;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Input;
 using Korvalin.Platform.Mathematics;
@@ -14,6 +15,7 @@ public sealed class HeadlessHost : IHostBackend
 {
     private readonly Queue<Action<InputState>> script = new();
     private (int Width, int Height)? pendingResize;
+    private int seenOrientationRequest;
 
     /// <summary>Creates a host and its engine; each frame lasts <paramref name="frameTime"/> seconds.</summary>
     public HeadlessHost(EngineOptions? options = null, float frameTime = 1f / 60f)
@@ -154,6 +156,8 @@ public sealed class HeadlessHost : IHostBackend
             pendingResize = null;
         }
 
+        HonourOrientationRequest(engine.Screen);
+
         if (script.TryDequeue(out var step))
         {
             step(engine.Input);
@@ -166,6 +170,21 @@ public sealed class HeadlessHost : IHostBackend
 
     void IHostBackend.DrawGui(Engine engine)
     {
+    }
+
+    /// <summary>Turns the screen to the shape the game asked for, as a device (or the desktop window) does.</summary>
+    private void HonourOrientationRequest(Screen screen)
+    {
+        if (screen.OrientationRequestVersion == seenOrientationRequest)
+        {
+            return;
+        }
+
+        seenOrientationRequest = screen.OrientationRequestVersion;
+        if (screen.RequestedOrientation.Conflicts(screen.IsLandscape))
+        {
+            screen.Resize(screen.Height, screen.Width);
+        }
     }
 
     private Vector2 ToPointer(Vector2 point) => new(point.X, Engine.Screen.Height - point.Y);

@@ -139,4 +139,16 @@ public class HeadlessHostTests
         Assert.False(host.Engine.Screen.IsLandscape);
         Assert.Equal(Display.ScreenOrientation.Portrait, host.Engine.Screen.Orientation);
     }
+
+    [Theory]
+    [InlineData(Display.ScreenOrientation.Portrait, 720, 1280)]
+    [InlineData(Display.ScreenOrientation.LandscapeLeft, 1280, 720)]
+    [InlineData(Display.ScreenOrientation.AutoRotation, 1280, 720)]
+    public void An_orientation_request_reshapes_the_screen(Display.ScreenOrientation wanted, int width, int height)
+    {
+        var host = TestHost.Create();
+        host.Engine.Screen.RequestedOrientation = wanted;
+        host.RunFrames(1);
+        Assert.Equal((width, height), (host.Engine.Screen.Width, host.Engine.Screen.Height));
+    }
 }
