@@ -2,8 +2,8 @@ using System.Collections;
 using System.Net;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Hosting;
-using Korvalin.Platform.Settings;
 using Korvalin.Platform.Rendering;
+using Korvalin.Platform.Settings;
 using Korvalin.Platform.Tests.Content;
 
 namespace Korvalin.Platform.Tests.Hosting;
