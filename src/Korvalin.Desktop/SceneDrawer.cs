@@ -63,9 +63,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         transparent.Clear();
+        var volume = new ViewVolume(camera);
         foreach (var renderer in engine.Scene.Renderers)
         {
-            if (!renderer.IsDrawn || !camera.Sees(renderer))
+            if (!renderer.IsDrawn || !volume.Sees(renderer))
             {
                 continue;
             }

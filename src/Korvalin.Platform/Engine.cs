@@ -7,6 +7,7 @@ using Korvalin.Platform.Input;
 using Korvalin.Platform.Net;
 using Korvalin.Platform.Physics;
 using Korvalin.Platform.Randomness;
+using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 using Korvalin.Platform.Settings;
 using Korvalin.Platform.SystemServices;
@@ -167,21 +168,13 @@ public sealed class Engine
             return;
         }
 
-        // The view is the same for every renderer of the frame.
-        var view = camera.ViewMatrix;
-        var tangents = camera.HalfTangents();
+        var view = new ViewVolume(camera);
         var renderers = Scene.Renderers;
         var count = renderers.Count;
         for (var i = 0; i < count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.IsDrawn)
-            {
-                continue;
-            }
-
-            var (center, radius) = renderer.WorldBoundingSphere();
-            if (!camera.SeesCameraSphere(System.Numerics.Vector3.Transform(center, view), radius, tangents))
+            if (!renderer.IsDrawn || !view.Sees(renderer))
             {
                 continue;
             }

@@ -64,38 +64,13 @@ public sealed class Camera : Component
     }
 
     /// <summary>Whether a sphere in the world lies at least partly inside the view.</summary>
-    public bool SeesSphere(Vector3 center, float radius)
-    {
-        var c = WorldToCamera(center);
-        return SeesCameraSphere(c, radius, HalfTangents());
-    }
+    public bool SeesSphere(Vector3 center, float radius) => new ViewVolume(this).Sees(center, radius);
 
     /// <summary>Whether a renderer's bounds lie at least partly inside the view.</summary>
-    public bool Sees(Renderer renderer)
-    {
-        ArgumentNullException.ThrowIfNull(renderer);
-        var (center, radius) = renderer.WorldBoundingSphere();
-        return SeesSphere(center, radius);
-    }
-
-    internal bool SeesCameraSphere(Vector3 c, float radius, (float X, float Y) tan)
-    {
-        if (c.Z + radius < NearClip || c.Z - radius > FarClip)
-        {
-            return false;
-        }
-
-        // Distance to each side plane through the eye, the planes' normals pointing out of the view.
-        var normX = MathF.Sqrt(1f + (tan.X * tan.X));
-        var normY = MathF.Sqrt(1f + (tan.Y * tan.Y));
-        return (c.X - (tan.X * c.Z)) / normX <= radius
-            && (-c.X - (tan.X * c.Z)) / normX <= radius
-            && (c.Y - (tan.Y * c.Z)) / normY <= radius
-            && (-c.Y - (tan.Y * c.Z)) / normY <= radius;
-    }
+    public bool Sees(Renderer renderer) => new ViewVolume(this).Sees(renderer);
 
     /// <summary>Tangents of half the horizontal and vertical field of view.</summary>
-    internal (float X, float Y) HalfTangents()
+    private (float X, float Y) HalfTangents()
     {
         var tanY = MathF.Tan(FieldOfView * MathF.PI / 360f);
         return (tanY * Aspect, tanY);
