@@ -114,14 +114,17 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
 
     void IHostBackend.ReadInput(Engine engine)
     {
-        HandleWindowKeys();
         HonourOrientationRequest(engine.Screen);
         var minimised = Raylib.IsWindowMinimized();
         var paused = minimised || (options.PauseWhenUnfocused && !Raylib.IsWindowFocused());
         engine.Clock.Paused = paused;
         audio.SetPaused(paused);
+        if (DesktopInput.Read(engine))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        DesktopInput.Read(engine);
     }
 
     void IHostBackend.DrawScene(Engine engine)
@@ -188,15 +191,6 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         {
             frameRate = wanted;
             Raylib.SetTargetFPS(Math.Max(0, wanted));
-        }
-    }
-
-    private static void HandleWindowKeys()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
         }
     }
 

@@ -8,14 +8,15 @@ namespace Korvalin.Desktop;
 /// <summary>Reads mouse and keyboard into the engine's input: left button = touch, Escape = back key.</summary>
 internal static class DesktopInput
 {
-    public static void Read(Engine engine)
+    /// <summary>Feeds this frame's input; true when the player asked to switch fullscreen (F11, Alt+Enter).</summary>
+    public static bool Read(Engine engine)
     {
         var input = engine.Input;
         var screenHeight = Raylib.GetScreenHeight();
         var mouse = Raylib.GetMousePosition();
         input.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
         input.SetPrimary(Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetBack(Raylib.IsKeyDown(KeyboardKey.Escape));
+        var escapeHeld = Raylib.IsKeyDown(KeyboardKey.Escape);
         input.AddWheel(Raylib.GetMouseWheelMove());
         input.DeviceOrientation = Raylib.GetScreenWidth() > screenHeight ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait;
 
@@ -28,10 +29,23 @@ internal static class DesktopInput
         }
 
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var toggleFullscreen = false;
+
+        // Keys come from the queue of presses, which keeps a key pressed and let go between two frames.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            input.PressEditKey(ToEditKey(key, control));
+            if (key == KeyboardKey.Escape && !escapeHeld)
+            {
+                // Pressed and let go between two frames: still one press of the back key.
+                input.SetBack(true);
+            }
+
+            toggleFullscreen |= key == KeyboardKey.F11 || (alt && key == KeyboardKey.Enter);
+            input.PressEditKey(alt ? EditKey.None : ToEditKey(key, control));
         }
+
+        input.SetBack(escapeHeld);
 
         // Held editing keys repeat, as they do in any text box.
         foreach (var key in (ReadOnlySpan<KeyboardKey>)[KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right])
@@ -41,6 +55,8 @@ internal static class DesktopInput
                 input.PressEditKey(ToEditKey(key, control));
             }
         }
+
+        return toggleFullscreen;
     }
 
     private static EditKey ToEditKey(KeyboardKey key, bool control) => key switch

@@ -13,7 +13,21 @@ internal sealed class TestGui : Component
 
     public int Clicks { get; private set; }
 
+    public int BackPresses { get; private set; }
+
+    public string Typed { get; private set; } = string.Empty;
+
     public Vector2 Scroll { get; set; }
+
+    protected override void Update()
+    {
+        if (Engine.Input.BackDown)
+        {
+            BackPresses++;
+        }
+
+        Typed += Engine.Input.TypedText;
+    }
 
     protected override void OnGui()
     {

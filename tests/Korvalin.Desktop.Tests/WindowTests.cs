@@ -70,17 +70,54 @@ public sealed class WindowTests(WindowFixture window) : IClassFixture<WindowFixt
         Assert.Equal(0, belowView);
     }
 
-    [Fact]
-    public void A_real_mouse_click_on_a_drawn_button_is_reported_by_it()
+    private void PointAt(Vector2 inWindow)
     {
-        var before = window.Gui.Clicks;
         var (x, y) = window.OnWindow(() =>
         {
             var position = Raylib.GetWindowPosition();
             return ((int)position.X, (int)position.Y);
         });
-        var center = TestGui.ButtonRect.Center;
-        window.Display.XDoTool("mousemove", $"{x + (int)center.X}", $"{y + (int)center.Y}");
+        window.Display.XDoTool("mousemove", $"{x + (int)inWindow.X}", $"{y + (int)inWindow.Y}");
+    }
+
+    [Fact]
+    public void Escape_is_the_back_key_and_typed_letters_arrive_as_text()
+    {
+        // Without a window manager the keyboard goes to the window under the pointer.
+        PointAt(new Vector2(640, 20));
+        window.Frames(2);
+        var backBefore = window.Gui.BackPresses;
+        window.Display.XDoTool("key", "Escape");
+        window.Frames(3);
+        // xdotool on a bare Xvfb cannot produce letters its US keymap lacks, so the typing here is plain ASCII.
+        window.Display.XDoTool("type", "Jorg 7");
+        window.Frames(3);
+        Assert.Equal(backBefore + 1, window.Gui.BackPresses);
+        Assert.EndsWith("Jorg 7", window.Gui.Typed, StringComparison.Ordinal);
+        Assert.False(window.OnWindow(() => window.Host.Engine.ShouldQuit), "Escape must not close the window");
+    }
+
+    [Fact]
+    public void F11_toggles_fullscreen_and_back()
+    {
+        PointAt(new Vector2(640, 20));
+        window.Frames(2);
+        var before = window.OnWindow(() => (window.Host.Engine.Screen.Width, window.Host.Engine.Screen.Height));
+        window.Display.XDoTool("key", "F11");
+        window.Frames(5);
+        var full = window.OnWindow(() => (window.Host.Engine.Screen.Width, window.Host.Engine.Screen.Height, Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor())));
+        Assert.Equal(full.Item3, full.Width);
+        PointAt(new Vector2(640, 20));
+        window.Display.XDoTool("key", "F11");
+        window.Frames(5);
+        Assert.Equal(before, window.OnWindow(() => (window.Host.Engine.Screen.Width, window.Host.Engine.Screen.Height)));
+    }
+
+    [Fact]
+    public void A_real_mouse_click_on_a_drawn_button_is_reported_by_it()
+    {
+        var before = window.Gui.Clicks;
+        PointAt(TestGui.ButtonRect.Center);
         window.Frames(3);
         window.Display.XDoTool("mousedown", "1");
         window.Frames(3);
