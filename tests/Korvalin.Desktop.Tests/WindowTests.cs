@@ -4,6 +4,7 @@ using Raylib_cs;
 
 namespace Korvalin.Desktop.Tests;
 
+[Collection(RaylibCollection.Name)]
 public sealed class WindowTests(WindowFixture window) : IClassFixture<WindowFixture>
 {
     private static bool Near(Color c, int r, int g, int b, int tolerance = 60) =>
@@ -141,7 +142,7 @@ public sealed class WindowTests(WindowFixture window) : IClassFixture<WindowFixt
     }
 
     [Fact]
-    public void Without_a_sound_device_the_game_says_so_once_and_goes_on()
+    public void Whether_there_is_a_sound_device_is_said_once_and_the_game_goes_on()
     {
         var lines = window.LogLines.Lines.Where(l => l.Message.Contains("sound device", StringComparison.OrdinalIgnoreCase)).ToList();
         Assert.Single(lines);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Korvalin.Desktop.Tests;
 
@@ -8,14 +7,14 @@ namespace Korvalin.Desktop.Tests;
 /// depend on nor disturb a desktop (they move the mouse); the session's own display otherwise. The display
 /// is set in the native environment too, which is where the window library looks for it.
 /// </summary>
-public sealed partial class XDisplay : IDisposable
+public sealed class XDisplay : IDisposable
 {
     private readonly Process? server;
 
     public XDisplay()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!IsInstalled("Xvfb"))
+        if (!InstalledPrograms.Has("Xvfb"))
         {
             Name = !string.IsNullOrEmpty(existing)
                 ? existing
@@ -44,8 +43,7 @@ public sealed partial class XDisplay : IDisposable
             Thread.Sleep(50);
         }
 
-        SetNative("DISPLAY", Name);
-        Environment.SetEnvironmentVariable("DISPLAY", Name);
+        NativeEnvironment.Set("DISPLAY", Name);
     }
 
     public string Name { get; }
@@ -78,20 +76,4 @@ public sealed partial class XDisplay : IDisposable
 
         server?.Dispose();
     }
-
-    private static bool IsInstalled(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Any(folder => File.Exists(Path.Combine(folder, program)));
-
-    private static void SetNative(string name, string value)
-    {
-        if (setenv(name, value, 1) != 0)
-        {
-            throw new InvalidOperationException($"Could not set {name} for the window library.");
-        }
-    }
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
 }
