@@ -63,10 +63,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         transparent.Clear();
-        var volume = new ViewVolume(camera);
-        foreach (var renderer in engine.Scene.Renderers)
+        foreach (var renderer in engine.VisibleRenderers)
         {
-            if (!renderer.IsDrawn || !volume.Sees(renderer))
+            // A visibility report may have hidden its own renderer.
+            if (!renderer.IsDrawn)
             {
                 continue;
             }

@@ -26,6 +26,7 @@ public sealed class Engine
 {
     private readonly IHostBackend backend;
     private readonly Gui.Gui gui;
+    private readonly List<Renderer> visible = [];
 
     /// <summary>Creates an engine run by <paramref name="backend"/>.</summary>
     public Engine(IHostBackend backend, EngineOptions? options = null)
@@ -105,6 +106,9 @@ public sealed class Engine
     /// <summary>The immediate-mode GUI, for use in <see cref="Component.OnGui"/>.</summary>
     public Gui.Gui Gui => gui;
 
+    /// <summary>The renderers found in the main camera's view in this frame, in creation order; the backend draws these.</summary>
+    public IReadOnlyList<Renderer> VisibleRenderers => visible;
+
     /// <summary>Whether the frame loop should end (the game asked to quit).</summary>
     public bool ShouldQuit => Device.QuitRequested;
 
@@ -163,6 +167,7 @@ public sealed class Engine
 
     private void ReportVisibility()
     {
+        visible.Clear();
         if (Scene.MainCamera is not { } camera)
         {
             return;
@@ -179,6 +184,7 @@ public sealed class Engine
                 continue;
             }
 
+            visible.Add(renderer);
             var components = renderer.Object.Components;
             for (var c = 0; c < components.Count; c++)
             {

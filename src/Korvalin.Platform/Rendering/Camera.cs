@@ -63,14 +63,8 @@ public sealed class Camera : Component
         return new Vector3(x, y, p.Z);
     }
 
-    /// <summary>Whether a sphere in the world lies at least partly inside the view.</summary>
-    public bool SeesSphere(Vector3 center, float radius) => new ViewVolume(this).Sees(center, radius);
-
-    /// <summary>Whether a renderer's bounds lie at least partly inside the view.</summary>
-    public bool Sees(Renderer renderer) => new ViewVolume(this).Sees(renderer);
-
     /// <summary>Tangents of half the horizontal and vertical field of view.</summary>
-    private (float X, float Y) HalfTangents()
+    internal (float X, float Y) HalfTangents()
     {
         var tanY = MathF.Tan(FieldOfView * MathF.PI / 360f);
         return (tanY * Aspect, tanY);

@@ -23,8 +23,7 @@ public readonly struct ViewVolume
         view = camera.ViewMatrix;
         near = camera.NearClip;
         far = camera.FarClip;
-        tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        tanX = tanY * camera.Aspect;
+        (tanX, tanY) = camera.HalfTangents();
         normX = MathF.Sqrt(1f + (tanX * tanX));
         normY = MathF.Sqrt(1f + (tanY * tanY));
     }
