@@ -161,7 +161,8 @@ public sealed class Scene
 
     /// <summary>
     /// The first live object called <paramref name="path"/>; a path "Parent/Child" names a child under a parent,
-    /// at any depth of the first step. Inactive objects are found too.
+    /// at any depth of the first step. An active match wins over an older inactive one; inactive objects are
+    /// found when no active one has the name.
     /// </summary>
     public SceneObject? Find(string path)
     {
@@ -169,7 +170,7 @@ public sealed class Scene
         var slash = path.IndexOf('/', StringComparison.Ordinal);
         if (slash < 0)
         {
-            return byName.TryGetValue(path, out var named) && named.Count > 0 ? named[0] : null;
+            return byName.TryGetValue(path, out var named) ? PreferActive(named) : null;
         }
 
         var steps = path.Split('/');
@@ -178,6 +179,7 @@ public sealed class Scene
             return null;
         }
 
+        SceneObject? inactive = null;
         foreach (var start in starts)
         {
             var current = start;
@@ -186,13 +188,29 @@ public sealed class Scene
                 current = current.FindChild(steps[i]);
             }
 
-            if (current != null)
+            if (current is { ActiveInHierarchy: true })
             {
                 return current;
             }
+
+            inactive ??= current;
         }
 
-        return null;
+        return inactive;
+    }
+
+    // Two board models carry fields of the same names and only one is switched on: a lookup must land on it.
+    private static SceneObject? PreferActive(List<SceneObject> named)
+    {
+        foreach (var candidate in named)
+        {
+            if (candidate.ActiveInHierarchy)
+            {
+                return candidate;
+            }
+        }
+
+        return named.Count > 0 ? named[0] : null;
     }
 
     /// <summary>The first live object with <paramref name="tag"/>, or null.</summary>

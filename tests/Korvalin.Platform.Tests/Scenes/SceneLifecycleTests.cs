@@ -126,6 +126,12 @@ public class SceneLifecycleTests
         stone.Tag = "Untagged";
         Assert.Null(scene.FindWithTag("Stein[1:1]"));
         Assert.Equal(2, scene.FindAllWithTag("Untagged").Count(o => o == stone || o == later));
+
+        board.SetActive(false);
+        Assert.Same(otherField, scene.Find("Feld_1"));
+        other.SetActive(false);
+        Assert.Same(field, scene.Find("Feld_1"));
+        Assert.Same(field, scene.Find("Board/Feld_1"));
     }
 
     [Fact]
