@@ -33,7 +33,7 @@ public sealed class Raycaster(Scene scene)
     private static bool TryHit(BoxCollider collider, Ray ray, out float distance)
     {
         distance = 0;
-        if (!Matrix4x4.Invert(collider.Transform.LocalToWorld, out var toLocal))
+        if (!collider.Transform.TryGetWorldToLocal(out var toLocal))
         {
             return false;
         }

@@ -23,6 +23,9 @@ public sealed class Scene
     private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private long nextOrder;
+
+    /// <summary>Counts every change of placement in the scene; cached world matrices older than it are stale.</summary>
+    internal long PlacementVersion;
     private string? pendingLoad;
 
     internal Scene(Engine engine) => Engine = engine;

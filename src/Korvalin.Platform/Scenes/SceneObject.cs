@@ -136,6 +136,7 @@ public sealed class SceneObject
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Transform.Moved();
         if (keepWorldPlacement)
         {
             Transform.Position = position;
@@ -218,7 +219,11 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
-    internal void ForgetParent() => Parent = null;
+    internal void ForgetParent()
+    {
+        Parent = null;
+        Transform.Moved();
+    }
 
     /// <summary>Copies the active flag and placement for a copy made from a template or another object.</summary>
     internal void CopyStateFrom(SceneObject source)

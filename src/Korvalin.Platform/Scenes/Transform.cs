@@ -13,6 +13,14 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // World matrices are reused until anything in the scene is placed anew: the ray cast and the view test ask
+    // for them for every collider and renderer in every frame, while most of the board stands still.
+    private long cachedVersion = -1;
+    private long cachedInverseVersion = -1;
+    private Matrix4x4 cachedToWorld;
+    private Matrix4x4 cachedToLocal;
+    private bool cachedInvertible;
+
     internal Transform(SceneObject owner) => Object = owner;
 
     /// <summary>The object this transform places.</summary>
@@ -25,21 +33,33 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Moved();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>Rotation relative to the parent as Euler angles, each in 0..360.</summary>
@@ -55,14 +75,9 @@ public sealed class Transform
         get => Parent is { } parent ? Vector3.Transform(localPosition, parent.LocalToWorld) : localPosition;
         set
         {
-            if (Parent is { } parent && Matrix4x4.Invert(parent.LocalToWorld, out var toParent))
-            {
-                localPosition = Vector3.Transform(value, toParent);
-            }
-            else
-            {
-                localPosition = value;
-            }
+            LocalPosition = Parent is { } parent && parent.TryGetWorldToLocal(out var toParent)
+                ? Vector3.Transform(value, toParent)
+                : value;
         }
     }
 
@@ -94,7 +109,14 @@ public sealed class Transform
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>The matrix from this object's space to the world.</summary>
-    public Matrix4x4 LocalToWorld => Parent is { } parent ? LocalMatrix * parent.LocalToWorld : LocalMatrix;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return cachedToWorld;
+        }
+    }
 
     /// <summary>The largest scale factor in the world, for bounds that must hold under any turn.</summary>
     public float MaxWorldScale => MaxScaleOf(LocalToWorld);
@@ -113,7 +135,21 @@ public sealed class Transform
 
     /// <summary>A world point in this object's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 point) =>
-        Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(point, inverse) : Vector3.Zero;
+        TryGetWorldToLocal(out var inverse) ? Vector3.Transform(point, inverse) : Vector3.Zero;
+
+    /// <summary>The matrix from the world to this object's space; false when the object is squashed flat.</summary>
+    public bool TryGetWorldToLocal(out Matrix4x4 worldToLocal)
+    {
+        Refresh();
+        if (cachedInverseVersion != cachedVersion)
+        {
+            cachedInvertible = Matrix4x4.Invert(cachedToWorld, out cachedToLocal);
+            cachedInverseVersion = cachedVersion;
+        }
+
+        worldToLocal = cachedToLocal;
+        return cachedInvertible;
+    }
 
     /// <summary>A direction of this object's space, in the world (turned only, not scaled).</summary>
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
@@ -151,5 +187,21 @@ public sealed class Transform
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        Moved();
+    }
+
+    /// <summary>Tells every cached world matrix of the scene that placements have changed.</summary>
+    internal void Moved() => Object.Scene.PlacementVersion++;
+
+    private void Refresh()
+    {
+        var version = Object.Scene.PlacementVersion;
+        if (cachedVersion == version)
+        {
+            return;
+        }
+
+        cachedToWorld = Parent is { } parent ? LocalMatrix * parent.LocalToWorld : LocalMatrix;
+        cachedVersion = version;
     }
 }

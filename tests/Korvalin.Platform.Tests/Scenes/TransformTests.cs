@@ -32,6 +32,36 @@ public class TransformTests
     }
 
     [Fact]
+    public void World_placements_read_again_after_any_change_up_the_hierarchy()
+    {
+        var scene = TestHost.Create().Engine.Scene;
+        var board = scene.CreateObject("Board");
+        var other = scene.CreateObject("Other");
+        other.Transform.LocalPosition = new Vector3(0, 0, 5);
+        var stone = scene.CreateObject("Stone", board);
+        stone.Transform.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), stone.Transform.Position);
+
+        board.Transform.LocalPosition = new Vector3(3, 0, 0);
+        Near(new Vector3(4, 0, 0), stone.Transform.Position);
+        board.Transform.LocalScale = new Vector3(2, 1, 1);
+        Near(new Vector3(5, 0, 0), stone.Transform.Position);
+        Assert.True(stone.Transform.TryGetWorldToLocal(out var toLocal));
+        Near(Vector3.Zero, Vector3.Transform(new Vector3(5, 0, 0), toLocal));
+        stone.SetParent(other, keepWorldPlacement: false);
+        Near(new Vector3(1, 0, 5), stone.Transform.Position);
+
+        var copy = scene.Instantiate(stone, other);
+        copy.Transform.LocalPosition = new Vector3(2, 0, 0);
+        Near(new Vector3(1, 0, 5), stone.Transform.Position);
+        Near(new Vector3(2, 0, 5), copy.Transform.Position);
+
+        board.Transform.LocalScale = Vector3.Zero;
+        var flat = scene.CreateObject("Flat", board);
+        Assert.False(flat.Transform.TryGetWorldToLocal(out _));
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_placement_unless_told_otherwise()
     {
         var scene = TestHost.Create().Engine.Scene;
