@@ -1,0 +1,104 @@
+using System.Numerics;
+using Korvalin.Game.PR_Logic;
+using Korvalin.Game.PR_Token;
+using Korvalin.Platform.Scenes;
+
+namespace Korvalin.Game.PR_GUI;
+
+/// <summary>
+/// The menu controller: which page is on show, starting a game of a mode at a difficulty (resuming its saved
+/// game if the slot holds one) and leaving the game view again.
+/// </summary>
+public sealed class PR_Menu_GUI : Component
+{
+    /// <summary>Page id of the game on screen.</summary>
+    public const int Spiel_Seite = 99;
+
+    /// <summary>Mode names by mode id.</summary>
+    public static readonly IReadOnlyList<string> Modus_Namen = ["Clear", "Editor", "Classic", "Continue"];
+
+    public int Menu_Screen_ID;
+
+    // Mode id and difficulty of the game to offer for resuming; (−1, −1) when there is none.
+    public Vector2 Letzer_Spiel = new(-1, -1);
+
+    public PR_Logic_Spiel? Logic_Spiel;
+    public PR_Logic_Speichern? Logic_Speichern;
+    public PR_GameObjekt_Token? GameObjekt_Token;
+
+    protected override void Awake() => Verbinden();
+
+    protected override void Start() => Verbinden();
+
+    /// <summary>Finds the components the menu talks to; safe to call again.</summary>
+    public void Verbinden()
+    {
+        var logik = Object.Scene.Find("Logic_Token");
+        Logic_Spiel ??= logik?.GetComponent<PR_Logic_Spiel>();
+        Logic_Speichern ??= logik?.GetComponent<PR_Logic_Speichern>();
+        GameObjekt_Token ??= Object.Scene.Find("GameObjekt_Token")?.GetComponent<PR_GameObjekt_Token>();
+    }
+
+    /// <summary>Starts a game of mode <paramref name="Modus_ID"/> at difficulty <paramref name="Stufe"/>, continuing its saved game if there is one.</summary>
+    public void Modus_Laden(int Modus_ID, int Stufe)
+    {
+        Verbinden();
+        if (Logic_Spiel is not { } spiel || Logic_Speichern is not { } speichern)
+        {
+            return;
+        }
+
+        var modus = Modus_ID >= 0 && Modus_ID < Modus_Namen.Count ? Modus_Namen[Modus_ID] : string.Empty;
+        if (modus == "Clear" && !spiel.Level_Test)
+        {
+            spiel.Level_Wert_ID = 0;
+        }
+
+        spiel.ZeitwurdeGaladen = false;
+        speichern.Speicherstaende_Laden(modus);
+        spiel.Modus = modus;
+        spiel.Modus_ID = Modus_ID;
+        spiel.Schwierigkeitsstufe = Stufe;
+
+        var text = Stufe >= 0 && Stufe < speichern.Speicherstand_Aufbau.Length ? speichern.Speicherstand_Aufbau[Stufe] : string.Empty;
+        if (text.Length > 0 && !spiel.Level_Test)
+        {
+            speichern.Spielstand_Laden(modus, text);
+            spiel.Spielphase = 1;
+        }
+        else
+        {
+            spiel.Zuruecksetzen();
+            spiel.Spielphase = 0;
+        }
+
+        spiel.InGame = true;
+        Steuerung_Schalten(Modus_ID, true);
+        Menu_Screen_ID = Spiel_Seite;
+    }
+
+    /// <summary>Leaves the game view for page <paramref name="ID"/>; the running game stays saved.</summary>
+    public void zum_Menu(int ID)
+    {
+        Verbinden();
+        if (Logic_Spiel is { } spiel)
+        {
+            spiel.InGame = false;
+            Steuerung_Schalten(spiel.Modus_ID, false);
+        }
+
+        Menu_Screen_ID = ID;
+    }
+
+    /// <summary>Remembers the running game for resuming, or forgets it.</summary>
+    public void Letzter_Modus(bool Weiter) =>
+        Letzer_Spiel = Weiter && Logic_Spiel is { } spiel ? new Vector2(spiel.Modus_ID, spiel.Schwierigkeitsstufe) : new Vector2(-1, -1);
+
+    private void Steuerung_Schalten(int modusId, bool an)
+    {
+        if (GameObjekt_Token is { } token && modusId >= 0 && modusId < token.Spiel_Modus.Length)
+        {
+            token.Spiel_Modus[modusId]?.SetActive(an);
+        }
+    }
+}
