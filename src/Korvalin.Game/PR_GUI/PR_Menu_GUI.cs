@@ -61,13 +61,13 @@ public sealed class PR_Menu_GUI : Component
         spiel.Schwierigkeitsstufe = Stufe;
 
         var text = Stufe >= 0 && Stufe < speichern.Speicherstand_Aufbau.Length ? speichern.Speicherstand_Aufbau[Stufe] : string.Empty;
-        if (text.Length > 0 && !spiel.Level_Test)
+        if (text.Length > 0 && !spiel.Level_Test && speichern.Spielstand_Laden(modus, text))
         {
-            speichern.Spielstand_Laden(modus, text);
             spiel.Spielphase = 1;
         }
         else
         {
+            // A new game, also in place of a saved one that could not be read.
             spiel.Zuruecksetzen();
             spiel.Spielphase = 0;
         }

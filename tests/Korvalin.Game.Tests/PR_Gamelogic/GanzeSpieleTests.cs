@@ -277,6 +277,23 @@ public class GanzeSpieleTests
     }
 
     [Fact]
+    public void A_slot_whose_position_is_damaged_starts_a_new_game_and_leaves_the_other_slots_alone()
+    {
+        var spieler = Neues_Spiel();
+        spieler.Host.Engine.Settings.SetString("Highscore_Aufbau_Classic", Hilfsfunktionen.Verschl("erster~12;kaputt/1,1~dritter"));
+
+        spieler.Starten(Classic, 1);
+        spieler.Host.Host.RunFrames(1);
+
+        Assert.Equal((0, 25, 72), (spieler.Zustand.Punkte, spieler.Zustand.Credit, spieler.Zustand.Rest_Steine));
+        Assert.Equal(1, Steine_Auf_Dem_Brett(spieler));
+        Assert.True(spieler.Host.LogLines.Contains("is damaged"));
+        Assert.Equal("erster", Slot(spieler, "Classic", 0));
+        Assert.Equal("dritter", Slot(spieler, "Classic", 2));
+        Assert.StartsWith("0;25;", Slot(spieler, "Classic", 1), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void With_double_tap_laying_the_first_tap_marks_the_field_and_the_second_lays()
     {
         var spieler = Neues_Spiel(seed: 11);
