@@ -280,7 +280,7 @@ public abstract class PR_Gamelogic_Basis : Component
     private void Phase_Fliegen(int x, int z)
     {
         var spiel = Spiel;
-        Stein = Object.Scene.FindWithTag(PR_Stein.Aktueller_Stein_Key)?.GetComponent<PR_Stein>();
+        Stein = PR_Stein.Finden(Object.Scene, PR_Stein.Aktueller_Stein_Key);
         if (Stein is null)
         {
             // The stone lies in the grids already; without its piece in hand it appears at its cell at once.

@@ -341,10 +341,7 @@ public sealed class PR_Logic_Spiel : Component
         }
         else if (Maus_Hit.Name is PR_Stein.Aktueller_Stein_Key or "Aktueller_Steinbereich" && druck)
         {
-            if (Object.Scene.FindWithTag(PR_Stein.Aktueller_Stein_Key)?.GetComponent<PR_Stein>() is { } inHand)
-            {
-                inHand.Kill();
-            }
+            PR_Stein.Finden(Object.Scene, PR_Stein.Aktueller_Stein_Key)?.Kill();
 
             Zeit_Fehler = false;
             Spielphase = 4;

@@ -101,15 +101,13 @@ public sealed class PR_Logic_Stein : Component
             return 0;
         }
 
-        var (muster, symbol) = Steinkatalog.Eigenschaft(ID);
-        var (oben, unten, rechts, links) = Steinkatalog.Farben(muster);
-        var check = Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol);
+        var check = Pruefen(x, z, ID);
         if (!Spieler_Darf(check))
         {
             return 0;
         }
 
-        Schreiben(x, z, ID, oben, unten, links, rechts, symbol);
+        Schreiben(x, z, ID);
         return (int)Math.Round((check.Y + check.Z) * 10, MidpointRounding.ToEven);
     }
 
@@ -122,14 +120,12 @@ public sealed class PR_Logic_Stein : Component
             return;
         }
 
-        var (muster, symbol) = Steinkatalog.Eigenschaft(ID);
-        var (oben, unten, rechts, links) = Steinkatalog.Farben(muster);
-        if (!System_Darf(Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol)))
+        if (!System_Darf(Pruefen(x, z, ID)))
         {
             return;
         }
 
-        Schreiben(x, z, ID, oben, unten, links, rechts, symbol);
+        Schreiben(x, z, ID);
         Stein_Positionieren(x, z);
     }
 
@@ -144,11 +140,9 @@ public sealed class PR_Logic_Stein : Component
                 continue;
             }
 
-            var (muster, symbol) = Steinkatalog.Eigenschaft(id);
-            var (oben, unten, rechts, links) = Steinkatalog.Farben(muster);
-            if (System_Darf(Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol)))
+            if (System_Darf(Pruefen(x, z, id)))
             {
-                Schreiben(x, z, id, oben, unten, links, rechts, symbol);
+                Schreiben(x, z, id);
             }
         }
 
@@ -173,12 +167,23 @@ public sealed class PR_Logic_Stein : Component
     }
 
     /// <summary>The piece lying at (x, z), or null.</summary>
-    public PR_Stein? Finde_Stein(int x, int z) => Object.Scene.FindWithTag(PR_Stein.Key(x, z))?.GetComponent<PR_Stein>();
+    public PR_Stein? Finde_Stein(int x, int z) => PR_Stein.Finden(Object.Scene, PR_Stein.Key(x, z));
 
     private bool Ist_Frei(int x, int z) => Stein_Index[x - 1, z - 1] == -1;
 
-    private void Schreiben(int x, int z, int id, int oben, int unten, int links, int rechts, int symbol)
+    // The check of the whole cell for stone id, with its edges and symbol from the catalogue.
+    private Vector3 Pruefen(int x, int z, int id)
     {
+        var (muster, symbol) = Steinkatalog.Eigenschaft(id);
+        var (oben, unten, rechts, links) = Steinkatalog.Farben(muster);
+        return Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol);
+    }
+
+    // Every grid of the cell at once, so that no cell ever holds an id without its colours.
+    private void Schreiben(int x, int z, int id)
+    {
+        var (muster, symbol) = Steinkatalog.Eigenschaft(id);
+        var (oben, unten, rechts, links) = Steinkatalog.Farben(muster);
         Stein_Index[x - 1, z - 1] = id;
         Stein_Farbe_Oben[x - 1, z - 1] = oben;
         Stein_Farbe_Unten[x - 1, z - 1] = unten;

@@ -63,6 +63,13 @@ public sealed class PR_Stein : Component
     /// <summary>The key of a laid piece at (x, z): "Stein[x:z]".</summary>
     public static string Key(int x, int z) => Keys[x - 1, z - 1];
 
+    /// <summary>The piece registered under <paramref name="key"/> (a cell's key or the key of the piece in hand), or null.</summary>
+    public static PR_Stein? Finden(Scene scene, string key)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.FindWithTag(key)?.GetComponent<PR_Stein>();
+    }
+
     // The creator sets ID right after the copy is made, so the heading is chosen when the piece starts.
     protected override void Start() => Rotation();
 

@@ -96,17 +96,7 @@ public sealed class PR_GameObjekt_Token : Component
     /// <summary>Creates the piece in hand for stone <paramref name="ID"/> on the holder, replacing the one there.</summary>
     public void Stein_Erzeugen(int ID)
     {
-        if (Object.Scene.FindWithTag(PR_Stein.Aktueller_Stein_Key) is { } alt)
-        {
-            if (alt.GetComponent<PR_Stein>() is { } altStein)
-            {
-                altStein.Kill();
-            }
-            else
-            {
-                Object.Scene.Destroy(alt);
-            }
-        }
+        PR_Stein.Finden(Object.Scene, PR_Stein.Aktueller_Stein_Key)?.Kill();
 
         var stein = Neuer_Stein(Halterung + new Vector3(0, Halterung_Abstand, 0), PR_Stein.Aktueller_Stein_Key, ID, 1);
         stein.Ziel_Hoehe = Boden + (Stein_Hoehe * 0.5f);
@@ -169,7 +159,7 @@ public sealed class PR_GameObjekt_Token : Component
         {
             for (var z = 1; z <= PR_Logic_Stein.Zeilen; z++)
             {
-                if (Feld[x, z] is not { } feld || Object.Scene.FindWithTag(PR_Stein.Key(x, z))?.GetComponent<PR_Stein>() is not { } stein)
+                if (Feld[x, z] is not { } feld || PR_Stein.Finden(Object.Scene, PR_Stein.Key(x, z)) is not { } stein)
                 {
                     continue;
                 }
@@ -184,7 +174,7 @@ public sealed class PR_GameObjekt_Token : Component
 
     /// <summary>Turns the piece in hand for the screen's shape.</summary>
     public void Aktueller_Stein_Anpassen() =>
-        Object.Scene.FindWithTag(PR_Stein.Aktueller_Stein_Key)?.GetComponent<PR_Stein>()?.Rotation();
+        PR_Stein.Finden(Object.Scene, PR_Stein.Aktueller_Stein_Key)?.Rotation();
 
     /// <summary>The name of the field object of cell (x, z).</summary>
     public static string Feld_Name(int x, int z) => string.Create(CultureInfo.InvariantCulture, $"Feld[{x}:{z}]");
