@@ -11,8 +11,11 @@ namespace Korvalin.Desktop;
 /// <summary>Draws the 3D scene through the main camera: opaque shapes first, then transparent ones and text from far to near.</summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
-    /// <summary>Where the light comes from, in the scene's space: above, a little from the left and from the viewer.</summary>
-    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
+    /// <summary>
+    /// The way the light falls as the camera sees it (right, up, forward): from over the viewer's left shoulder, so
+    /// that every view is lit from its top-left, as the pictures' own highlights are drawn.
+    /// </summary>
+    private static readonly Vector3 LightInView = Vector3.Normalize(new Vector3(0.35f, -0.45f, 1f));
 
     /// <summary>How long and how far the camera shakes for a vibration (seconds, world units).</summary>
     private const float ShakeTime = 0.3f;
@@ -25,6 +28,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly Texture2D white;
     private readonly List<Renderer> transparent = [];
     private readonly Comparison<Renderer> farthestFirst;
+    private readonly int lightLocation;
     private Material material;
     private Vector3 eye;
     private float shakeUntil = float.NegativeInfinity;
@@ -34,8 +38,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         this.textures = textures;
         this.fonts = fonts;
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        var light = Mirror.Point(LightDirection);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), light, ShaderUniformDataType.Vec3);
+        lightLocation = Raylib.GetShaderLocation(shader, "lightDirection");
         var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -57,6 +60,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         Raylib.ClearBackground(ToRaylib(camera.Background));
         eye = camera.Transform.Position;
+        var t = camera.Transform;
+        var light = Vector3.Normalize((t.Right * LightInView.X) + (t.Up * LightInView.Y) + (t.Forward * LightInView.Z));
+        Raylib.SetShaderValue(shader, lightLocation, Mirror.Point(light), ShaderUniformDataType.Vec3);
         var view = ToRaylibCamera(camera, ShakeOffset(engine.Clock.RealTime));
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
@@ -144,7 +150,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var texture = picture is null ? white : textures.Get(picture) ?? white;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(renderer.Material.Color);
-        var mesh = shape.Shape == MeshShape.Box ? meshes.Box : meshes.Quad;
+        var mesh = shape.Shape switch
+        {
+            MeshShape.Box => meshes.Box,
+            MeshShape.Tile => meshes.Tile,
+            _ => meshes.Quad,
+        };
         Raylib.DrawMesh(mesh, material, Mirror.ModelMatrix(renderer.Transform.LocalToWorld));
     }
 

@@ -12,5 +12,5 @@ public sealed class MeshRenderer : Renderer
     public override Vector3 LocalBoundsCenter => Vector3.Zero;
 
     /// <inheritdoc />
-    public override Vector3 LocalBoundsSize => Shape == MeshShape.Box ? Vector3.One : new Vector3(1, 1, 0);
+    public override Vector3 LocalBoundsSize => Shape != MeshShape.Quad ? Vector3.One : new Vector3(1, 1, 0);
 }
