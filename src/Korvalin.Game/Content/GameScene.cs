@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Korvalin.Game.PR_Gamelogic;
 using Korvalin.Game.PR_GUI;
@@ -6,6 +7,7 @@ using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Sound;
 using Korvalin.Platform.Audio;
+using Korvalin.Platform.Content;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Physics;
 using Korvalin.Platform.Rendering;
@@ -14,15 +16,18 @@ using Korvalin.Platform.Scenes;
 namespace Korvalin.Game.Content;
 
 /// <summary>
-/// The game scene: the board in its two models, the holder of the stone in hand, the camera, the objects that
-/// carry the game's components, the mode controllers and the templates of stone, cross and points.
+/// The game scene: the board in its two models, the holder of the stone in hand, the 3D display of the running
+/// figures, the backdrop and its snow, the camera, the objects that carry the game's components, the mode
+/// controllers and the templates of stone, cross and points.
 /// </summary>
 /// <remarks>
-/// World layout (left-handed, y up, the camera looking straight down with screen-up = world +z): cells are 1.0
-/// apart on the floor at y = 0. On the landscape board field (x, z) lies at (x − 6.5, 0, 4.5 − z), column 1 on
-/// the left and row 1 at the top; the portrait board is the same board turned 90° about the vertical axis, so
-/// its columns run down the screen. The holder lies beyond column 12 of both, because the placing flight runs
-/// towards smaller x.
+/// World layout (left-handed, y up): the camera looks straight down with world +x at the top of the screen and
+/// world −z to the right, so the flight of the stone in hand towards smaller x runs down the screen. Cells are
+/// 1.0 apart on the floor at y = 0. On the landscape board row 1 is the top row and column 1 the left column;
+/// the portrait board is the same board turned a quarter to the left, so its rows run left to right and
+/// column 12 is at the top. Both boards share their top-right corner, and beyond it, above row 1 and right of
+/// column 12 on the wide board, above column 12 on the tall one, waits the stone in hand. The display of time,
+/// amount, credit and score lies in a band above the top edge, left of the holder, in both shapes.
 /// </remarks>
 public static class GameScene
 {
@@ -36,43 +41,84 @@ public static class GameScene
     public static readonly Vector3 Stein_Groesse = new(0.94f, 0.2f, 0.94f);
 
     /// <summary>World position of the holder of the stone in hand.</summary>
-    public static readonly Vector3 Halterung_Ort = new(8, 0, 0);
+    public static readonly Vector3 Halterung_Ort = new(12.45f, 0, -0.2f);
 
-    // High above the middle of board and holder, so both fit a 1280 × 720 screen.
-    private static readonly Vector3 Kamera_Ort = new(1.25f, 9.5f, 0);
+    /// <summary>Centres of the landscape and the portrait board models; both share the top-right corner.</summary>
+    public static readonly Vector3 Querformat_Mitte = new(7.5f, 0, 6.8f);
+
+    /// <summary>Centre of the portrait board model.</summary>
+    public static readonly Vector3 Hochformat_Mitte = new(5.5f, 0, 4.8f);
+
+    /// <summary>Heading of the portrait board against the landscape one: a quarter turn to the left as seen from above.</summary>
+    public const float Hochformat_Drehung = 270;
+
+    /// <summary>Top-left corner of the display band, and its size across and up the screen.</summary>
+    public static readonly Vector3 Anzeige_Ort = new(13.7f, 0.08f, 9.0f);
+
+    private static readonly Vector2 Anzeige_Groesse = new(8.3f, 1.8f);
+
+    // The view looks straight down, the screen's top towards world +x.
+    private static readonly Quaternion Blick_Nach_Unten = Rotations.LookRotation(-Vector3.UnitY, Vector3.UnitX);
+
+    private const float Kamera_Sichtwinkel = 45;
+
+    // Board plate: a border of 0.2 around the 12 × 8 cells; its picture has 80 pixels a unit to match.
+    private const float Brett_Rand = 0.2f;
 
     // A field is a thin tile just above the board plate: its collider is what the pointer finds, its box the mark.
     private static readonly Vector3 Feld_Groesse = new(0.96f, 0.02f, 0.96f);
 
-    private static readonly Color Brett_Farbe = new(0.52f, 0.36f, 0.2f);
-    private static readonly Color Tisch_Farbe = new(0.1f, 0.2f, 0.14f);
-    private static readonly Color Sockel_Farbe = new(0.35f, 0.33f, 0.3f);
+    // Corner markers lie a little outside what must be seen, at the height of a stone's top.
+    private const float Ecken_Rand = 0.15f;
+    private const float Ecken_Hoehe = 0.1f;
+
+    // The snow drifts between the camera and the stones, over the whole view.
+    private static readonly Vector3 Schnee_Ort = new(7f, 3f, 5f);
+
+    // Digit cells: 2 : 3 like their pictures; the mode sign is square.
+    private static readonly Vector2 Ziffer_Groesse = new(0.5f, 0.75f);
+    private const float Zeichen_Groesse = 0.9f;
+    private static readonly Vector2 Balken_Groesse = new(3.4f, 0.22f);
+
+    private static readonly Color Himmel_Farbe = new(0.07f, 0.08f, 0.1f);
+    private static readonly Color Sockel_Farbe = new(0.85f, 0.75f, 0.6f);
     private static readonly Color Markierung_Farbe = new(1f, 0.9f, 0.3f, 0.55f);
-    private static readonly Color Startstein_Farbe = new(0.7f, 0.62f, 0.5f);
+    private static readonly Color Startstein_Farbe = new(0.8f, 0.74f, 0.64f);
     private static readonly Color Kreuz_Farbe = new(0.9f, 0.12f, 0.1f);
     private static readonly Color Punkte_Farbe = new(1f, 0.85f, 0.2f);
+    private static readonly Color Tafel_Farbe = new(0.05f, 0.05f, 0.07f, 0.55f);
+    private static readonly Color Balken_Farbe = new(0.16f, 0.17f, 0.2f);
+    private static readonly Color Balken_Zeit_Farbe = new(1f, 0.6f, 0.12f);
 
     /// <summary>Builds the scene's objects in <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        Kamera(scene);
+        var bilder = scene.Engine.Resources;
+        var kamera = Kamera(scene);
 
         var spielbrett = scene.CreateObject("Spielbrett");
-        var vertikal = Brett_Modell(scene, "Spielbrett_Vertikal", spielbrett, 0);
-        var horizontal = Brett_Modell(scene, "Spielbrett_Horizontal", spielbrett, 90);
+        var vertikal = Brett_Modell(scene, "Spielbrett_Vertikal", spielbrett, Querformat_Mitte, 0, bilder.LoadPicture("Brett/Spielbrett"));
+        var horizontal = Brett_Modell(scene, "Spielbrett_Horizontal", spielbrett, Hochformat_Mitte, Hochformat_Drehung, bilder.LoadPicture("Brett/Spielbrett"));
         horizontal.SetActive(false);
-        var boden = Boden(scene, spielbrett);
-        var halter = Halter(scene, spielbrett);
+        var boden = scene.CreateObject("Spielbrett_Boden", spielbrett);
+        var halter = Halter(scene, spielbrett, bilder.LoadPicture("Brett/Halterung"));
+
+        // What must be in view: the board with the display band above it and the holder beyond its corner.
+        kamera.Vertikal_Ecke = Ecken(scene, vertikal, 3.3f, 13.7f, -0.775f, 13f);
+        kamera.Horizontal_Ecke = Ecken(scene, horizontal, -0.7f, 13.7f, -0.775f, 9f);
+        kamera.Hintergrund = Hintergrund(scene);
 
         scene.CreateObject("Stein");
 
         var guiObjekt = scene.CreateObject("GUI_Token");
         var gui = guiObjekt.AddComponent<PR_GUI_Token>();
+        Bilder_Laden(gui, bilder);
         gui.Stein_Marerial[0] = new Material { Color = Startstein_Farbe };
         gui.Stein_Marerial[1] = new Material { Color = Color.White };
         var optionen = guiObjekt.AddComponent<PR_Optionen>();
         guiObjekt.AddComponent<PR_Menu_GUI>();
+        SprachInhalt.Build(scene, guiObjekt);
 
         var brettObjekt = scene.CreateObject("GameObjekt_Token");
         var brett = brettObjekt.AddComponent<PR_GameObjekt_Token>();
@@ -83,6 +129,14 @@ public static class GameScene
         brett.Pref_Stein = Stein_Vorlage(scene);
         brett.Pref_Kreuz = Kreuz_Vorlage(scene);
         brett.Pref_Punkte = Punkte_Vorlage(scene);
+        Anzeige(scene, brett, bilder);
+
+        var schnee = scene.CreateObject("SoftSnow");
+        schnee.Transform.Position = Schnee_Ort;
+        schnee.Transform.Rotation = Blick_Nach_Unten;
+        schnee.AddComponent<PR_Schneefall>().Flocke = bilder.LoadPicture("Effekte/Schneeflocke");
+        schnee.SetActive(false);
+        scene.CreateObject("3D_GUI").AddComponent<PR_3D_GUI>().SoftSnow = schnee;
 
         var logik = scene.CreateObject("Logic_Token");
         logik.AddComponent<PR_Logic_Stein>();
@@ -97,6 +151,8 @@ public static class GameScene
             scene.CreateObject(name).AddComponent<AudioSource>();
         }
 
+        KlangInhalt.Build(scene, logik);
+
         brett.Spiel_Modus[0] = Modus_Objekt<PR_Clear_Gamelogic>(scene, "Clear_Gamelogic");
         brett.Spiel_Modus[1] = Modus_Objekt(scene, "Editor");
         brett.Spiel_Modus[2] = Modus_Objekt<PR_Classic_Gamelogic>(scene, "Classic_Gamelogic");
@@ -108,31 +164,39 @@ public static class GameScene
         main.GameObjekt_Token = brettObjekt;
         main.GameObjekt_T = brett;
         main.GUI_T = gui;
+        main.Toggle_Camera = kamera;
         main.pr_Optionen = optionen;
     }
 
-    private static Vector3 Feld_Mitte(int x, int z) =>
-        new((x - 6.5f) * Feld_Abstand, 0, (4.5f - z) * Feld_Abstand);
+    /// <summary>Where field (x, z) lies in its board model: rows down the model's x, columns along its −z.</summary>
+    public static Vector3 Feld_Mitte(int x, int z) =>
+        new((4.5f - z) * Feld_Abstand, 0, (6.5f - x) * Feld_Abstand);
 
-    private static void Kamera(Scene scene)
+    private static PR_Toggle_Camera Kamera(Scene scene)
     {
-        var kamera = scene.CreateObject("Main Camera");
-        kamera.Tag = Camera.MainCameraTag;
-        kamera.Transform.Position = Kamera_Ort;
-        kamera.Transform.LookAt(new Vector3(Kamera_Ort.X, 0, Kamera_Ort.Z), Vector3.UnitZ);
-        kamera.AddComponent<Camera>();
+        var objekt = scene.CreateObject("Main Camera");
+        objekt.Tag = Camera.MainCameraTag;
+        objekt.Transform.Position = new Vector3(8.3f, 4, 4.49f);
+        objekt.Transform.Rotation = Blick_Nach_Unten;
+        var kamera = objekt.AddComponent<Camera>();
+        kamera.FieldOfView = Kamera_Sichtwinkel;
+        kamera.Background = Himmel_Farbe;
+        return objekt.AddComponent<PR_Toggle_Camera>();
     }
 
-    private static SceneObject Brett_Modell(Scene scene, string name, SceneObject spielbrett, float drehung)
+    private static SceneObject Brett_Modell(Scene scene, string name, SceneObject spielbrett, Vector3 mitte, float drehung, Picture? holz)
     {
         var modell = scene.CreateObject(name, spielbrett);
+        modell.Transform.LocalPosition = mitte;
         modell.Transform.LocalEulerAngles = new Vector3(0, drehung, 0);
 
-        // The plate's top is the floor height, so stones rest on it.
+        // The plate's top is the floor height, so stones rest on it. Its picture lies with its top towards the
+        // model's +x and its right towards −z, so column 1 and row 1 of the picture are the board's.
         var platte = scene.CreateObject("Brett", modell);
         platte.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
-        platte.Transform.LocalScale = new Vector3((PR_Logic_Stein.Spalten * Feld_Abstand) + 0.4f, 0.1f, (PR_Logic_Stein.Zeilen * Feld_Abstand) + 0.4f);
-        platte.AddComponent<MeshRenderer>().Material.Color = Brett_Farbe;
+        platte.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        platte.Transform.LocalScale = new Vector3((PR_Logic_Stein.Spalten * Feld_Abstand) + (2 * Brett_Rand), 0.1f, (PR_Logic_Stein.Zeilen * Feld_Abstand) + (2 * Brett_Rand));
+        platte.AddComponent<MeshRenderer>().Material.Picture = holz;
 
         for (var x = 1; x <= PR_Logic_Stein.Spalten; x++)
         {
@@ -154,38 +218,162 @@ public static class GameScene
         return modell;
     }
 
-    private static SceneObject Boden(Scene scene, SceneObject spielbrett)
+    /// <summary>Four corner markers of a board model around the world rectangle from (unten, rechts) to (oben, links).</summary>
+    private static SceneObject?[] Ecken(Scene scene, SceneObject modell, float unten, float oben, float rechts, float links)
     {
-        var boden = scene.CreateObject("Spielbrett_Boden", spielbrett);
+        var ecken = new SceneObject?[4];
+        var i = 0;
+        foreach (var x in (float[])[unten - Ecken_Rand, oben + Ecken_Rand])
+        {
+            foreach (var z in (float[])[rechts - Ecken_Rand, links + Ecken_Rand])
+            {
+                var ecke = scene.CreateObject("Ecke", modell);
+                ecke.Transform.Position = new Vector3(x, Ecken_Hoehe, z);
+                ecke.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
 
-        // The table under the board, a quad turned to face up.
-        var tisch = scene.CreateObject("Tisch", boden);
-        tisch.Transform.LocalPosition = new Vector3(0, -0.12f, 0);
-        tisch.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        tisch.Transform.LocalScale = new Vector3(60, 40, 1);
-        var flaeche = tisch.AddComponent<MeshRenderer>();
-        flaeche.Shape = MeshShape.Quad;
-        flaeche.Material.Color = Tisch_Farbe;
-        return boden;
+                // Drawn, so that the camera reports it, but never seen.
+                ecke.AddComponent<MeshRenderer>().Material = new Material { Color = new Color(0, 0, 0, 0), Transparent = true };
+                ecke.AddComponent<PR_Ecke>();
+                ecken[i++] = ecke;
+            }
+        }
+
+        return ecken;
     }
 
-    private static SceneObject Halter(Scene scene, SceneObject spielbrett)
+    private static SceneObject Hintergrund(Scene scene)
+    {
+        var hintergrund = scene.CreateObject("Hintergrund");
+        hintergrund.Transform.Position = new Vector3(8.5f, -1.6f, 4.49f);
+
+        // Facing the camera with the picture's top at the top of the screen; large enough for either shape.
+        hintergrund.Transform.Rotation = Blick_Nach_Unten;
+        hintergrund.Transform.LocalScale = new Vector3(27, 27, 1);
+        hintergrund.AddComponent<MeshRenderer>().Shape = MeshShape.Quad;
+        return hintergrund;
+    }
+
+    private static SceneObject Halter(Scene scene, SceneObject spielbrett, Picture? bild)
     {
         var halter = scene.CreateObject("Spielbrett_Halterung_Stein", spielbrett);
         halter.Transform.Position = Halterung_Ort;
 
-        // The stand's top meets the underside of the stone in hand.
+        // The tray's top meets the underside of the stone in hand.
         var sockel = scene.CreateObject("Sockel", halter);
         sockel.Transform.LocalPosition = new Vector3(0, PR_GameObjekt_Token.Halterung_Abstand - (Stein_Groesse.Y * 0.5f) - 0.05f, 0);
-        sockel.Transform.LocalScale = new Vector3(1.3f, 0.1f, 1.3f);
-        sockel.AddComponent<MeshRenderer>().Material.Color = Sockel_Farbe;
+        sockel.Transform.LocalScale = new Vector3(1.15f, 0.1f, 1.15f);
+        var renderer = sockel.AddComponent<MeshRenderer>();
+        renderer.Material.Picture = bild;
+        renderer.Material.Color = bild is null ? Sockel_Farbe : Color.White;
 
         // A press beside the stone in hand still takes it back: the area lies under the stone, so the stone itself is hit first.
         var bereich = scene.CreateObject("Aktueller_Steinbereich", spielbrett);
         bereich.Transform.Position = Halterung_Ort + new Vector3(0, -0.05f, 0);
-        bereich.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 0.2f, 1.6f);
+        bereich.AddComponent<BoxCollider>().Size = new Vector3(1.3f, 0.2f, 1.3f);
         return halter;
     }
+
+    /// <summary>
+    /// The display band: score (9 cells), credit (3) and the mode sign in the upper row; time (4), amount (3) and
+    /// the placing-time bar in the lower one. Cell 1 of a display is its rightmost.
+    /// </summary>
+    private static void Anzeige(Scene scene, PR_GameObjekt_Token brett, ResourceStore bilder)
+    {
+        var band = scene.CreateObject("Anzeige");
+        band.Transform.Position = Anzeige_Ort;
+        band.Transform.Rotation = Blick_Nach_Unten;
+
+        // A dark pane behind the cells, so they read on any backdrop.
+        var tafel = Flaeche(scene, band, "Tafel", new Vector3(Anzeige_Groesse.X / 2, -Anzeige_Groesse.Y / 2, 0.01f), Anzeige_Groesse);
+        tafel.Material = new Material { Color = Tafel_Farbe, Transparent = true };
+
+        const float obere_Reihe = -0.5f;
+        const float untere_Reihe = -1.3f;
+        brett.Ausgabe_Punkte = Zellen(scene, band, "Punkte", 9, 0.35f, obere_Reihe);
+        brett.Ausgabe_Leben = Zellen(scene, band, "Leben", 3, 5.05f, obere_Reihe);
+        brett.Ausgabe_Zeit = Zellen(scene, band, "Zeit", 4, 0.35f, untere_Reihe);
+        brett.Ausgabe_Menge = Zellen(scene, band, "Menge", 3, 2.55f, untere_Reihe);
+
+        var zeichen = Flaeche(scene, band, "WechselIcon", new Vector3(7.45f, obere_Reihe, 0), new Vector2(Zeichen_Groesse, Zeichen_Groesse));
+        brett.WechselIcon = zeichen.Object;
+        brett.WechselIconTexture[0] = bilder.LoadPicture("Modus/Clear");
+        brett.WechselIconTexture[1] = bilder.LoadPicture("Modus/Classic");
+        brett.WechselIconTexture[2] = bilder.LoadPicture("Modus/Continue");
+
+        // The bar and its overlay face the other way round, so that the overlay, a hair further along the
+        // holder's +z, lies in front of the bar as the camera sees it.
+        var halter = scene.CreateObject("Zeitbalken", band);
+        halter.Transform.LocalPosition = new Vector3(5.95f, untere_Reihe, 0);
+        halter.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
+        var balken = Quader(scene, halter, "Balken", Vector3.Zero, new Vector3(Balken_Groesse.X, Balken_Groesse.Y, 0.01f), Balken_Farbe);
+        var ueberzug = Quader(scene, halter, "Balken_BG", new Vector3(-Balken_Groesse.X / 2, 0, 0.001f), new Vector3(0, Balken_Groesse.Y, 0.01f), Balken_Zeit_Farbe);
+        brett.Ausgebe_Balken = balken;
+        brett.Ausgebe_Balken_BG = ueberzug;
+    }
+
+    /// <summary>The cells of one display, cell 1 at the right, each a picture facing the camera.</summary>
+    private static SceneObject?[] Zellen(Scene scene, SceneObject band, string name, int anzahl, float links, float reihe)
+    {
+        var zellen = new SceneObject?[anzahl];
+        for (var k = 1; k <= anzahl; k++)
+        {
+            var ort = new Vector3(links + ((anzahl - k) * Ziffer_Groesse.X), reihe, 0);
+            zellen[k - 1] = Flaeche(scene, band, name + "_" + k.ToString(CultureInfo.InvariantCulture), ort, Ziffer_Groesse).Object;
+        }
+
+        return zellen;
+    }
+
+    private static MeshRenderer Flaeche(Scene scene, SceneObject parent, string name, Vector3 ort, Vector2 groesse)
+    {
+        var flaeche = scene.CreateObject(name, parent);
+        flaeche.Transform.LocalPosition = ort;
+        flaeche.Transform.LocalScale = new Vector3(groesse.X, groesse.Y, 1);
+        var renderer = flaeche.AddComponent<MeshRenderer>();
+        renderer.Shape = MeshShape.Quad;
+        return renderer;
+    }
+
+    private static SceneObject Quader(Scene scene, SceneObject parent, string name, Vector3 ort, Vector3 groesse, Color farbe)
+    {
+        var quader = scene.CreateObject(name, parent);
+        quader.Transform.LocalPosition = ort;
+        quader.Transform.LocalScale = groesse;
+        quader.AddComponent<MeshRenderer>().Material.Color = farbe;
+        return quader;
+    }
+
+    /// <summary>
+    /// The pictures the scene is authored with: every stone face (the ordinary ones from the first stone set,
+    /// until the menu loads the chosen one), the digits and the two symbols of the display.
+    /// </summary>
+    private static void Bilder_Laden(PR_GUI_Token gui, ResourceStore bilder)
+    {
+        for (var id = 1; id <= Steinkatalog.Hoechste_ID; id++)
+        {
+            gui.Grafik_Stein[id] = bilder.LoadPicture(Stein_Bild(id));
+        }
+
+        for (var ziffer = 0; ziffer <= 9; ziffer++)
+        {
+            var name = ziffer.ToString(CultureInfo.InvariantCulture);
+            gui.Ziffer_Rot[ziffer] = bilder.LoadPicture("Ziffern/Rot/" + name);
+            gui.Ziffer_Blau[ziffer] = bilder.LoadPicture("Ziffern/Blau/" + name);
+            gui.Ziffer_Gelb[ziffer] = bilder.LoadPicture("Ziffern/Gelb/" + name);
+            gui.Ziffer_Gruen[ziffer] = bilder.LoadPicture("Ziffern/Gruen/" + name);
+        }
+
+        gui.PunkteIcon = bilder.LoadPicture("Symbole/Punkte");
+        gui.LebenIcon = bilder.LoadPicture("Symbole/Leben");
+    }
+
+    /// <summary>The resource path of a stone's face picture: ordinary stones from stone set 1.</summary>
+    public static string Stein_Bild(int id) => id switch
+    {
+        <= 72 => string.Create(CultureInfo.InvariantCulture, $"Steine/1/N_{id}"),
+        <= 76 => string.Create(CultureInfo.InvariantCulture, $"Steine/Sonder/S_{id}"),
+        _ => string.Create(CultureInfo.InvariantCulture, $"Steine/Muster/M_{id}"),
+    };
 
     private static SceneObject Modus_Objekt(Scene scene, string name)
     {
@@ -206,7 +394,7 @@ public static class GameScene
     {
         var vorlage = scene.CreateTemplate("Stein_Vorlage");
         vorlage.Transform.LocalScale = Stein_Groesse;
-        vorlage.AddComponent<MeshRenderer>();
+        vorlage.AddComponent<MeshRenderer>().Shape = MeshShape.Tile;
         vorlage.AddComponent<BoxCollider>();
         vorlage.AddComponent<PR_Stein>();
 
@@ -224,7 +412,7 @@ public static class GameScene
         {
             var balken = scene.CreateObject("Balken", vorlage);
             balken.Transform.LocalEulerAngles = new Vector3(0, winkel, 0);
-            balken.Transform.LocalScale = new Vector3(0.8f, 0.02f, 0.16f);
+            balken.Transform.LocalScale = new Vector3(0.8f, 0.04f, 0.16f);
             balken.AddComponent<MeshRenderer>().Material.Color = Kreuz_Farbe;
         }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Token;
+using Korvalin.Platform.Content;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.PR_GUI;
@@ -21,6 +22,9 @@ public sealed class PR_Menu_GUI : Component
 
     // Mode id and difficulty of the game to offer for resuming; (−1, −1) when there is none.
     public Vector2 Letzer_Spiel = new(-1, -1);
+
+    /// <summary>The chosen background picture, shown on the backdrop behind the board.</summary>
+    public Picture? BG;
 
     public PR_Logic_Spiel? Logic_Spiel;
     public PR_Logic_Speichern? Logic_Speichern;

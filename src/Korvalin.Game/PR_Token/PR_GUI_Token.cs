@@ -28,6 +28,24 @@ public sealed class PR_GUI_Token : Component
     /// <summary>Face picture of each stone by id; a missing picture leaves the stone in its material's colour.</summary>
     public Picture?[] Grafik_Stein = new Picture?[Stein_Bilder];
 
+    /// <summary>Pictures of the digits 0..9 in red, for the credit display.</summary>
+    public Picture?[] Ziffer_Rot = new Picture?[10];
+
+    /// <summary>Pictures of the digits 0..9 in blue, for the amount display.</summary>
+    public Picture?[] Ziffer_Blau = new Picture?[10];
+
+    /// <summary>Pictures of the digits 0..9 in yellow, for the time display.</summary>
+    public Picture?[] Ziffer_Gelb = new Picture?[10];
+
+    /// <summary>Pictures of the digits 0..9 in green, for the score display.</summary>
+    public Picture?[] Ziffer_Gruen = new Picture?[10];
+
+    /// <summary>The points symbol in the free cell of the score display.</summary>
+    public Picture? PunkteIcon;
+
+    /// <summary>The credit symbol in the free cell of the credit display.</summary>
+    public Picture? LebenIcon;
+
     /// <summary>[0] the material of a level's start stones, [1] that of every other stone.</summary>
     public Material[] Stein_Marerial = [new Material(), new Material()];
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvalin.Game.Content;
+using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
 using Korvalin.Platform.Diagnostics;
@@ -17,7 +18,8 @@ namespace Korvalin.Game.Tests.Content;
 /// </summary>
 public sealed class GameHost
 {
-    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null)
+    /// <summary>The scene, started and, unless <paramref name="settle"/> is false, fitted to the screen: both start-up adaptations done and the camera framed.</summary>
+    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true)
     {
         LogLines = new MemoryLogSink();
         Host = new HeadlessHost(
@@ -36,6 +38,25 @@ public sealed class GameHost
 
         // The scene is built at the end of the first frame; its components start in the second.
         Host.RunFrames(2);
+        if (settle)
+        {
+            Settle();
+        }
+    }
+
+    /// <summary>Runs past the second layout at start-up and until the camera has framed the board.</summary>
+    public void Settle()
+    {
+        // A few frames past the second layout, so that it cannot start a framing after this one has ended.
+        Host.RunSeconds(PR_Main.Zweite_Anpassung + 0.05f);
+        Framing();
+    }
+
+    /// <summary>Runs until the camera has framed the board on show.</summary>
+    public void Framing()
+    {
+        var camera = Find<PR_Toggle_Camera>("Main Camera");
+        Assert.True(Host.RunUntil(() => !camera.Ausrichten, 600), "the camera never framed the board");
     }
 
     /// <summary>The game's own resources, as they ship beside the program.</summary>
@@ -89,6 +110,7 @@ public sealed class GameHost
     {
         Host.Resize(width, height);
         Host.RunFrames(1);
+        Framing();
     }
 
     /// <summary>The camera the scene is seen through.</summary>

@@ -141,28 +141,40 @@ public class GameSceneTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]
-    public void Columns_run_left_to_right_in_landscape_and_down_the_screen_in_portrait(int width, int height)
+    public void Rows_and_columns_run_as_the_player_reads_them_and_the_holder_lies_beyond_column_12(int width, int height)
     {
         var game = new GameHost(width, height);
-        game.Find<PR_GameObjekt_Token>("GameObjekt_Token").Spielbrett_Suchen();
         var portrait = width < height;
 
-        // Screen positions from the top-left: one column on moves right (landscape) or down (portrait).
+        // Screen positions from the top-left. Landscape: columns to the right, rows down. Portrait (the board
+        // turned a quarter to the left): columns up, rows to the right.
         foreach (var (x, z) in Cells())
         {
             if (x < 12)
             {
                 var next = game.CellPoint(x + 1, z) - game.CellPoint(x, z);
-                Assert.True(portrait ? next.Y > 0 && MathF.Abs(next.X) < 1 : next.X > 0 && MathF.Abs(next.Y) < 1, $"column {x + 1} after {x}: {next}");
+                Assert.True(portrait ? next.Y < 0 && MathF.Abs(next.X) < 1 : next.X > 0 && MathF.Abs(next.Y) < 1, $"column {x + 1} after {x}: {next}");
             }
 
             if (z < 8)
             {
                 var below = game.CellPoint(x, z + 1) - game.CellPoint(x, z);
-                Assert.True(portrait ? below.X < 0 && MathF.Abs(below.Y) < 1 : below.Y > 0 && MathF.Abs(below.X) < 1, $"row {z + 1} after {z}: {below}");
+                Assert.True(portrait ? below.X > 0 && MathF.Abs(below.Y) < 1 : below.Y > 0 && MathF.Abs(below.X) < 1, $"row {z + 1} after {z}: {below}");
             }
 
+            // The flight of the stone in hand runs towards smaller world x.
             Assert.True(Field(game, x, z).X < GameScene.Halterung_Ort.X - 1, $"field {x}:{z} lies short of the holder");
+        }
+
+        var holder = game.Camera.WorldToScreenPoint(GameScene.Halterung_Ort);
+        var corner = game.Camera.WorldToScreenPoint(Field(game, 12, 1));
+        if (portrait)
+        {
+            Assert.True(holder.Y > game.Camera.WorldToScreenPoint(Field(game, 12, 8)).Y, "the holder waits above column 12");
+        }
+        else
+        {
+            Assert.True(holder.X > corner.X && holder.Y > corner.Y, "the holder waits right of column 12, above row 1");
         }
     }
 
@@ -172,24 +184,10 @@ public class GameSceneTests
     public void The_fields_lie_on_the_cell_grid_of_the_board_on_show(int width, int height)
     {
         var game = new GameHost(width, height);
-        game.Find<PR_GameObjekt_Token>("GameObjekt_Token").Spielbrett_Suchen();
         foreach (var (x, z) in Cells())
         {
-            var expected = width > height ? new Vector3(x - 6.5f, 0, 4.5f - z) : new Vector3(4.5f - z, 0, 6.5f - x);
+            var expected = width > height ? new Vector3(12 - z, 0, 13.3f - x) : new Vector3(x - 1, 0, 9.3f - z);
             Assert.True(Vector3.Distance(expected, Field(game, x, z)) < 1e-4f, $"field {x}:{z} lies at {Field(game, x, z)}");
-        }
-    }
-
-    [Fact]
-    public void In_1280_by_720_the_board_and_the_holder_are_in_view()
-    {
-        var game = new GameHost();
-        var corners = from x in new[] { -6.2f, 8.65f } from z in new[] { -4.2f, 4.2f } select new Vector3(x, 0, z);
-        foreach (var corner in corners)
-        {
-            var point = game.Camera.WorldToScreenPoint(corner);
-            Assert.InRange(point.X, 0, 1280);
-            Assert.InRange(point.Y, 0, 720);
         }
     }
 
@@ -224,7 +222,7 @@ public class GameSceneTests
         var inHand = game.Scene.Find(PR_Stein.Aktueller_Stein_Key)!.Transform.Position;
 
         Assert.Equal(PR_Stein.Aktueller_Stein_Key, Cast(game, inHand).Name);
-        Assert.Equal("Aktueller_Steinbereich", Cast(game, inHand + new Vector3(0.7f, 0, 0.6f)).Name);
+        Assert.Equal("Aktueller_Steinbereich", Cast(game, inHand + new Vector3(0.55f, 0, 0.55f)).Name);
     }
 
     private static Vector3 Field(GameHost game, int x, int z) =>

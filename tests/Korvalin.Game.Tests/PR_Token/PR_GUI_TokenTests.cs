@@ -23,15 +23,13 @@ public class PR_GUI_TokenTests
     }
 
     [Fact]
-    public void The_gui_unit_follows_a_change_of_screen()
+    public void The_gui_unit_is_set_at_start_and_follows_a_change_of_screen()
     {
-        var game = new GameHost();
+        var game = new GameHost(settle: false);
         var gui = game.Find<PR_GUI_Token>("GUI_Token");
-        Assert.Equal(0f, gui.GU);
-        gui.Groessen_Unterschied();
-        game.Resize(1080, 1920);
-        gui.Groessen_Unterschied();
+        Assert.Equal((0.9f, 80f), (gui.GU, gui.GGO));
 
+        game.Resize(1080, 1920);
         Assert.Equal(2.25f, gui.GU, 1e-5f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Content;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Tests.Content;
@@ -38,7 +39,7 @@ public class PR_GameObjekt_TokenTests
         var stone = inHand.GetComponent<PR_Stein>()!;
         Assert.Equal(100, stone.ID);
         Assert.Equal(PR_Stein.Aktueller_Stein_Key, inHand.Name);
-        Assert.Equal(new Vector3(8, 0.045f, 0), inHand.Transform.Position);
+        Assert.Equal(GameScene.Halterung_Ort + new Vector3(0, 0.045f, 0), inHand.Transform.Position);
         Assert.Equal(Resting_Height, stone.Ziel_Hoehe);
         Assert.Equal((0, 0), (stone.Position_X, stone.Position_Z));
         Assert.Same(game.Scene.Find("Stein"), inHand.Parent);
@@ -140,7 +141,7 @@ public class PR_GameObjekt_TokenTests
 
         var inHand = game.Find<PR_Stein>(PR_Stein.Aktueller_Stein_Key);
         Assert.Equal(portrait ? 0 : 90, inHand.Rotation_Winkel);
-        Assert.Equal(new Vector3(8, 0.045f, 0), inHand.Transform.Position);
+        Assert.Equal(GameScene.Halterung_Ort + new Vector3(0, 0.045f, 0), inHand.Transform.Position);
     }
 
     [Fact]
@@ -164,7 +165,7 @@ public class PR_GameObjekt_TokenTests
         var game = new GameHost();
         var board = game.Find<PR_GameObjekt_Token>("GameObjekt_Token");
 
-        Assert.Equal(new Vector3(8, 0, 0), board.Halterung);
+        Assert.Equal(GameScene.Halterung_Ort, board.Halterung);
         Assert.Same(game.Scene.Find("Stein"), board.Parent_Stein);
         Assert.Same(game.Find<PR_GUI_Token>("GUI_Token"), board.GUI_Token);
         Assert.NotNull(board.pr_Optionen);
