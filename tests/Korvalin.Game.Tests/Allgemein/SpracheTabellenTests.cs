@@ -1,0 +1,126 @@
+using Korvalin.Game.Allgemein;
+using Korvalin.Game.Content;
+using Korvalin.Game.PR_GUI;
+using Korvalin.Game.Tests.Content;
+using Korvalin.Platform;
+using Korvalin.Platform.Hosting;
+
+namespace Korvalin.Game.Tests.Allgemein;
+
+/// <summary>The text tables that ship with the game, read from the game's own resources.</summary>
+public class SpracheTabellenTests
+{
+    /// <summary>The highest id a screen shows.</summary>
+    private const int Hoechste_ID = 155;
+
+    /// <summary>Ids no screen shows; every other id up to <see cref="Hoechste_ID"/> needs a text in every language.</summary>
+    private static readonly HashSet<int> Ungenutzt =
+        [31, 32, 33, 69, 92, .. Enumerable.Range(119, 13), 133, 134, 135, .. Enumerable.Range(146, 9)];
+
+    /// <summary>Selector prefixes and the values the options pages join to them without a separator.</summary>
+    private static readonly (int Vorsatz, int[] Werte)[] Auswahlen =
+    [
+        (49, [50, 51, 52, 132, 145, 155]),
+        (53, [54, 55, 56, 143, 144, 145, 155]),
+        (57, [58, 59]),
+        (60, [61, 62, 63, 64, 65, 66]),
+    ];
+
+    /// <summary>The languages with a table to check.</summary>
+    public static TheoryData<int> Mitgelieferte() => new(Mitgelieferte_IDs());
+
+    /// <summary>
+    /// The languages whose table is among the resources. German, English and Dutch must always be there; the
+    /// others are checked as soon as their tables exist.
+    /// </summary>
+    private static IEnumerable<int> Mitgelieferte_IDs() =>
+        Enumerable.Range(0, PR_Sprache.Sprachen.Count).Where(id => id <= 2 || File.Exists(Datei(id)));
+
+    [Theory]
+    [MemberData(nameof(Mitgelieferte))]
+    public void A_shipped_table_has_one_line_per_id_in_the_English_order_and_ends_with_END(int id)
+    {
+        var bytes = File.ReadAllBytes(Datei(id));
+        var text = File.ReadAllText(Datei(id));
+        var zeilen = text.Split('\n');
+        var englisch = File.ReadAllText(Datei(1)).Split('\n');
+        var ende = Array.IndexOf(zeilen, PR_Sprache.Ende_Zeile);
+
+        Assert.False(bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF, "The table starts with a byte order mark.");
+        Assert.DoesNotContain('\r', text);
+        Assert.InRange(ende, Hoechste_ID + 1, PR_Sprache.Anzahl_Texte);
+        for (var i = 0; i < ende; i++)
+        {
+            // A second ";" would cut the text short.
+            Assert.True(zeilen[i].Count(c => c == ';') == 1, $"Line {i} has not exactly one \";\": {zeilen[i]}");
+            Assert.Equal(englisch[i].Split(';')[0], zeilen[i].Split(';')[0]);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Mitgelieferte))]
+    public void A_shipped_table_loads_and_has_a_text_for_every_id_a_screen_shows(int id)
+    {
+        var sprache = Sprache_mit_Ressourcen();
+
+        sprache.Sprache_Laden(PR_Sprache.Sprachen[id]);
+
+        Assert.Equal(PR_Sprache.Sprachen[id], sprache.Text(0));
+        for (var i = 0; i <= Hoechste_ID; i++)
+        {
+            if (!Ungenutzt.Contains(i))
+            {
+                Assert.False(string.IsNullOrWhiteSpace(sprache.Text(i)), $"Text {i} of {PR_Sprache.Sprachen[id]} is empty.");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Mitgelieferte))]
+    public void A_shipped_selector_prefix_and_its_values_read_as_separate_words(int id)
+    {
+        var sprache = Sprache_mit_Ressourcen();
+
+        sprache.Sprache_Laden(PR_Sprache.Sprachen[id]);
+
+        foreach (var (vorsatz, werte) in Auswahlen)
+        {
+            foreach (var wert in werte)
+            {
+                var links = sprache.Text(vorsatz) ?? string.Empty;
+                var rechts = sprache.Text(wert) ?? string.Empty;
+                Assert.True(
+                    links.Length > 0 && rechts.Length > 0 && (char.IsWhiteSpace(links[^1]) || char.IsWhiteSpace(rechts[0])),
+                    $"Texts {vorsatz} and {wert} run together: \"{links}{rechts}\"");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_game_scene_gives_the_GUI_object_its_text_tables_and_options()
+    {
+        var spiel = new GameHost();
+
+        var sprache = spiel.Find<PR_Sprache>("GUI_Token");
+
+        Assert.Same(spiel.Find<PR_Optionen>("GUI_Token"), sprache.pr_Optionen);
+        string?[] tabellen =
+            [sprache.Sp_Deutsch, sprache.Sp_Englisch, sprache.Sp_Nederlands, sprache.Sp_Indonesia, sprache.Sp_Franz, sprache.Sp_Italien, sprache.Sp_Spanisch];
+        foreach (var id in Mitgelieferte_IDs())
+        {
+            Assert.Equal(File.ReadAllText(Datei(id)), tabellen[id]);
+        }
+    }
+
+    private static string Datei(int id) => Path.Combine(GameHost.ResourceFolder, SprachInhalt.Pfade[id] + ".txt");
+
+    private static PR_Sprache Sprache_mit_Ressourcen()
+    {
+        var host = new HeadlessHost(new EngineOptions { ResourceFolder = GameHost.ResourceFolder });
+        var scene = host.Engine.Scene;
+        var gui = scene.CreateObject("GUI_Token");
+        gui.AddComponent<PR_Optionen>();
+        SprachInhalt.Build(scene, gui);
+        return gui.GetComponent<PR_Sprache>()!;
+    }
+}
