@@ -2,51 +2,51 @@ namespace Korvalin.Game.Tests.Sound;
 
 public class FXTests
 {
+    // With effects on or off (0, 1), an effect may already play (−1: none) when the next is requested, the given
+    // seconds later; either it cuts in (and plays from its start) or what was there goes on undisturbed.
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(5, true)]
-    [InlineData(7, true)]
-    public void With_effects_off_nothing_plays_and_nothing_counts_as_started(int welcher, bool unterbrechen)
+    [InlineData(1, -1, 0, false, 0.1f, false)]
+    [InlineData(1, -1, 7, true, 0.1f, false)]
+    [InlineData(1, 5, 2, true, 0.1f, false)]
+    [InlineData(0, -1, 2, false, 0.1f, true)]
+    [InlineData(0, 1, 2, false, 0.1f, false)]
+    [InlineData(0, 1, 0, false, 0.1f, false)]
+    [InlineData(0, 0, 2, false, 0.1f, false)]
+    [InlineData(0, 1, 1, false, 0.1f, false)]
+    [InlineData(0, 2, 2, false, 0.1f, false)]
+    [InlineData(0, 5, 2, false, 0.1f, true)]
+    [InlineData(0, 5, 0, false, 0.1f, true)]
+    [InlineData(0, 5, 5, false, 0.1f, true)]
+    [InlineData(0, 0, 0, false, 0.1f, true)]
+    [InlineData(0, 1, 2, true, 0.1f, true)]
+    [InlineData(0, 7, 3, true, 0.1f, true)]
+    [InlineData(0, 1, 1, true, 0.1f, true)]
+    [InlineData(0, 1, 2, false, KlangSzene.Effekt_Dauer + 0.1f, true)]
+    public void A_new_effect_plays_only_when_effects_are_on_and_it_may_cut_in(int effekte, int laufend, int neu, bool unterbrechen, float spaeter, bool spielt)
     {
         var szene = new KlangSzene();
         szene.FX.StartFX();
-        szene.Optionen!.Effekte = 1;
+        var quelle = szene.Effekt_Quelle;
+        if (laufend >= 0)
+        {
+            szene.FX.FXSpielen(laufend, true);
+        }
 
-        szene.FX.FXSpielen(welcher, unterbrechen);
-
-        Assert.False(szene.Effekt_Quelle.IsPlaying);
-        Assert.Equal(-1, szene.FX.derzeit);
-    }
-
-    // The first effect is started, the second requested after the given seconds; either it cuts in (and plays from
-    // its start) or the first one goes on undisturbed.
-    [Theory]
-    [InlineData(1, 2, false, 0.1f, false)]
-    [InlineData(1, 0, false, 0.1f, false)]
-    [InlineData(0, 2, false, 0.1f, false)]
-    [InlineData(1, 1, false, 0.1f, false)]
-    [InlineData(2, 2, false, 0.1f, false)]
-    [InlineData(5, 2, false, 0.1f, true)]
-    [InlineData(5, 0, false, 0.1f, true)]
-    [InlineData(5, 5, false, 0.1f, true)]
-    [InlineData(0, 0, false, 0.1f, true)]
-    [InlineData(1, 2, true, 0.1f, true)]
-    [InlineData(7, 3, true, 0.1f, true)]
-    [InlineData(1, 1, true, 0.1f, true)]
-    [InlineData(1, 2, false, KlangSzene.Effekt_Dauer + 0.1f, true)]
-    public void A_new_effect_cuts_in_only_when_allowed(int laufend, int neu, bool unterbrechen, float spaeter, bool spielt)
-    {
-        var szene = new KlangSzene();
-        szene.FX.StartFX();
-        szene.FX.FXSpielen(laufend, true);
-        var ersterStart = szene.Effekt_Quelle.StartedAt;
+        var ersterStart = quelle.StartedAt;
         szene.Host.RunSeconds(spaeter);
+        szene.Optionen!.Effekte = effekte;
 
         szene.FX.FXSpielen(neu, unterbrechen);
 
-        var quelle = szene.Effekt_Quelle;
         var erwartet = spielt ? neu : laufend;
         Assert.Equal(erwartet, szene.FX.derzeit);
+        if (erwartet < 0)
+        {
+            Assert.Null(quelle.Clip);
+            Assert.False(quelle.IsPlaying);
+            return;
+        }
+
         Assert.Same(szene.FX.Sounds[erwartet], quelle.Clip);
         Assert.Equal(spielt ? szene.Jetzt : ersterStart, quelle.StartedAt);
         Assert.True(quelle.IsPlaying);

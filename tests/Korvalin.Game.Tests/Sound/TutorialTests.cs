@@ -1,3 +1,4 @@
+using Korvalin.Game.Sound;
 using Korvalin.Platform.Content;
 
 namespace Korvalin.Game.Tests.Sound;
@@ -38,21 +39,22 @@ public class TutorialTests
         Assert.Equal(-1, szene.Tutorial.nSound);
     }
 
-    // While the first hint is spoken the others are asked for in order ("2!" with the interrupt flag, "3"
-    // without); the spoken hints are listed as they start, and each waiting one within a second of the last.
+    // The first hint is spoken the given seconds after the start; while it is spoken the others are asked for in
+    // order ("2!" with the interrupt flag, "3" without). The spoken hints are listed as they start; a waiting one
+    // starts within a second of the voice becoming free, but never before the first look, 5 s after the start.
     [Theory]
-    [InlineData(5, "2!", "5,2")]
-    [InlineData(2, "5", "2")]
-    [InlineData(5, "1!,2!", "5,2")]
-    [InlineData(5, "2!,3", "5,2")]
-    [InlineData(4, "3,6", "4")]
-    public void A_hint_asked_for_while_another_is_spoken_waits_only_when_urgent(int erster, string danach, string gesprochen)
+    [InlineData(5.5f, 5, "2!", "5,2")]
+    [InlineData(5.5f, 2, "5", "2")]
+    [InlineData(5.5f, 5, "1!,2!", "5,2")]
+    [InlineData(5.5f, 5, "2!,3", "5,2")]
+    [InlineData(5.5f, 4, "3,6", "4")]
+    [InlineData(0.5f, 5, "2!", "5,2")]
+    public void A_hint_asked_for_while_another_is_spoken_waits_only_when_urgent(float beginn, int erster, string danach, string gesprochen)
     {
         var szene = new KlangSzene();
         szene.Tutorial.StartTutorial();
-
-        // The waiting hint is first looked at 5 s after the start; speak the first hint once that runs.
-        szene.Host.RunSeconds(5.5f);
+        var erstePruefung = szene.Jetzt + PR_Tutorial.Erste_Pruefung;
+        szene.Host.RunSeconds(beginn);
         szene.Tutorial.Spielen(erster, false);
         var liste = new List<string>();
         var starts = new List<float>();
@@ -86,7 +88,8 @@ public class TutorialTests
         Assert.Equal(gesprochen, string.Join(',', liste));
         for (var i = 1; i < starts.Count; i++)
         {
-            Assert.InRange(starts[i] - (starts[i - 1] + KlangSzene.Hinweis_Dauer), 0f, 1f + KlangSzene.Frame);
+            var frueheste = Math.Max(starts[i - 1] + KlangSzene.Hinweis_Dauer, erstePruefung);
+            Assert.InRange(starts[i] - frueheste, -0.001f, 1f + KlangSzene.Frame);
         }
 
         Assert.Equal(-1, szene.Tutorial.nSound);
