@@ -1,0 +1,267 @@
+using System.Numerics;
+using Korvalin.Game.PR_Logic;
+using Korvalin.Game.PR_Token;
+using Korvalin.Platform.Display;
+using Korvalin.Platform.Rendering;
+using Korvalin.Platform.Scenes;
+
+namespace Korvalin.Desktop.Tests.Spiel;
+
+/// <summary>Games played in the real window with the real mouse, looked at through screenshots.</summary>
+[Collection(RaylibCollection.Name)]
+public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWindow>
+{
+    public static TheoryData<ScreenOrientation> Shapes => new() { ScreenOrientation.LandscapeLeft, ScreenOrientation.Portrait };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_classic_game_shows_its_stones_the_stone_in_hand_and_its_figures(ScreenOrientation shape)
+    {
+        window.Shape(shape);
+        window.Starten(2, 1);
+        var empty = window.Capture("classic-empty-" + shape);
+        var laid = new List<(int X, int Z)>();
+        for (var zug = 0; laid.Count < 4 && zug < 20; zug++)
+        {
+            // A stone that fits nowhere (a removal stone, say) is tapped away.
+            var platz = window.On(Bester_Platz);
+            window.Click(platz is { } p ? window.CellPoint(p.X, p.Z) : window.On(() => window.OnScreen(window.Scene.Find("Aktueller_Stein")!.Transform.Position)));
+            window.Warten();
+            if (platz is { } gelegt)
+            {
+                laid.Add(gelegt);
+            }
+        }
+
+        window.Seconds(1f);
+        var shot = window.Capture("classic-" + shape);
+        Assert.Equal(4, window.On(() => laid.Count(c => window.Regeln.Stein_Index[c.X - 1, c.Z - 1] > 0)));
+
+        // Every laid stone covers the wood of its cell; a cell far from them still shows the wood.
+        foreach (var (x, z) in laid)
+        {
+            var at = window.CellPoint(x, z);
+            Assert.True(Difference(empty, shot, at, 10) > 40, $"cell {x}:{z} looks as it did empty");
+        }
+
+        Assert.True(Difference(empty, shot, window.CellPoint(1, 8), 10) < 12, "an empty cell changed");
+
+        // The board lies wholly in the window, and the stone in hand on its holder.
+        foreach (var (x, z) in new[] { (1, 1), (12, 1), (1, 8), (12, 8) })
+        {
+            var corner = window.CellPoint(x, z);
+            Assert.InRange(corner.X, 0, shot.Width);
+            Assert.InRange(corner.Y, 0, shot.Height);
+        }
+
+        var hand = window.On(() => window.OnScreen(window.Scene.Find("Aktueller_Stein")!.Transform.Position));
+        var holder = window.On(() => window.OnScreen(window.Scene.Find("Spielbrett_Halterung_Stein")!.Transform.Position));
+        Assert.True(Vector2.Distance(hand, holder) < 3, $"the stone in hand lies at {hand}, the holder at {holder}");
+        var piece = window.On(() => window.Scene.Find("Aktueller_Stein")!.GetComponent<Renderer>()!);
+        window.On(() => piece.Visible = false);
+        var bare = window.Capture("classic-holder-" + shape);
+        window.On(() => piece.Visible = true);
+        Assert.True(Difference(bare, shot, hand, 12) > 30, "the stone in hand is not seen on its holder");
+
+        // The figures light their cells in their own colours: score green, credit red, time yellow, amount blue.
+        var board = window.On(() => window.Find<PR_GameObjekt_Token>("GameObjekt_Token"));
+        Assert.True(Lit(shot, board.Ausgabe_Punkte, c => c.G > 200 && c.R < 140 && c.B < 170) > 200, "the score is not shown");
+        Assert.True(Lit(shot, board.Ausgabe_Leben, c => c.R > 200 && c.G < 120 && c.B < 120) > 60, "the credit is not shown");
+        Assert.True(Lit(shot, board.Ausgabe_Zeit, c => c.R > 200 && c.G > 160 && c.B < 110) > 60, "the time is not shown");
+        Assert.True(Lit(shot, board.Ausgabe_Menge, c => c.B > 200 && c.R < 130) > 60, "the amount is not shown");
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_refused_laying_shows_a_red_cross_over_its_cell(ScreenOrientation shape)
+    {
+        window.Shape(shape);
+        window.Starten(2, 0);
+        var credit = window.On(() => window.Zustand.Credit);
+        var cell = window.On(() => Freie_Ecke());
+        window.Click(window.CellPoint(cell.X, cell.Z));
+        var shot = window.Capture("cross-" + shape);
+
+        Assert.Equal(credit - 1, window.On(() => window.Zustand.Credit));
+        var at = window.CellPoint(cell.X, cell.Z);
+        var red = shot.Count((int)at.X - 30, (int)at.Y - 30, 60, 60, c => c.R > 170 && c.G < 70 && c.B < 70);
+        Assert.True(red > 300, $"{red} red pixels over cell {cell}");
+        window.Warten();
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_completed_row_turns_over(ScreenOrientation shape)
+    {
+        window.Shape(shape);
+        window.Starten(2, 2);
+
+        // Eleven red stones along row 8, the twelfth red one in hand: laying it completes the row.
+        window.On(() =>
+        {
+            for (var x = 1; x <= 11; x++)
+            {
+                window.Regeln.Geziehlt_Stein_Setzen(x, 8, x);
+            }
+
+            window.Zustand.Stein_Wert_ID = 12;
+            window.Find<PR_GameObjekt_Token>("GameObjekt_Token").Stein_Erzeugen(12);
+        });
+        Assert.Equal(11, window.On(() => Enumerable.Range(1, 11).Count(x => window.Regeln.Stein_Index[x - 1, 7] == x)));
+        var before = window.Capture("row-before-" + shape);
+
+        window.Click(window.CellPoint(12, 8));
+
+        // The stones turn over one after the other: while the row turns, every cell of it is at some moment
+        // seen quite unlike its stone at rest.
+        var turned = new HashSet<int>();
+        for (var shot = 0; shot < 60 && window.On(() => window.Zustand.Spielphase) != 1; shot++)
+        {
+            var frame = window.Capture($"row-turning-{shape}-{shot}");
+            turned.UnionWith(Enumerable.Range(1, 12).Where(x => Difference(before, frame, window.CellPoint(x, 8), 12) > 25));
+            window.Frames(2);
+        }
+
+        Assert.True(turned.Count == 12, $"only the cells {string.Join(", ", turned)} of the row were seen turning");
+        window.Warten();
+        Assert.Equal(Enumerable.Range(1, 12), window.On(() => Enumerable.Range(1, 12).Select(x => window.Regeln.Stein_Index[x - 1, 7]).ToArray()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_edge_colour_of_a_pattern_stone_faces_the_neighbour_it_is_compared_with(ScreenOrientation shape)
+    {
+        window.Shape(shape);
+        window.Starten(2, 0);
+
+        // Pattern stone 85: red at the top, deep blue at the bottom, sky blue on the right, purple on the left;
+        // around it an ordinary stone of each of those colours on the side it must match.
+        (int X, int Z, int Id)[] around = [(3, 2, 1), (3, 4, 49), (4, 3, 37), (2, 3, 61)];
+        window.On(() =>
+        {
+            var board = window.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+            board.Stein_Setzen(3, 3, 85, false);
+            foreach (var (x, z, id) in around)
+            {
+                board.Stein_Setzen(x, z, id, false);
+            }
+        });
+        window.Frames(2);
+        var shot = window.Capture("edges-" + shape);
+
+        var centre = window.CellPoint(3, 3);
+        var faces = around.Select(n => window.CellPoint(n.X, n.Z)).ToArray();
+        var neighbourColours = faces.Select(n => Hue(Mean(shot, n + ((centre - n) * 0.34f), 3))).ToArray();
+        for (var side = 0; side < around.Length; side++)
+        {
+            var edge = Hue(Mean(shot, centre + ((faces[side] - centre) * 0.36f), 3));
+            var nearest = Enumerable.Range(0, around.Length).MinBy(n => Vector3.Distance(edge, neighbourColours[n]));
+            Assert.True(nearest == side, $"the edge towards {around[side]} shows {edge}, closest to the stone at {around[nearest]}");
+        }
+    }
+
+    /// <summary>An empty cell with no stone beside it, as far from the middle as the board allows.</summary>
+    private (int X, int Z) Freie_Ecke()
+    {
+        var regeln = window.Regeln;
+        foreach (var (x, z) in new[] { (1, 1), (12, 1), (1, 8), (12, 8) })
+        {
+            var frei = true;
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dz = -1; dz <= 1; dz++)
+                {
+                    var (nx, nz) = (x + dx, z + dz);
+                    frei &= nx is < 1 or > 12 || nz is < 1 or > 8 || regeln.Stein_Index[nx - 1, nz - 1] == -1;
+                }
+            }
+
+            if (frei)
+            {
+                return (x, z);
+            }
+        }
+
+        throw new InvalidOperationException("every corner of the board has stones beside it");
+    }
+
+    /// <summary>A colour without its brightness, so that shading and texture do not count.</summary>
+    private static Vector3 Hue(Vector3 colour) => colour / MathF.Max(1, colour.X + colour.Y + colour.Z);
+
+    private static Vector3 Mean(Screenshot shot, Vector2 at, int radius)
+    {
+        var sum = Vector3.Zero;
+        var count = 0;
+        for (var y = (int)at.Y - radius; y <= (int)at.Y + radius; y++)
+        {
+            for (var x = (int)at.X - radius; x <= (int)at.X + radius; x++)
+            {
+                var c = shot[x, y];
+                sum += new Vector3(c.R, c.G, c.B);
+                count++;
+            }
+        }
+
+        return sum / count;
+    }
+
+    /// <summary>The cell where the stone in hand would touch the most stones (use it on the window thread).</summary>
+    private (int X, int Z)? Bester_Platz()
+    {
+        var regeln = window.Regeln;
+        var (muster, symbol) = Steinkatalog.Eigenschaft(window.Zustand.Stein_Wert_ID);
+        var (oben, unten, rechts, links) = Steinkatalog.Farben(muster);
+        (int X, int Z)? bester = null;
+        var meiste = 0f;
+        for (var x = 1; x <= PR_Logic_Stein.Spalten; x++)
+        {
+            for (var z = 1; z <= PR_Logic_Stein.Zeilen; z++)
+            {
+                if (regeln.Stein_Index[x - 1, z - 1] != -1)
+                {
+                    continue;
+                }
+
+                var check = regeln.Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol);
+                var nachbarn = check.Y + check.Z;
+                if (check.X < 4 && check.X + nachbarn == 4 && nachbarn > meiste)
+                {
+                    (bester, meiste) = ((x, z), nachbarn);
+                }
+            }
+        }
+
+        return bester;
+    }
+
+    /// <summary>Mean difference of the colour channels of two shots over a square around a point.</summary>
+    private static double Difference(Screenshot a, Screenshot b, Vector2 at, int radius)
+    {
+        var sum = 0.0;
+        var count = 0;
+        for (var y = (int)at.Y - radius; y <= (int)at.Y + radius; y++)
+        {
+            for (var x = (int)at.X - radius; x <= (int)at.X + radius; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
+                count++;
+            }
+        }
+
+        return sum / count;
+    }
+
+    /// <summary>Pixels of a display's cells that pass <paramref name="lit"/>.</summary>
+    private int Lit(Screenshot shot, SceneObject?[] cells, Func<Raylib_cs.Color, bool> lit)
+    {
+        var total = 0;
+        foreach (var cell in cells)
+        {
+            var at = window.On(() => window.OnScreen(cell!.Transform.Position));
+            total += shot.Count((int)at.X - 12, (int)at.Y - 18, 24, 36, lit);
+        }
+
+        return total;
+    }
+}
