@@ -100,9 +100,11 @@ internal sealed class MeshLibrary : IDisposable
         for (var f = 0; f < faces.Length; f++)
         {
             var corners = faces[f];
+            // The corners' turning sense, as a normal: outward or inward, whichever way they were listed.
             var normal = Vector3.Normalize(Vector3.Cross(corners[1].Position - corners[0].Position, corners[3].Position - corners[0].Position));
             var middle = (corners[0].Position + corners[2].Position) * 0.5f;
-            if (Vector3.Dot(normal, middle) < 0)
+            var listedOutward = Vector3.Dot(normal, middle) >= 0;
+            if (!listedOutward)
             {
                 normal = -normal;
             }
@@ -114,14 +116,13 @@ internal sealed class MeshLibrary : IDisposable
                 uvs[(f * 4) + c] = corners[c].Uv;
             }
 
-            var i = f * 6;
-            var v = (ushort)(f * 4);
-            indices[i] = v;
-            indices[i + 1] = (ushort)(v + 1);
-            indices[i + 2] = (ushort)(v + 2);
-            indices[i + 3] = v;
-            indices[i + 4] = (ushort)(v + 2);
-            indices[i + 5] = (ushort)(v + 3);
+            // Mirrored into raylib's space, corners turning outward in the scene turn the other way: wind the
+            // triangles so that the outside is always the front face, and the hidden inside can be culled.
+            ReadOnlySpan<int> order = listedOutward ? [0, 2, 1, 0, 3, 2] : [0, 1, 2, 0, 2, 3];
+            for (var k = 0; k < 6; k++)
+            {
+                indices[(f * 6) + k] = (ushort)((f * 4) + order[k]);
+            }
         }
 
         Raylib.UploadMesh(ref mesh, false);

@@ -66,7 +66,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var view = ToRaylibCamera(camera, ShakeOffset(engine.Clock.RealTime));
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        Rlgl.DisableBackfaceCulling();
 
         transparent.Clear();
         foreach (var renderer in engine.VisibleRenderers)
@@ -93,7 +92,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             if (renderer is TextMesh text)
             {
+                // Glyphs are quads of their own, readable from the front only as the text's plane lies.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
                 DrawText(text);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableBackfaceCulling();
             }
             else
             {
@@ -103,7 +107,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 

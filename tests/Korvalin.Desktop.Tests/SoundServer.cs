@@ -89,6 +89,16 @@ public sealed class SoundServer : IDisposable
 
         private short[]? samples;
 
+        /// <summary>Waits (up to 10 s) until the recorder writes, so that nothing played from now on is missed.</summary>
+        public void WaitUntilRunning()
+        {
+            var deadline = Stopwatch.StartNew();
+            while (deadline.Elapsed.TotalSeconds < 10 && !(File.Exists(file) && new FileInfo(file).Length > 0))
+            {
+                Thread.Sleep(20);
+            }
+        }
+
         /// <summary>Stops recording (once) and gives what was recorded.</summary>
         public short[] Stop()
         {

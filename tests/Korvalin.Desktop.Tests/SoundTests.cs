@@ -12,7 +12,7 @@ public sealed class SoundTests(SoundServer sound, ITestOutputHelper output) : IC
     private const double Window = 0.05;
 
     /// <summary>Keeps the device's streams fed, as the frame loop does, for a span of real time.</summary>
-    private static void Play(WindowThread thread, RaylibAudioDevice device, double seconds)
+    internal static void Play(WindowThread thread, RaylibAudioDevice device, double seconds)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)

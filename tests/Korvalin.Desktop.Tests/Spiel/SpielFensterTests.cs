@@ -24,8 +24,8 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         for (var zug = 0; laid.Count < 4 && zug < 20; zug++)
         {
             // A stone that fits nowhere (a removal stone, say) is tapped away.
-            var platz = window.On(Bester_Platz);
-            window.Click(platz is { } p ? window.CellPoint(p.X, p.Z) : window.On(() => window.OnScreen(window.Scene.Find("Aktueller_Stein")!.Transform.Position)));
+            var platz = window.OnWindow(Bester_Platz);
+            window.Click(platz is { } p ? window.CellPoint(p.X, p.Z) : window.OnWindow(() => window.OnScreen(window.Scene.Find("Aktueller_Stein")!.Transform.Position)));
             window.Warten();
             if (platz is { } gelegt)
             {
@@ -35,7 +35,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
 
         window.Seconds(1f);
         var shot = window.Capture("classic-" + shape);
-        Assert.Equal(4, window.On(() => laid.Count(c => window.Regeln.Stein_Index[c.X - 1, c.Z - 1] > 0)));
+        Assert.Equal(4, window.OnWindow(() => laid.Count(c => window.Regeln.Stein_Index[c.X - 1, c.Z - 1] > 0)));
 
         // Every laid stone covers the wood of its cell; a cell far from them still shows the wood.
         foreach (var (x, z) in laid)
@@ -54,17 +54,17 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
             Assert.InRange(corner.Y, 0, shot.Height);
         }
 
-        var hand = window.On(() => window.OnScreen(window.Scene.Find("Aktueller_Stein")!.Transform.Position));
-        var holder = window.On(() => window.OnScreen(window.Scene.Find("Spielbrett_Halterung_Stein")!.Transform.Position));
+        var hand = window.OnWindow(() => window.OnScreen(window.Scene.Find("Aktueller_Stein")!.Transform.Position));
+        var holder = window.OnWindow(() => window.OnScreen(window.Scene.Find("Spielbrett_Halterung_Stein")!.Transform.Position));
         Assert.True(Vector2.Distance(hand, holder) < 3, $"the stone in hand lies at {hand}, the holder at {holder}");
-        var piece = window.On(() => window.Scene.Find("Aktueller_Stein")!.GetComponent<Renderer>()!);
-        window.On(() => piece.Visible = false);
+        var piece = window.OnWindow(() => window.Scene.Find("Aktueller_Stein")!.GetComponent<Renderer>()!);
+        window.OnWindow(() => piece.Visible = false);
         var bare = window.Capture("classic-holder-" + shape);
-        window.On(() => piece.Visible = true);
+        window.OnWindow(() => piece.Visible = true);
         Assert.True(Difference(bare, shot, hand, 12) > 30, "the stone in hand is not seen on its holder");
 
         // The figures light their cells in their own colours: score green, credit red, time yellow, amount blue.
-        var board = window.On(() => window.Find<PR_GameObjekt_Token>("GameObjekt_Token"));
+        var board = window.OnWindow(() => window.Find<PR_GameObjekt_Token>("GameObjekt_Token"));
         Assert.True(Lit(shot, board.Ausgabe_Punkte, c => c.G > 200 && c.R < 140 && c.B < 170) > 200, "the score is not shown");
         Assert.True(Lit(shot, board.Ausgabe_Leben, c => c.R > 200 && c.G < 120 && c.B < 120) > 60, "the credit is not shown");
         Assert.True(Lit(shot, board.Ausgabe_Zeit, c => c.R > 200 && c.G > 160 && c.B < 110) > 60, "the time is not shown");
@@ -77,12 +77,12 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
     {
         window.Shape(shape);
         window.Starten(2, 0);
-        var credit = window.On(() => window.Zustand.Credit);
-        var cell = window.On(() => Freie_Ecke());
+        var credit = window.OnWindow(() => window.Zustand.Credit);
+        var cell = window.OnWindow(() => Freie_Ecke());
         window.Click(window.CellPoint(cell.X, cell.Z));
         var shot = window.Capture("cross-" + shape);
 
-        Assert.Equal(credit - 1, window.On(() => window.Zustand.Credit));
+        Assert.Equal(credit - 1, window.OnWindow(() => window.Zustand.Credit));
         var at = window.CellPoint(cell.X, cell.Z);
         var red = shot.Count((int)at.X - 30, (int)at.Y - 30, 60, 60, c => c.R > 170 && c.G < 70 && c.B < 70);
         Assert.True(red > 300, $"{red} red pixels over cell {cell}");
@@ -97,7 +97,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         window.Starten(2, 2);
 
         // Eleven red stones along row 8, the twelfth red one in hand: laying it completes the row.
-        window.On(() =>
+        window.OnWindow(() =>
         {
             for (var x = 1; x <= 11; x++)
             {
@@ -107,24 +107,32 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
             window.Zustand.Stein_Wert_ID = 12;
             window.Find<PR_GameObjekt_Token>("GameObjekt_Token").Stein_Erzeugen(12);
         });
-        Assert.Equal(11, window.On(() => Enumerable.Range(1, 11).Count(x => window.Regeln.Stein_Index[x - 1, 7] == x)));
+        Assert.Equal(11, window.OnWindow(() => Enumerable.Range(1, 11).Count(x => window.Regeln.Stein_Index[x - 1, 7] == x)));
         var before = window.Capture("row-before-" + shape);
 
         window.Click(window.CellPoint(12, 8));
 
-        // The stones turn over one after the other: while the row turns, every cell of it is at some moment
-        // seen quite unlike its stone at rest.
+        // The stones turn over one after the other: each time one stands on edge, the screenshot must show its
+        // cell quite unlike the stone at rest.
         var turned = new HashSet<int>();
-        for (var shot = 0; shot < 60 && window.On(() => window.Zustand.Spielphase) != 1; shot++)
+        for (var frame = 0; frame < 600 && turned.Count < 12 && window.OnWindow(() => window.Zustand.Spielphase) != 1; frame++)
         {
-            var frame = window.Capture($"row-turning-{shape}-{shot}");
-            turned.UnionWith(Enumerable.Range(1, 12).Where(x => Difference(before, frame, window.CellPoint(x, 8), 12) > 25));
-            window.Frames(2);
+            var onEdge = window.OnWindow(() => Enumerable.Range(1, 12)
+                .Where(x => !turned.Contains(x) && window.Scene.Find($"Stein[{x}:8]") is { } stein && MathF.Abs(Vector3.Dot(stein.Transform.Up, Vector3.UnitY)) < 0.7f)
+                .ToList());
+            if (onEdge.Count == 0)
+            {
+                window.Frames(1);
+                continue;
+            }
+
+            var shot = window.Capture($"row-turning-{shape}-{frame}");
+            turned.UnionWith(onEdge.Where(x => Difference(before, shot, window.CellPoint(x, 8), 12) > 25));
         }
 
-        Assert.True(turned.Count == 12, $"only the cells {string.Join(", ", turned)} of the row were seen turning");
+        Assert.True(turned.Count == 12, $"only the cells {string.Join(", ", turned.Order())} of the row were seen turning");
         window.Warten();
-        Assert.Equal(Enumerable.Range(1, 12), window.On(() => Enumerable.Range(1, 12).Select(x => window.Regeln.Stein_Index[x - 1, 7]).ToArray()));
+        Assert.Equal(Enumerable.Range(1, 12), window.OnWindow(() => Enumerable.Range(1, 12).Select(x => window.Regeln.Stein_Index[x - 1, 7]).ToArray()));
     }
 
     [Theory]
@@ -137,7 +145,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         // Pattern stone 85: red at the top, deep blue at the bottom, sky blue on the right, purple on the left;
         // around it an ordinary stone of each of those colours on the side it must match.
         (int X, int Z, int Id)[] around = [(3, 2, 1), (3, 4, 49), (4, 3, 37), (2, 3, 61)];
-        window.On(() =>
+        window.OnWindow(() =>
         {
             var board = window.Find<PR_GameObjekt_Token>("GameObjekt_Token");
             board.Stein_Setzen(3, 3, 85, false);
@@ -258,7 +266,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         var total = 0;
         foreach (var cell in cells)
         {
-            var at = window.On(() => window.OnScreen(cell!.Transform.Position));
+            var at = window.OnWindow(() => window.OnScreen(cell!.Transform.Position));
             total += shot.Count((int)at.X - 12, (int)at.Y - 18, 24, 36, lit);
         }
 

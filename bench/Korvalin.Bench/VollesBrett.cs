@@ -1,0 +1,63 @@
+using Korvalin.Game.Content;
+using Korvalin.Game.PR_GUI;
+using Korvalin.Game.PR_Logic;
+using Korvalin.Game.PR_Objekte;
+using Korvalin.Game.PR_Token;
+using Korvalin.Platform;
+
+namespace Korvalin.Bench;
+
+/// <summary>The picture both window benchmarks draw: a "Classic" game at 1280 × 720 with a stone on every cell and row 4 turning.</summary>
+public static class VollesBrett
+{
+    /// <summary>Loads the game scene into <paramref name="engine"/>, starts the game, frames the board and fills it, running frames with <paramref name="frame"/>.</summary>
+    public static void Aufbauen(Engine engine, Action frame)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(frame);
+        SceneCatalog.DefineAll(engine.Scene);
+        engine.Scene.Load(GameScene.Name);
+        engine.Screen.TargetFrameRate = 0;
+        Frames(frame, 3);
+
+        var menu = engine.Scene.Find("GUI_Token")!.GetComponent<PR_Menu_GUI>()!;
+        menu.BG = engine.Resources.LoadPicture("Hintergrund/1");
+        menu.Modus_Laden(2, 1);
+        var camera = engine.Scene.Find("Main Camera")!.GetComponent<PR_Toggle_Camera>()!;
+        var until = engine.Clock.Time + 2;
+        while (engine.Clock.Time < until || camera.Ausrichten)
+        {
+            frame();
+        }
+
+        var board = engine.Scene.Find("GameObjekt_Token")!.GetComponent<PR_GameObjekt_Token>()!;
+        for (var x = 1; x <= PR_Logic_Stein.Spalten; x++)
+        {
+            for (var z = 1; z <= PR_Logic_Stein.Zeilen; z++)
+            {
+                var id = ((x * 7) + (z * 5)) % Steinkatalog.Hoechste_ID + 1;
+                if (engine.Scene.Find(PR_Stein.Key(x, z)) is null)
+                {
+                    board.Stein_Setzen(x, z, Steinkatalog.Ist_Entferner(id) ? Steinkatalog.Joker : id, false);
+                }
+            }
+        }
+
+        Frames(frame, 2);
+        var dreher = engine.Scene.CreateObject("Zeilendreher").AddComponent<ZeilenDreher>();
+        for (var x = 1; x <= PR_Logic_Stein.Spalten; x++)
+        {
+            dreher.Steine.Add(engine.Scene.Find(PR_Stein.Key(x, 4))!.Transform);
+        }
+
+        Frames(frame, 30);
+    }
+
+    private static void Frames(Action frame, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            frame();
+        }
+    }
+}
