@@ -117,7 +117,8 @@ public static class GameScene
         gui.Stein_Marerial[0] = new Material { Color = Startstein_Farbe };
         gui.Stein_Marerial[1] = new Material { Color = Color.White };
         var optionen = guiObjekt.AddComponent<PR_Optionen>();
-        guiObjekt.AddComponent<PR_Menu_GUI>();
+        // Until the menu loads the chosen one, the first background lies behind the board.
+        guiObjekt.AddComponent<PR_Menu_GUI>().BG = bilder.LoadPicture("Hintergrund/1");
         SprachInhalt.Build(scene, guiObjekt);
 
         var brettObjekt = scene.CreateObject("GameObjekt_Token");
@@ -130,6 +131,7 @@ public static class GameScene
         brett.Pref_Kreuz = Kreuz_Vorlage(scene);
         brett.Pref_Punkte = Punkte_Vorlage(scene);
         Anzeige(scene, brett, bilder);
+        Anzeige_Vorbelegen(brett, gui);
 
         var schnee = scene.CreateObject("SoftSnow");
         schnee.Transform.Position = Schnee_Ort;
@@ -309,6 +311,30 @@ public static class GameScene
         var ueberzug = Quader(scene, halter, "Balken_BG", new Vector3(-Balken_Groesse.X / 2, 0, 0.001f), new Vector3(0, Balken_Groesse.Y, 0.01f), Balken_Zeit_Farbe);
         brett.Ausgebe_Balken = balken;
         brett.Ausgebe_Balken_BG = ueberzug;
+    }
+
+    /// <summary>What the display shows before the first game: zeros with their symbols, and the "Classic" sign.</summary>
+    private static void Anzeige_Vorbelegen(PR_GameObjekt_Token brett, PR_GUI_Token gui)
+    {
+        Zeigen(brett.Ausgabe_Punkte, gui.Ziffer_Gruen[0], gui.PunkteIcon);
+        Zeigen(brett.Ausgabe_Leben, gui.Ziffer_Rot[0], gui.LebenIcon);
+        Zeigen(brett.Ausgabe_Zeit, gui.Ziffer_Gelb[0], null);
+        Zeigen(brett.Ausgabe_Menge, gui.Ziffer_Blau[0], null);
+        if (brett.WechselIcon?.GetComponent<Renderer>() is { } zeichen)
+        {
+            zeichen.Material.Picture = brett.WechselIconTexture[1];
+        }
+
+        static void Zeigen(SceneObject?[] zellen, Picture? null_Bild, Picture? symbol)
+        {
+            for (var i = 0; i < zellen.Length; i++)
+            {
+                if (zellen[i]?.GetComponent<Renderer>() is { } zelle)
+                {
+                    zelle.Material.Picture = symbol is not null && i == zellen.Length - 1 ? symbol : null_Bild;
+                }
+            }
+        }
     }
 
     /// <summary>The cells of one display, cell 1 at the right, each a picture facing the camera.</summary>

@@ -151,9 +151,11 @@ public class HudTests
     [Fact]
     public void Outside_a_game_the_figures_are_left_as_they_are()
     {
+        // Before the first game the cells show the zeros the scene is authored with, whatever the state holds.
         var szene = new HudSzene();
+        szene.Zustand.Punkte = 99;
         szene.Frames(5);
-        Assert.Equal("_________", szene.Punkte);
+        Assert.Equal("P00000000", szene.Punkte);
 
         szene.Starten(HudSzene.Classic, 0);
         szene.Frames();
