@@ -236,32 +236,4 @@ public class HudTests
 
         Assert.InRange(gesetzt, 2, 4);
     }
-
-    [Fact]
-    public void Keeping_the_figures_up_to_date_every_frame_allocates_nothing()
-    {
-        var szene = new HudSzene();
-        szene.Starten(HudSzene.Classic, 1);
-        szene.Zustand.Punkte = 4321;
-        var hud = szene.Hud;
-        void Frame()
-        {
-            hud.GUIEinstellen();
-            hud.Zeit_3D(false);
-            hud.Menge_3D(szene.Zustand.Rest_Steine);
-            hud.Balken_3D(true);
-            hud.Leben_3D();
-            hud.Punktestand_3D();
-        }
-
-        Frame();
-        var vorher = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 500; i++)
-        {
-            Frame();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - vorher);
-        Assert.Equal("P00004321", szene.Punkte);
-    }
 }

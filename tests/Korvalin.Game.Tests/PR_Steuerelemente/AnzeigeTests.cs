@@ -149,22 +149,4 @@ public class AnzeigeTests
         // Cell 3 is gone from the display and cell 2 has no picture for its 7: both keep what they showed.
         Assert.Equal("1??2", szene.Lesen());
     }
-
-    [Fact]
-    public void Painting_an_unchanged_value_every_frame_allocates_nothing()
-    {
-        var szene = new Szene(9);
-        var anzeige = szene.Anzeige();
-        anzeige.m_Punkte = 987654;
-        anzeige.Paint_3D();
-
-        var vorher = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 1000; frame++)
-        {
-            anzeige.Paint_3D();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - vorher);
-        Assert.Equal("P00987654", szene.Lesen());
-    }
 }

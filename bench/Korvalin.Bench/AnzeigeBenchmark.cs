@@ -1,0 +1,56 @@
+using BenchmarkDotNet.Attributes;
+using Korvalin.Game.Content;
+using Korvalin.Game.PR_GUI;
+using Korvalin.Game.PR_Logic;
+using Korvalin.Platform;
+using Korvalin.Platform.Diagnostics;
+using Korvalin.Platform.Hosting;
+using Korvalin.Platform.Settings;
+
+namespace Korvalin.Bench;
+
+/// <summary>
+/// One frame's work of the 3D display in a running "Classic" game at difficulty 1: mode sign, time, amount, the
+/// placing-time bar, credit and score, with values that do not change from frame to frame.
+/// </summary>
+[MemoryDiagnoser]
+public class AnzeigeBenchmark
+{
+    private PR_3D_GUI hud = null!;
+    private PR_Logic_Spiel spiel = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var host = new HeadlessHost(
+            new EngineOptions
+            {
+                Log = Log.Silent(),
+                Settings = SettingsStore.InMemory(Log.Silent()),
+                ScreenWidth = 1280,
+                ScreenHeight = 720,
+                ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            },
+            1f / 60f);
+        Engine engine = host.Engine;
+        SceneCatalog.DefineAll(engine.Scene);
+        engine.Scene.Load(GameScene.Name);
+        host.RunFrames(3);
+        engine.Scene.Find("GUI_Token")!.GetComponent<PR_Menu_GUI>()!.Modus_Laden(2, 1);
+        host.RunSeconds(2);
+        hud = engine.Scene.Find("3D_GUI")!.GetComponent<PR_3D_GUI>()!;
+        spiel = engine.Scene.Find("Logic_Token")!.GetComponent<PR_Logic_Spiel>()!;
+        spiel.Punkte = 4321;
+    }
+
+    [Benchmark]
+    public void Anzeige_Auffrischen()
+    {
+        hud.GUIEinstellen();
+        hud.Zeit_3D(false);
+        hud.Menge_3D(spiel.Rest_Steine);
+        hud.Balken_3D(true);
+        hud.Leben_3D();
+        hud.Punktestand_3D();
+    }
+}
