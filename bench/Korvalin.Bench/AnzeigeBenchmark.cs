@@ -3,9 +3,6 @@ using Korvalin.Game.Content;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Platform;
-using Korvalin.Platform.Diagnostics;
-using Korvalin.Platform.Hosting;
-using Korvalin.Platform.Settings;
 
 namespace Korvalin.Bench;
 
@@ -22,16 +19,7 @@ public class AnzeigeBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var host = new HeadlessHost(
-            new EngineOptions
-            {
-                Log = Log.Silent(),
-                Settings = SettingsStore.InMemory(Log.Silent()),
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-                ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
-            },
-            1f / 60f);
+        var host = VollesBrett.Ohne_Fenster();
         Engine engine = host.Engine;
         SceneCatalog.DefineAll(engine.Scene);
         engine.Scene.Load(GameScene.Name);

@@ -1,8 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Korvalin.Platform;
-using Korvalin.Platform.Diagnostics;
-using Korvalin.Platform.Hosting;
-using Korvalin.Platform.Settings;
 using Raylib_cs;
 
 namespace Korvalin.Bench;
@@ -26,16 +22,7 @@ public unsafe class RaylibBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var headless = new HeadlessHost(
-            new EngineOptions
-            {
-                Log = Log.Silent(),
-                Settings = SettingsStore.InMemory(Log.Silent()),
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-                ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
-            },
-            1f / 60f);
+        var headless = VollesBrett.Ohne_Fenster();
         VollesBrett.Aufbauen(headless.Engine, () => headless.RunFrames(1));
 
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);

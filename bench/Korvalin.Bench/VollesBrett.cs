@@ -4,12 +4,27 @@ using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
+using Korvalin.Platform.Diagnostics;
+using Korvalin.Platform.Hosting;
+using Korvalin.Platform.Settings;
 
 namespace Korvalin.Bench;
 
 /// <summary>The picture both window benchmarks draw: a "Classic" game at 1280 × 720 with a stone on every cell and row 4 turning.</summary>
 public static class VollesBrett
 {
+    /// <summary>A headless host of 1280 × 720 with the game's resources, a frame a sixtieth of a second.</summary>
+    public static HeadlessHost Ohne_Fenster() => new(
+        new EngineOptions
+        {
+            Log = Log.Silent(),
+            Settings = SettingsStore.InMemory(Log.Silent()),
+            ScreenWidth = 1280,
+            ScreenHeight = 720,
+            ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
+        },
+        1f / 60f);
+
     /// <summary>Loads the game scene into <paramref name="engine"/>, starts the game, frames the board and fills it, running frames with <paramref name="frame"/>.</summary>
     public static void Aufbauen(Engine engine, Action frame)
     {
