@@ -33,15 +33,15 @@ internal static class BoardScene
                 c = fromSide < fromEnd
                     ? Wood.At(py * 1.3f, px + (px > width / 2f ? 500 : 0), 205, light * 0.8f, dark * 0.72f)
                     : Wood.At(px * 1.3f, py + (py > height / 2f ? 900 : 300), 207, light * 0.8f, dark * 0.72f);
-                c *= 1 - (Tone.Smooth(1.2f, 0, MathF.Abs(fromSide - fromEnd)) * 0.25f);
+                c *= 1 - (Shapes.SmoothStep(1.2f, 0, MathF.Abs(fromSide - fromEnd)) * 0.25f);
             }
 
             // The frame: a bevel that catches the light on its top and left sides.
             var edge = Math.Min(Math.Min(px, py), Math.Min(width - px, height - py));
-            var bevel = Tone.Smooth(Margin * 0.75f, 0, edge);
+            var bevel = Shapes.SmoothStep(Margin * 0.75f, 0, edge);
             var facing = Math.Min(px, py) < Math.Min(width - px, height - py) ? 1 : -1;
             c *= 1 + (bevel * 0.28f * facing);
-            c *= 1 - (Tone.Smooth(2.5f, 0, edge) * 0.45f);
+            c *= 1 - (Shapes.SmoothStep(2.5f, 0, edge) * 0.45f);
 
             // Inside the frame, each cell is sunk a little: darker, shadowed at its top and left, lit at its bottom and right.
             var gx = px - Margin;
@@ -51,20 +51,20 @@ internal static class BoardScene
                 var cx = gx % Cell;
                 var cy = gy % Cell;
                 var inset = Math.Min(Math.Min(cx, cy), Math.Min(Cell - cx, Cell - cy));
-                var sunk = Tone.Smooth(1.5f, 4f, inset);
+                var sunk = Shapes.SmoothStep(1.5f, 4f, inset);
                 c *= 1 - (sunk * 0.12f);
-                var shadow = (Tone.Smooth(7, 1.5f, cy) * Tone.Smooth(1, 3, cx)) + (Tone.Smooth(7, 1.5f, cx) * Tone.Smooth(1, 3, cy));
-                var highlight = (Tone.Smooth(Cell - 6, Cell - 1.5f, cy) * Tone.Smooth(1, 3, cx)) + (Tone.Smooth(Cell - 6, Cell - 1.5f, cx) * Tone.Smooth(1, 3, cy));
+                var shadow = (Shapes.SmoothStep(7, 1.5f, cy) * Shapes.SmoothStep(1, 3, cx)) + (Shapes.SmoothStep(7, 1.5f, cx) * Shapes.SmoothStep(1, 3, cy));
+                var highlight = (Shapes.SmoothStep(Cell - 6, Cell - 1.5f, cy) * Shapes.SmoothStep(1, 3, cx)) + (Shapes.SmoothStep(Cell - 6, Cell - 1.5f, cx) * Shapes.SmoothStep(1, 3, cy));
                 c *= 1 - (Math.Min(shadow, 1) * 0.28f);
                 c = Vector3.Lerp(c, Tone.Screen(c, new Vector3(0.35f, 0.28f, 0.18f)), Math.Min(highlight, 1) * 0.7f);
-                var groove = Tone.Smooth(1.6f, 0.2f, inset);
+                var groove = Shapes.SmoothStep(1.6f, 0.2f, inset);
                 c *= 1 - (groove * 0.35f);
             }
             else
             {
                 // The frame's own inner lip around the cell grid.
                 var inner = Math.Max(Math.Max(-gx, -gy), Math.Max(gx - (Columns * Cell), gy - (Rows * Cell)));
-                c *= 1 - (Tone.Smooth(3, 0, inner) * 0.3f);
+                c *= 1 - (Shapes.SmoothStep(3, 0, inner) * 0.3f);
             }
 
             return c.With(1);

@@ -29,7 +29,7 @@ internal static class Brush
                     continue;
                 }
 
-                var coverage = Tone.Smooth(half, -half, d);
+                var coverage = Shapes.SmoothStep(half, -half, d);
                 canvas.Blend(x, y, color(p, d), coverage);
             }
         }
@@ -140,7 +140,7 @@ internal static class Brush
             var dx = (x + 0.5f - cx) / cx;
             var dy = (y + 0.5f - cy) / cy;
             var r = MathF.Sqrt((dx * dx) + (dy * dy)) / MathF.Sqrt(2);
-            var k = 1 - (strength * Tone.Smooth(start, 1.05f, r));
+            var k = 1 - (strength * Shapes.SmoothStep(start, 1.05f, r));
             return new Vector4(c.X * k, c.Y * k, c.Z * k, c.W);
         });
     }

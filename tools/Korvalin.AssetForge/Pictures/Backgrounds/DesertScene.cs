@@ -17,11 +17,11 @@ internal static class DesertScene
         {
             var t = y / horizon;
             var c = Tone.Ramp(t, Tone.Hex("#221f4a"), Tone.Hex("#4a2f63"), Tone.Hex("#8e4a6c"), Tone.Hex("#d8725a"), Tone.Hex("#f3a766"));
-            var streaks = Tone.Smooth(0.1f, 0.6f, Noise.Fbm(x / 380f, y / 26f, 71, 4)) * Tone.Smooth(120, 300, y) * Tone.Smooth(470, 360, y);
+            var streaks = Shapes.SmoothStep(0.1f, 0.6f, Noise.Fbm(x / 380f, y / 26f, 71, 4)) * Shapes.SmoothStep(120, 300, y) * Shapes.SmoothStep(470, 360, y);
             c = Vector3.Lerp(c, Tone.Hex("#f0a078") * 0.95f, streaks * 0.35f);
             var toSun = Vector2.Distance(new Vector2(x, y * 1.6f), new Vector2(sun.X, sun.Y * 1.6f));
             c = Tone.Screen(c, Tone.Hex("#ffb060") * MathF.Exp(-toSun / 260) * 0.55f);
-            c = Tone.Screen(c, Tone.Hex("#fff1c8") * Tone.Smooth(40, 34, Vector2.Distance(new Vector2(x, y), sun)));
+            c = Tone.Screen(c, Tone.Hex("#fff1c8") * Shapes.SmoothStep(40, 34, Vector2.Distance(new Vector2(x, y), sun)));
             return c.With(1);
         });
 
@@ -53,26 +53,26 @@ internal static class DesertScene
                 var towardSun = MathF.Tanh((sun.X - x) / 160);
                 var at = x - (below * 0.9f * MathF.Sign(towardSun) * MathF.Sqrt(MathF.Abs(towardSun)));
                 var slope = (Ridge(at + 6, layer.Base, layer.Height, layer.Scale, layer.Seed) - Ridge(at - 6, layer.Base, layer.Height, layer.Scale, layer.Seed)) / 12;
-                var lit = Tone.Smooth(-0.08f, 0.25f, -slope * towardSun);
-                lit *= Tone.Smooth(layer.Height * 2.2f, layer.Height * 0.2f, below);
+                var lit = Shapes.SmoothStep(-0.08f, 0.25f, -slope * towardSun);
+                lit *= Shapes.SmoothStep(layer.Height * 2.2f, layer.Height * 0.2f, below);
                 var colour = Vector3.Lerp(layer.Shade, layer.Lit, lit * 0.85f);
-                var rim = Tone.Smooth(5, 0, below) * Tone.Smooth(-1.5f, 0.5f, below) * MathF.Exp(-MathF.Abs(x - sun.X) / 260);
+                var rim = Shapes.SmoothStep(5, 0, below) * Shapes.SmoothStep(-1.5f, 0.5f, below) * MathF.Exp(-MathF.Abs(x - sun.X) / 260);
                 colour = Tone.Screen(colour, Tone.Hex("#ffc890") * rim * 0.5f);
                 var ripples = MathF.Sin((below / 9f) + (x / 60f) + (Noise.Fbm(x / 140f, y / 70f, layer.Seed + 5, 3) * 5));
                 colour *= 1 + (ripples * 0.04f * (1 - layer.Haze));
-                colour *= 1 - (Tone.Smooth(0, 240, below) * 0.25f);
+                colour *= 1 - (Shapes.SmoothStep(0, 240, below) * 0.25f);
                 colour = Vector3.Lerp(colour, sky, layer.Haze);
-                var cover = Tone.Smooth(-1.2f, 1.2f, below);
+                var cover = Shapes.SmoothStep(-1.2f, 1.2f, below);
                 return Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), colour, cover).With(1);
             });
         }
 
         // Birds heading home in the upper sky.
-        var rng = new Rng(0x44455345);
+        var rng = new Prng(0x44455345);
         for (var i = 0; i < 7; i++)
         {
-            var at = new Vector2(330 + (i * 24) + rng.Range(-8, 8), 190 + (MathF.Abs(i - 3) * 12) + rng.Range(-6, 6));
-            var span = rng.Range(7, 11);
+            var at = new Vector2(330 + (i * 24) + rng.RangeSingle(-8, 8), 190 + (MathF.Abs(i - 3) * 12) + rng.RangeSingle(-6, 6));
+            var span = rng.RangeSingle(7, 11);
             var bird = new Vector2[] { at + new Vector2(-span, -span * 0.3f), at + new Vector2(-span * 0.4f, -span * 0.45f), at, at + new Vector2(span * 0.4f, -span * 0.45f), at + new Vector2(span, -span * 0.3f) };
             Plants.Strand(canvas, bird, [0.6f, 1.1f, 1.3f, 1.1f, 0.6f], Tone.Hex("#2a1c36"), 0.85f, 1, 4, 0);
         }

@@ -9,7 +9,7 @@ internal static class JungleScene
     public static Canvas Paint()
     {
         const int size = Layout.Size;
-        var rng = new Rng(0x4A554E47);
+        var rng = new Prng(0x4A554E47);
         var canvas = new Canvas(size, size);
         var haze = Tone.Hex("#9cc27a");
         var deep = Tone.Hex("#0b2417");
@@ -33,11 +33,11 @@ internal static class JungleScene
         for (var i = 0; i < 320; i++)
         {
             var p = Layout.TowardBorder(rng, 0.05f, 0.7f);
-            var dir = Plants.Rotate(Vector2.UnitY, rng.Range(-MathF.PI, MathF.PI));
-            var length = rng.Range(40, 95);
-            var depth = Tone.Smooth(0, 0.9f, Layout.Ring(p));
-            var colour = Tone.Mix(Tone.Hex("#6ea27a"), Tone.Hex("#3f7452"), depth + rng.Range(-0.2f, 0.2f));
-            Plants.Leaf(far, p, p + (dir * length), length * rng.Range(0.22f, 0.34f), colour, 0.75f, 0.3f, 0.3f);
+            var dir = Plants.Rotate(Vector2.UnitY, rng.RangeSingle(-MathF.PI, MathF.PI));
+            var length = rng.RangeSingle(40, 95);
+            var depth = Shapes.SmoothStep(0, 0.9f, Layout.Ring(p));
+            var colour = Tone.Mix(Tone.Hex("#6ea27a"), Tone.Hex("#3f7452"), depth + rng.RangeSingle(-0.2f, 0.2f));
+            Plants.Leaf(far, p, p + (dir * length), length * rng.RangeSingle(0.22f, 0.34f), colour, 0.75f, 0.3f, 0.3f);
         }
 
         Brush.Blur(far, 5);
@@ -51,7 +51,7 @@ internal static class JungleScene
             var bottom = new Vector2(x - (lean * 600), size + 20);
             var bark = Tone.Hex("#3b4a33");
             Brush.Shape(trunks, Math.Min(top.X, bottom.X) - width, -20, Math.Max(top.X, bottom.X) + width, size + 20,
-                p => Sdf.Capsule(p, top, bottom, width * 0.5f, width * 0.62f),
+                p => Shapes.Capsule(p, top, bottom, width * 0.5f, width * 0.62f),
                 (p, d) =>
                 {
                     var across = Math.Clamp(-d / (width * 0.55f), 0, 1);
@@ -69,20 +69,20 @@ internal static class JungleScene
         for (var i = 0; i < 260; i++)
         {
             var p = Layout.TowardBorder(rng, 0.35f, 0.85f);
-            var dir = Plants.Rotate(Vector2.UnitY, rng.Range(-MathF.PI, MathF.PI));
-            var length = rng.Range(55, 130);
-            var colour = Tone.Ramp(rng.Next(), Tone.Hex("#2f6b34"), Tone.Hex("#3f8a3c"), Tone.Hex("#5c9a3a"), Tone.Hex("#27573a"));
-            Plants.Leaf(middle, p, p + (dir * length), length * rng.Range(0.2f, 0.32f), colour, 1, rng.Range(-0.6f, 0.6f), 0.8f);
+            var dir = Plants.Rotate(Vector2.UnitY, rng.RangeSingle(-MathF.PI, MathF.PI));
+            var length = rng.RangeSingle(55, 130);
+            var colour = Tone.Ramp(rng.NextSingle(), Tone.Hex("#2f6b34"), Tone.Hex("#3f8a3c"), Tone.Hex("#5c9a3a"), Tone.Hex("#27573a"));
+            Plants.Leaf(middle, p, p + (dir * length), length * rng.RangeSingle(0.2f, 0.32f), colour, 1, rng.RangeSingle(-0.6f, 0.6f), 0.8f);
         }
 
         for (var i = 0; i < 10; i++)
         {
             var root = Layout.Border(rng, 10);
             var dir = Layout.Inward(root, rng, 0.7f);
-            var length = rng.Range(220, 330);
+            var length = rng.RangeSingle(220, 330);
             var end = root + (dir * length);
-            var bend = root + (dir * length * 0.5f) + (Plants.Rotate(dir, MathF.PI / 2) * rng.Range(-60, 60));
-            Plants.Frond(middle, root, bend, end, rng.Range(55, 80), 13, Tone.Hex("#3d7d3a") * rng.Range(0.85f, 1.1f), 1, 1.0f, 0.2f);
+            var bend = root + (dir * length * 0.5f) + (Plants.Rotate(dir, MathF.PI / 2) * rng.RangeSingle(-60, 60));
+            Plants.Frond(middle, root, bend, end, rng.RangeSingle(55, 80), 13, Tone.Hex("#3d7d3a") * rng.RangeSingle(0.85f, 1.1f), 1, 1.0f, 0.2f);
         }
 
         Brush.Blur(middle, 1);
@@ -104,8 +104,8 @@ internal static class JungleScene
             for (var k = 1; k < 8; k++)
             {
                 var at = points[k];
-                var dir = Plants.Rotate(Vector2.UnitY, rng.Range(-1.6f, 1.6f));
-                Plants.Leaf(canvas, at, at + (dir * rng.Range(22, 38)), rng.Range(7, 11), Tone.Hex("#487f35"), 1, 0.4f, 0.6f);
+                var dir = Plants.Rotate(Vector2.UnitY, rng.RangeSingle(-1.6f, 1.6f));
+                Plants.Leaf(canvas, at, at + (dir * rng.RangeSingle(22, 38)), rng.RangeSingle(7, 11), Tone.Hex("#487f35"), 1, 0.4f, 0.6f);
             }
         }
 
@@ -128,27 +128,27 @@ internal static class JungleScene
         {
             var root = Layout.Border(rng, 30);
             var dir = Layout.Inward(root, rng, 0.9f);
-            var length = rng.Range(170, 300);
-            var colour = Tone.Ramp(rng.Next(), Tone.Hex("#123a20"), Tone.Hex("#1d4d26"), Tone.Hex("#275e2a"));
-            Plants.Leaf(canvas, root, root + (dir * length), length * rng.Range(0.2f, 0.3f), colour, 1, rng.Range(-0.7f, 0.7f), 1, 1.2f);
+            var length = rng.RangeSingle(170, 300);
+            var colour = Tone.Ramp(rng.NextSingle(), Tone.Hex("#123a20"), Tone.Hex("#1d4d26"), Tone.Hex("#275e2a"));
+            Plants.Leaf(canvas, root, root + (dir * length), length * rng.RangeSingle(0.2f, 0.3f), colour, 1, rng.RangeSingle(-0.7f, 0.7f), 1, 1.2f);
         }
 
         for (var i = 0; i < 9; i++)
         {
             var root = Layout.Border(rng, 20);
             var dir = Layout.Inward(root, rng, 0.6f);
-            var length = rng.Range(260, 380);
+            var length = rng.RangeSingle(260, 380);
             var end = root + (dir * length);
-            var bend = root + (dir * length * 0.55f) + (Plants.Rotate(dir, MathF.PI / 2) * rng.Range(-80, 80));
-            Plants.Frond(canvas, root, bend, end, rng.Range(70, 100), 15, Tone.Hex("#1f5226") * rng.Range(0.85f, 1.15f), 1, 1.05f, 0.18f, 1.2f);
+            var bend = root + (dir * length * 0.55f) + (Plants.Rotate(dir, MathF.PI / 2) * rng.RangeSingle(-80, 80));
+            Plants.Frond(canvas, root, bend, end, rng.RangeSingle(70, 100), 15, Tone.Hex("#1f5226") * rng.RangeSingle(0.85f, 1.15f), 1, 1.05f, 0.18f, 1.2f);
         }
 
         // Dappled light and a few soft shafts from the canopy opening.
         Brush.Each(canvas, (x, y, c) =>
         {
-            var flecks = Tone.Smooth(0.28f, 0.55f, Noise.Fbm(x / 46f, y / 46f, 5, 3)) * Tone.Smooth(0.15f, 0.5f, Noise.Fbm(x / 300f, y / 300f, 6, 2) + 0.3f);
+            var flecks = Shapes.SmoothStep(0.28f, 0.55f, Noise.Fbm(x / 46f, y / 46f, 5, 3)) * Shapes.SmoothStep(0.15f, 0.5f, Noise.Fbm(x / 300f, y / 300f, 6, 2) + 0.3f);
             var u = (x - lightAt.X) + ((y - lightAt.Y) * 0.35f);
-            var shafts = Tone.Smooth(0.1f, 0.7f, Noise.Fbm(u / 70f, 0.5f, 9, 3)) * Tone.Smooth(1000, 0, y) * 0.8f;
+            var shafts = Shapes.SmoothStep(0.1f, 0.7f, Noise.Fbm(u / 70f, 0.5f, 9, 3)) * Shapes.SmoothStep(1000, 0, y) * 0.8f;
             var rgb = new Vector3(c.X, c.Y, c.Z);
             rgb = Tone.Screen(rgb, new Vector3(0.85f, 0.9f, 0.45f) * ((flecks * 0.22f) + (shafts * 0.12f)));
             return rgb.With(1);

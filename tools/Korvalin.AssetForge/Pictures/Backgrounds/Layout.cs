@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.AssetForge.Imaging;
 
 namespace Korvalin.AssetForge.Pictures.Backgrounds;
 
@@ -25,16 +26,16 @@ internal static class Layout
     /// A point just outside or on the picture's border, spread along the whole border but thinned in the corners,
     /// which neither window shows.
     /// </summary>
-    public static Vector2 Border(Rng rng, float outside = 20)
+    public static Vector2 Border(Prng rng, float outside = 20)
     {
         ArgumentNullException.ThrowIfNull(rng);
         while (true)
         {
-            var t = rng.Next() * 4;
+            var t = rng.NextSingle() * 4;
             var side = (int)t;
             var f = t - side;
             var cornerness = MathF.Abs((f * 2) - 1);
-            if (cornerness > 0.8f && rng.Chance(0.7f))
+            if (cornerness > 0.8f && rng.ChanceSingle(0.7f))
             {
                 continue;
             }
@@ -51,21 +52,21 @@ internal static class Layout
     }
 
     /// <summary>A unit vector from <paramref name="p"/> toward the centre, turned by up to <paramref name="spread"/> radians.</summary>
-    public static Vector2 Inward(Vector2 p, Rng rng, float spread)
+    public static Vector2 Inward(Vector2 p, Prng rng, float spread)
     {
         ArgumentNullException.ThrowIfNull(rng);
         var dir = Vector2.Normalize(Centre - p);
-        return Plants.Rotate(dir, rng.Range(-spread, spread));
+        return Plants.Rotate(dir, rng.RangeSingle(-spread, spread));
     }
 
     /// <summary>A random point whose chance of being kept grows toward the border.</summary>
-    public static Vector2 TowardBorder(Rng rng, float from, float to)
+    public static Vector2 TowardBorder(Prng rng, float from, float to)
     {
         ArgumentNullException.ThrowIfNull(rng);
         while (true)
         {
-            var p = new Vector2(rng.Range(-40, Size + 40), rng.Range(-40, Size + 40));
-            if (rng.Next() < Tone.Smooth(from, to, Ring(p)))
+            var p = new Vector2(rng.RangeSingle(-40, Size + 40), rng.RangeSingle(-40, Size + 40));
+            if (rng.NextSingle() < Shapes.SmoothStep(from, to, Ring(p)))
             {
                 return p;
             }

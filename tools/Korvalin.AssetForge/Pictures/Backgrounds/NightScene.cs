@@ -9,7 +9,7 @@ internal static class NightScene
     public static Canvas Paint()
     {
         const int size = Layout.Size;
-        var rng = new Rng(0x4E494748);
+        var rng = new Prng(0x4E494748);
         var canvas = new Canvas(size, size);
         var moon = new Vector2(690, 150);
         const float lake = 860;
@@ -22,9 +22,9 @@ internal static class NightScene
             // The milky band runs from lower left to upper right, with dark dust lanes along it.
             var across = ((x * 0.55f) + (y * 0.84f) - 700) / 150f;
             var band = MathF.Exp(-across * across) * (0.6f + (0.4f * Noise.Fbm(x / 90f, y / 90f, 91, 5)));
-            band *= 1 - (0.7f * Tone.Smooth(0.55f, 0.85f, Noise.Ridged(x / 160f, y / 160f, 92, 4)));
+            band *= 1 - (0.7f * Shapes.SmoothStep(0.55f, 0.85f, Noise.Ridged(x / 160f, y / 160f, 92, 4)));
             c = Tone.Screen(c, Tone.Hex("#8f8fc8") * Math.Max(0, band) * 0.22f);
-            c = Tone.Screen(c, Tone.Hex("#2f6f7a") * Tone.Smooth(300, 660, y) * 0.22f);
+            c = Tone.Screen(c, Tone.Hex("#2f6f7a") * Shapes.SmoothStep(300, 660, y) * 0.22f);
             c = Tone.Screen(c, Tone.Hex("#a0b4ff") * MathF.Exp(-Vector2.Distance(new Vector2(x, y), moon) / 190) * 0.35f);
             return c.With(1);
         });
@@ -32,17 +32,17 @@ internal static class NightScene
         // Stars, thicker in the band.
         for (var i = 0; i < 1700; i++)
         {
-            var p = new Vector2(rng.Range(0, size), rng.Range(0, lake - 120));
+            var p = new Vector2(rng.RangeSingle(0, size), rng.RangeSingle(0, lake - 120));
             var across = ((p.X * 0.55f) + (p.Y * 0.84f) - 700) / 150f;
-            if (!rng.Chance(0.35f + (0.65f * MathF.Exp(-across * across))))
+            if (!rng.ChanceSingle(0.35f + (0.65f * MathF.Exp(-across * across))))
             {
                 continue;
             }
 
-            var bright = MathF.Pow(rng.Next(), 3);
-            var tint = Tone.Ramp(rng.Next(), Tone.Hex("#ffd9b0"), Tone.Hex("#ffffff"), Tone.Hex("#c0d4ff"));
+            var bright = MathF.Pow(rng.NextSingle(), 3);
+            var tint = Tone.Ramp(rng.NextSingle(), Tone.Hex("#ffd9b0"), Tone.Hex("#ffffff"), Tone.Hex("#c0d4ff"));
             var r = 0.55f + (bright * 1.1f);
-            Brush.Shape(canvas, p.X - r, p.Y - r, p.X + r, p.Y + r, q => Sdf.Circle(q, p, r), tint.With(0.45f + (0.55f * bright)), 1.2f);
+            Brush.Shape(canvas, p.X - r, p.Y - r, p.X + r, p.Y + r, q => Shapes.Circle(q, p, r), tint.With(0.45f + (0.55f * bright)), 1.2f);
             if (bright > 0.6f)
             {
                 Brush.Glow(canvas, p, 3 + (bright * 4), tint * 0.5f, bright * 0.5f);
@@ -62,11 +62,11 @@ internal static class NightScene
                     continue;
                 }
 
-                var lower = Tone.Smooth(-20, 4, v) + (MathF.Exp(Math.Min(0, v) / 60) * 0.25f);
+                var lower = Shapes.SmoothStep(-20, 4, v) + (MathF.Exp(Math.Min(0, v) / 60) * 0.25f);
                 var upper = MathF.Exp(-Math.Max(0, v) / 85);
                 var warp = Noise.Fbm(x / 160f, y / 300f, seed + 1, 3) * 3;
-                var folds = 0.35f + (0.65f * Tone.Smooth(-0.3f, 0.5f, Noise.Fbm(x / 190f, 3.1f, seed + 4, 2)));
-                var rays = folds * 0.45f + (0.55f * Tone.Smooth(-0.2f, 0.6f, Noise.Fbm((x / 14f) + warp, y / 400f, seed + 2, 3)));
+                var folds = 0.35f + (0.65f * Shapes.SmoothStep(-0.3f, 0.5f, Noise.Fbm(x / 190f, 3.1f, seed + 4, 2)));
+                var rays = folds * 0.45f + (0.55f * Shapes.SmoothStep(-0.2f, 0.6f, Noise.Fbm((x / 14f) + warp, y / 400f, seed + 2, 3)));
                 var k = lower * upper * rays * strength;
                 var hue = Tone.Ramp(Math.Clamp(v / 300, 0, 1), Tone.Hex("#5dffb4"), Tone.Hex("#2fd3a8"), Tone.Hex("#6a7cff"), Tone.Hex("#a45cd8"));
                 rgb = Tone.Screen(rgb, hue * k * 0.6f);
@@ -77,7 +77,7 @@ internal static class NightScene
 
         // A waxing moon.
         Brush.Shape(canvas, moon.X - 32, moon.Y - 32, moon.X + 32, moon.Y + 32,
-            p => Math.Max(Sdf.Circle(p, moon, 26), -Sdf.Circle(p, moon + new Vector2(-12, -5), 24)),
+            p => Math.Max(Shapes.Circle(p, moon, 26), -Shapes.Circle(p, moon + new Vector2(-12, -5), 24)),
             (p, _) => (Tone.Hex("#f4f0dc") * (0.9f + (0.12f * Noise.Fbm(p.X / 7f, p.Y / 7f, 111, 3)))).With(1), 1.3f);
         Brush.Glow(canvas, moon, 40, Tone.Hex("#c8d4ff"), 0.25f, true);
 
@@ -104,22 +104,22 @@ internal static class NightScene
                 const float towardMoon = -1;
                 var at = x - (below * 0.7f * towardMoon);
                 var slope = (Peak(at + 3, range.Base, range.Height, range.Scale, range.Seed) - Peak(at - 3, range.Base, range.Height, range.Scale, range.Seed)) / 6;
-                var lit = Tone.Smooth(-0.2f, 0.6f, -slope * towardMoon);
-                var altitude = Tone.Smooth(range.Base + (range.Height * 0.1f), range.Base - (range.Height * 0.8f), y);
+                var lit = Shapes.SmoothStep(-0.2f, 0.6f, -slope * towardMoon);
+                var altitude = Shapes.SmoothStep(range.Base + (range.Height * 0.1f), range.Base - (range.Height * 0.8f), y);
                 var streaks = Noise.Fbm((x + (below * towardMoon * 0.7f)) / 30f, y / 22f, range.Seed + 3, 3);
-                var snow = range.Snow * altitude * lit * Tone.Smooth(-0.15f, 0.25f, streaks) * Tone.Smooth(140, 20, below);
+                var snow = range.Snow * altitude * lit * Shapes.SmoothStep(-0.15f, 0.25f, streaks) * Shapes.SmoothStep(140, 20, below);
                 var colour = range.Colour * (0.85f + (lit * 0.35f));
                 colour = Vector3.Lerp(colour, Tone.Hex("#a9bbdf"), snow * 0.7f);
-                colour = Vector3.Lerp(colour, Tone.Hex("#233f66"), Tone.Smooth(lake - 160, lake, y) * 0.5f);
-                var cover = Tone.Smooth(-1.2f, 1.2f, below);
+                colour = Vector3.Lerp(colour, Tone.Hex("#233f66"), Shapes.SmoothStep(lake - 160, lake, y) * 0.5f);
+                var cover = Shapes.SmoothStep(-1.2f, 1.2f, below);
                 return Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), colour, cover).With(1);
             });
         }
 
         // A row of firs on the far shore.
-        for (var x = -10f; x < size + 10; x += rng.Range(5, 13))
+        for (var x = -10f; x < size + 10; x += rng.RangeSingle(5, 13))
         {
-            var h = rng.Range(14, 34) * (0.6f + (0.8f * MathF.Abs(x - 512) / 512));
+            var h = rng.RangeSingle(14, 34) * (0.6f + (0.8f * MathF.Abs(x - 512) / 512));
             var foot = lake + 1;
             var tip = new Vector2(x, foot - h);
             var half = h * 0.3f;
@@ -152,7 +152,7 @@ internal static class NightScene
             var m = mirror[sx, sy];
             var streak = 0.85f + (0.15f * MathF.Sin((y / 3.5f) + (Noise.Fbm(x / 50f, y / 8f, 133, 2) * 4)));
             var rgb = new Vector3(m.X, m.Y, m.Z) * 0.62f * streak;
-            rgb = Vector3.Lerp(rgb, Tone.Hex("#06101f"), Tone.Smooth(0, 180, depth) * 0.5f);
+            rgb = Vector3.Lerp(rgb, Tone.Hex("#06101f"), Shapes.SmoothStep(0, 180, depth) * 0.5f);
             return rgb.With(1);
         });
 

@@ -16,16 +16,16 @@ internal static class Plants
         var max = Vector2.Max(stem, tip) + new Vector2(halfWidth + 2);
         var rib = Vector3.Lerp(color, Vector3.One, 0.12f) * 1.15f;
         Brush.Shape(canvas, min.X, min.Y, max.X, max.Y,
-            p => Sdf.Leaf(p, stem, tip, halfWidth, out _, out _),
+            p => Shapes.Leaf(p, stem, tip, halfWidth, out _, out _),
             (p, _) =>
             {
-                Sdf.Leaf(p, stem, tip, halfWidth, out var along, out var across);
+                Shapes.Leaf(p, stem, tip, halfWidth, out var along, out var across);
                 var side = across > 0 ? light : -light;
                 var shade = 0.92f + (0.18f * side * MathF.Min(1, MathF.Abs(across) * 3)) - (0.18f * across * across) + (0.12f * along);
                 var c = color * shade;
                 var a = MathF.Abs(across);
-                var ribMask = veins * Tone.Smooth(0.09f, 0.02f, a) * Tone.Smooth(0.98f, 0.7f, along);
-                var vein = veins * 0.5f * Tone.Smooth(0.12f, 0, MathF.Abs(Frac((along * 9) - (a * 1.6f)) - 0.5f) - 0.38f) * Tone.Smooth(0.1f, 0.3f, a);
+                var ribMask = veins * Shapes.SmoothStep(0.09f, 0.02f, a) * Shapes.SmoothStep(0.98f, 0.7f, along);
+                var vein = veins * 0.5f * Shapes.SmoothStep(0.12f, 0, MathF.Abs(Frac((along * 9) - (a * 1.6f)) - 0.5f) - 0.38f) * Shapes.SmoothStep(0.1f, 0.3f, a);
                 c = Vector3.Lerp(c, rib, Math.Clamp(ribMask + (vein * 0.35f), 0, 1));
                 return new Vector4(c, alpha);
             }, soft);

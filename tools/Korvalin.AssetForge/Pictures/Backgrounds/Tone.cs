@@ -16,13 +16,6 @@ internal static class Tone
     /// <summary>An opaque or translucent paint colour.</summary>
     public static Vector4 With(this Vector3 rgb, float alpha) => new(rgb, alpha);
 
-    /// <summary>Hermite step from <paramref name="edge0"/> to <paramref name="edge1"/> (either order).</summary>
-    public static float Smooth(float edge0, float edge1, float x)
-    {
-        var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0, 1);
-        return t * t * (3 - (2 * t));
-    }
-
     /// <summary>Linear blend.</summary>
     public static Vector3 Mix(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Math.Clamp(t, 0, 1));
 

@@ -9,7 +9,7 @@ internal static class WinterScene
     public static Canvas Paint()
     {
         const int size = Layout.Size;
-        var rng = new Rng(0x57494E54);
+        var rng = new Prng(0x57494E54);
         var canvas = new Canvas(size, size);
         const float horizon = 540;
 
@@ -17,7 +17,7 @@ internal static class WinterScene
         {
             var t = y / horizon;
             var c = Tone.Ramp(t, Tone.Hex("#1b1f48"), Tone.Hex("#33306a"), Tone.Hex("#5d4a8a"), Tone.Hex("#a77aa6"), Tone.Hex("#e0a9b0"));
-            var clouds = Tone.Smooth(0.05f, 0.5f, Noise.Fbm(x / 300f, y / 90f, 141, 4)) * Tone.Smooth(60, 260, y) * Tone.Smooth(520, 330, y);
+            var clouds = Shapes.SmoothStep(0.05f, 0.5f, Noise.Fbm(x / 300f, y / 90f, 141, 4)) * Shapes.SmoothStep(60, 260, y) * Shapes.SmoothStep(520, 330, y);
             c = Vector3.Lerp(c, Tone.Hex("#6b5a96"), clouds * 0.35f);
             return c.With(1);
         });
@@ -44,11 +44,11 @@ internal static class WinterScene
 
                 var below = y - top;
                 var slope = (Hill(x + 8, hill.Base, hill.Height, hill.Scale, hill.Seed) - Hill(x - 8, hill.Base, hill.Height, hill.Scale, hill.Seed)) / 16;
-                var lit = Tone.Smooth(0.25f, -0.25f, slope) * Tone.Smooth(hill.Height * 1.5f, 0, below);
+                var lit = Shapes.SmoothStep(0.25f, -0.25f, slope) * Shapes.SmoothStep(hill.Height * 1.5f, 0, below);
                 var colour = Vector3.Lerp(hill.Shade, hill.Lit, 0.35f + (0.65f * lit));
-                colour *= 1 - (Tone.Smooth(0, 200, below) * 0.12f);
+                colour *= 1 - (Shapes.SmoothStep(0, 200, below) * 0.12f);
                 colour *= 1 + (Noise.Fbm(x / 80f, y / 25f, hill.Seed + 9, 3) * 0.04f);
-                var cover = Tone.Smooth(-1.2f, 1.2f, below);
+                var cover = Shapes.SmoothStep(-1.2f, 1.2f, below);
                 return Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), colour, cover).With(1);
             });
 
@@ -56,17 +56,17 @@ internal static class WinterScene
             var count = 14 + (i * 6);
             for (var k = 0; k < count; k++)
             {
-                var x = rng.Range(-30, size + 30);
+                var x = rng.RangeSingle(-30, size + 30);
                 var side = MathF.Abs(x - 512) / 512f;
-                if (!rng.Chance(0.25f + (0.75f * side)) || (i == 3 && MathF.Abs(x - 590) < 100))
+                if (!rng.ChanceSingle(0.25f + (0.75f * side)) || (i == 3 && MathF.Abs(x - 590) < 100))
                 {
                     continue;
                 }
 
-                var foot = Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed) + rng.Range(4, 30 + (i * 20));
-                var height = (36 + (i * i * 34)) * rng.Range(0.7f, 1.25f);
+                var foot = Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed) + rng.RangeSingle(4, 30 + (i * 20));
+                var height = (36 + (i * i * 34)) * rng.RangeSingle(0.7f, 1.25f);
                 var haze = 0.7f - (i * 0.22f);
-                Fir(canvas, new Vector2(x, foot), height, haze, i == hills.Length - 1 && rng.Chance(0.5f), rng);
+                Fir(canvas, new Vector2(x, foot), height, haze, i == hills.Length - 1 && rng.ChanceSingle(0.5f), rng);
             }
 
             if (i == 3)
@@ -94,10 +94,10 @@ internal static class WinterScene
         var snow = new Canvas(size, size);
         for (var k = 0; k < 900; k++)
         {
-            var p = new Vector2(rng.Range(0, size), rng.Range(0, size));
-            var r = MathF.Pow(rng.Next(), 2.5f) * 4 + 0.8f;
+            var p = new Vector2(rng.RangeSingle(0, size), rng.RangeSingle(0, size));
+            var r = MathF.Pow(rng.NextSingle(), 2.5f) * 4 + 0.8f;
             var alpha = Tone.Mix(0.55f, 0.3f, (r - 0.8f) / 4);
-            Brush.Shape(snow, p.X - r, p.Y - r, p.X + r, p.Y + r, q => Sdf.Circle(q, p, r), new Vector4(0.95f, 0.96f, 1, alpha), Math.Max(1.2f, r * 0.9f));
+            Brush.Shape(snow, p.X - r, p.Y - r, p.X + r, p.Y + r, q => Shapes.Circle(q, p, r), new Vector4(0.95f, 0.96f, 1, alpha), Math.Max(1.2f, r * 0.9f));
         }
 
         Brush.Blur(snow, 1);
@@ -109,13 +109,13 @@ internal static class WinterScene
     private static float Hill(float x, float baseY, float height, float scale, int seed) =>
         baseY - (height * (0.5f + (0.5f * Noise.Line(x / scale, seed, 3, 0.4f)))) - (MathF.Pow(MathF.Abs(x - 512) / 512f, 2) * height * 0.6f);
 
-    private static void Fir(Canvas canvas, Vector2 foot, float height, float haze, bool lights, Rng rng)
+    private static void Fir(Canvas canvas, Vector2 foot, float height, float haze, bool lights, Prng rng)
     {
         var needles = Vector3.Lerp(Tone.Hex("#18343a"), Tone.Hex("#8f8fc0"), haze);
         var snow = Vector3.Lerp(Tone.Hex("#e8ecfa"), Tone.Hex("#c9c6e6"), haze);
         var width = height * 0.36f;
         var trunkTop = foot - new Vector2(0, height * 0.12f);
-        Brush.Shape(canvas, foot.X - (width * 0.1f), trunkTop.Y, foot.X + (width * 0.1f), foot.Y, p => Sdf.Capsule(p, foot, trunkTop, width * 0.06f, width * 0.05f), Vector3.Lerp(Tone.Hex("#2a1e22"), needles, 0.5f).With(1), 1.2f);
+        Brush.Shape(canvas, foot.X - (width * 0.1f), trunkTop.Y, foot.X + (width * 0.1f), foot.Y, p => Shapes.Capsule(p, foot, trunkTop, width * 0.06f, width * 0.05f), Vector3.Lerp(Tone.Hex("#2a1e22"), needles, 0.5f).With(1), 1.2f);
         const int tiers = 5;
         for (var t = 0; t < tiers; t++)
         {
@@ -138,8 +138,8 @@ internal static class WinterScene
                 {
                     var k = Math.Clamp((p.Y - apex.Y) / (tierBottom - apex.Y), 0, 1);
                     var fromEdge = (tierHalf * k) - MathF.Abs(p.X - apex.X);
-                    var upper = Tone.Smooth(height * 0.05f, 0, -d) * Tone.Smooth(0.9f, 0.5f, k);
-                    var cap = Math.Clamp(upper + (Tone.Smooth(0.3f, 0.05f, k) * 0.8f) + (Tone.Smooth(0.1f, 0.45f, Noise.Fbm(p.X / (height * 0.05f), p.Y / (height * 0.03f), 161, 2)) * Tone.Smooth(0.5f, 0.25f, k) * 0.6f), 0, 1);
+                    var upper = Shapes.SmoothStep(height * 0.05f, 0, -d) * Shapes.SmoothStep(0.9f, 0.5f, k);
+                    var cap = Math.Clamp(upper + (Shapes.SmoothStep(0.3f, 0.05f, k) * 0.8f) + (Shapes.SmoothStep(0.1f, 0.45f, Noise.Fbm(p.X / (height * 0.05f), p.Y / (height * 0.03f), 161, 2)) * Shapes.SmoothStep(0.5f, 0.25f, k) * 0.6f), 0, 1);
                     var shade = 0.8f + (0.35f * Math.Clamp((apex.X - p.X) / Math.Max(tierHalf * k, 1), -1, 1)) - (0.2f * k);
                     var c = Vector3.Lerp(needles * shade, snow * (0.9f + (0.1f * shade)), cap);
                     return c.With(1);
@@ -159,14 +159,14 @@ internal static class WinterScene
             var y = foot.Y - (height * (0.9f - (f * 0.75f)));
             var reach = width * (0.15f + (0.8f * f));
             var x = foot.X + (MathF.Sin(f * 19) * reach * 0.9f);
-            Light(canvas, new Vector2(x + rng.Range(-3, 3), y + rng.Range(-3, 3)), bulbs[k % bulbs.Length]);
+            Light(canvas, new Vector2(x + rng.RangeSingle(-3, 3), y + rng.RangeSingle(-3, 3)), bulbs[k % bulbs.Length]);
         }
     }
 
     private static void Light(Canvas canvas, Vector2 at, Vector3 colour)
     {
         Brush.Glow(canvas, at, 9, colour * 0.55f, 0.8f, true);
-        Brush.Shape(canvas, at.X - 4, at.Y - 4, at.X + 4, at.Y + 4, p => Sdf.Circle(p, at, 2.6f), Vector3.Lerp(colour, Vector3.One, 0.5f).With(1), 1.2f);
+        Brush.Shape(canvas, at.X - 4, at.Y - 4, at.X + 4, at.Y + 4, p => Shapes.Circle(p, at, 2.6f), Vector3.Lerp(colour, Vector3.One, 0.5f).With(1), 1.2f);
     }
 
     private static void Cabin(Canvas canvas, Vector2 foot)
@@ -174,7 +174,7 @@ internal static class WinterScene
         const float w = 120;
         const float h = 70;
         var wall = Tone.Hex("#4a2f34");
-        Brush.Shape(canvas, foot.X - (w / 2), foot.Y - h, foot.X + (w / 2), foot.Y, p => Sdf.RoundBox(p, foot - new Vector2(0, h / 2), new Vector2(w / 2, h / 2), 1),
+        Brush.Shape(canvas, foot.X - (w / 2), foot.Y - h, foot.X + (w / 2), foot.Y, p => Shapes.RoundedBox(p, foot - new Vector2(0, h / 2), new Vector2(w / 2, h / 2), 1),
             (p, _) => (wall * (0.85f + (0.15f * MathF.Sin(p.Y / 2.2f)))).With(1), 1.2f);
         var apex = foot - new Vector2(0, h + 55);
         Brush.Shape(canvas, foot.X - (w / 2) - 14, apex.Y - 6, foot.X + (w / 2) + 14, foot.Y - h + 12,
@@ -184,7 +184,7 @@ internal static class WinterScene
         {
             var centre = foot + new Vector2(wx, -h * 0.48f);
             Brush.Glow(canvas, centre, 22, Tone.Hex("#ffb35c") * 0.6f, 0.8f, true);
-            Brush.Shape(canvas, centre.X - 14, centre.Y - 14, centre.X + 14, centre.Y + 14, p => Sdf.RoundBox(p, centre, new Vector2(12, 12), 2),
+            Brush.Shape(canvas, centre.X - 14, centre.Y - 14, centre.X + 14, centre.Y + 14, p => Shapes.RoundedBox(p, centre, new Vector2(12, 12), 2),
                 (p, _) =>
                 {
                     var cross = Math.Min(MathF.Abs(p.X - centre.X), MathF.Abs(p.Y - centre.Y)) < 1.4f;
@@ -192,6 +192,6 @@ internal static class WinterScene
                 }, 1.2f);
         }
 
-        Brush.Shape(canvas, foot.X - (w / 2) - 8, foot.Y - 10, foot.X + (w / 2) + 8, foot.Y + 12, p => Sdf.RoundBox(p, foot + new Vector2(0, 2), new Vector2((w / 2) + 6, 8), 8), Tone.Hex("#dfe2f4").With(1), 2);
+        Brush.Shape(canvas, foot.X - (w / 2) - 8, foot.Y - 10, foot.X + (w / 2) + 8, foot.Y + 12, p => Shapes.RoundedBox(p, foot + new Vector2(0, 2), new Vector2((w / 2) + 6, 8), 8), Tone.Hex("#dfe2f4").With(1), 2);
     }
 }

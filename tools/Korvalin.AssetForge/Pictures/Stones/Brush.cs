@@ -16,7 +16,7 @@ internal static class Brush
                 var d = distance(new Vector2(x + 0.5f, y + 0.5f));
                 if (d < spread)
                 {
-                    var t = 1 - Sdf.SmoothStep(-spread * 0.3f, spread, d);
+                    var t = 1 - Shapes.SmoothStep(-spread * 0.3f, spread, d);
                     canvas.Blend(x, y, colour, t);
                 }
             }

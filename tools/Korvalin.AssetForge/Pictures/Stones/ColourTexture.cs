@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.AssetForge.Imaging;
 
 namespace Korvalin.AssetForge.Pictures.Stones;
 
@@ -25,13 +26,13 @@ internal static class ColourTexture
     {
         var f = t - (period * MathF.Floor(t / period));
         var d = MathF.Abs(f - (period / 2)) - (width / 2);
-        return Sdf.Cover(d);
+        return Shapes.Cover(d);
     }
 
     private static float Dots(Vector2 p, float period, float radius)
     {
         var cell = new Vector2(p.X - (period * MathF.Floor(p.X / period)), p.Y - (period * MathF.Floor(p.Y / period)));
-        return Sdf.Cover(Vector2.Distance(cell, new Vector2(period / 2)) - radius);
+        return Shapes.Cover(Vector2.Distance(cell, new Vector2(period / 2)) - radius);
     }
 
     private static float Checks(Vector2 p, float size)

@@ -33,8 +33,8 @@ internal static class ModeBadges
                 if (row == 1)
                 {
                     // The swept row: empty sockets.
-                    canvas.FillShape(p => Sdf.RoundedBox(p, at, new Vector2(cell / 2), 5), Tone.Hex(0x052536, 0.75f));
-                    canvas.FillShape(p => MathF.Abs(Sdf.RoundedBox(p, at, new Vector2(cell / 2), 5)) - 0.9f, Tone.Hex(0xBFE9F5, 0.55f));
+                    canvas.FillShape(p => Shapes.RoundedBox(p, at, new Vector2(cell / 2), 5), Tone.Hex(0x052536, 0.75f));
+                    canvas.FillShape(p => MathF.Abs(Shapes.RoundedBox(p, at, new Vector2(cell / 2), 5)) - 0.9f, Tone.Hex(0xBFE9F5, 0.55f));
                     continue;
                 }
 
@@ -64,14 +64,14 @@ internal static class ModeBadges
         }
 
         var crownAt = Centre + new Vector2(0, -24);
-        Func<Vector2, float> crown = p => (Sdf.Polygon((p - crownAt) / 0.8f, Crown) * 0.8f) - 1;
+        Func<Vector2, float> crown = p => (Shapes.Polygon((p - crownAt) / 0.8f, Crown) * 0.8f) - 1;
         Brush.Soft(canvas, p => crown(p - new Vector2(1.5f, 2.5f)), new Vector4(0, 0, 0, 0.45f), 4);
         canvas.FillShape(p => crown(p) - 2, Tone.Hex(0x4A2A00));
         canvas.FillShape(crown, p => Tone.Mix(Tone.Hex(0xFFF0A0), Tone.Hex(0xE0A000), (p.Y - crownAt.Y + 18) / 26));
         foreach (var x in new[] { -26f, 0f, 26f })
         {
             var tip = crownAt + (new Vector2(x, x == 0 ? -21 : -15) * 0.8f);
-            canvas.FillShape(p => Sdf.Circle(p, tip, 3.2f), Tone.Hex(0xFFF6C8));
+            canvas.FillShape(p => Shapes.Circle(p, tip, 3.2f), Tone.Hex(0xFFF6C8));
         }
 
         return canvas;
@@ -84,8 +84,8 @@ internal static class ModeBadges
         Brush.Soft(canvas, p => loop(p - new Vector2(2, 3)), new Vector4(0, 0, 0, 0.45f), 4);
         canvas.FillShape(p => loop(p) - 2.5f, Tone.Hex(0x1A0830));
         canvas.FillShape(loop, p => Tone.Mix(Tone.Hex(0xFFF4B0), Tone.Hex(0xF0A818), (p.Y - Centre.Y + 20) / 40));
-        canvas.FillShape(p => Sdf.Circle(p, Centre + new Vector2(-34, -8), 2.2f), Tone.Hex(0xFFFFFF, 0.8f));
-        canvas.FillShape(p => Sdf.Circle(p, Centre + new Vector2(22, -11), 2.2f), Tone.Hex(0xFFFFFF, 0.8f));
+        canvas.FillShape(p => Shapes.Circle(p, Centre + new Vector2(-34, -8), 2.2f), Tone.Hex(0xFFFFFF, 0.8f));
+        canvas.FillShape(p => Shapes.Circle(p, Centre + new Vector2(22, -11), 2.2f), Tone.Hex(0xFFFFFF, 0.8f));
         return canvas;
     }
 
@@ -93,24 +93,24 @@ internal static class ModeBadges
     private static Canvas Disc(Vector4 light, Vector4 dark)
     {
         var canvas = new Canvas(Size, Size);
-        Brush.Soft(canvas, p => Sdf.Circle(p, Centre + new Vector2(1.5f, 2.5f), 58), new Vector4(0, 0, 0, 0.4f), 4);
-        canvas.FillShape(p => Sdf.Circle(p, Centre, 60), p =>
+        Brush.Soft(canvas, p => Shapes.Circle(p, Centre + new Vector2(1.5f, 2.5f), 58), new Vector4(0, 0, 0, 0.4f), 4);
+        canvas.FillShape(p => Shapes.Circle(p, Centre, 60), p =>
         {
             var t = Vector2.Dot(Vector2.Normalize(p - Centre + new Vector2(0.01f)), Vector2.Normalize(new Vector2(-1, -1.2f)));
             return Tone.Mix(Tone.Hex(0x8A5A00), Tone.Hex(0xFFE890), (t + 1) / 2);
         });
-        canvas.FillShape(p => Sdf.Circle(p, Centre, 52), Tone.Hex(0x3A2400));
-        canvas.FillShape(p => Sdf.Circle(p, Centre, 50.5f), p => Tone.Mix(light, dark, Vector2.Distance(p, Centre + new Vector2(-16, -20)) / 80));
-        canvas.FillShape(p => MathF.Max(Sdf.Circle(p, Centre + new Vector2(-8, -14), 40), Sdf.Circle(p, Centre, 48)), Tone.Hex(0xFFFFFF, 0.08f));
+        canvas.FillShape(p => Shapes.Circle(p, Centre, 52), Tone.Hex(0x3A2400));
+        canvas.FillShape(p => Shapes.Circle(p, Centre, 50.5f), p => Tone.Mix(light, dark, Vector2.Distance(p, Centre + new Vector2(-16, -20)) / 80));
+        canvas.FillShape(p => MathF.Max(Shapes.Circle(p, Centre + new Vector2(-8, -14), 40), Shapes.Circle(p, Centre, 48)), Tone.Hex(0xFFFFFF, 0.08f));
         return canvas;
     }
 
     private static void MiniStone(Canvas canvas, Vector2 at, float cell, Vector4 colour)
     {
         var half = new Vector2(cell / 2);
-        Brush.Soft(canvas, p => Sdf.RoundedBox(p - new Vector2(1, 2), at, half, 4), new Vector4(0, 0, 0, 0.4f), 3);
-        canvas.FillShape(p => Sdf.RoundedBox(p, at, half, 4), Tone.Darker(colour, 0.35f));
-        canvas.FillShape(p => Sdf.RoundedBox(p, at - new Vector2(0.8f), half - new Vector2(2.2f), 3), p =>
+        Brush.Soft(canvas, p => Shapes.RoundedBox(p - new Vector2(1, 2), at, half, 4), new Vector4(0, 0, 0, 0.4f), 3);
+        canvas.FillShape(p => Shapes.RoundedBox(p, at, half, 4), Tone.Darker(colour, 0.35f));
+        canvas.FillShape(p => Shapes.RoundedBox(p, at - new Vector2(0.8f), half - new Vector2(2.2f), 3), p =>
             Tone.Mix(Tone.Lighter(colour, 0.3f), colour, (p.X + p.Y - at.X - at.Y + cell) / (2 * cell)));
     }
 
@@ -118,9 +118,9 @@ internal static class ModeBadges
     private static void Slab(Canvas canvas, Vector2 at, Vector4 colour)
     {
         var half = new Vector2(27, 8);
-        Brush.Soft(canvas, p => Sdf.RoundedBox(p - new Vector2(1.5f, 3), at, half, 5), new Vector4(0, 0, 0, 0.45f), 4);
-        canvas.FillShape(p => Sdf.RoundedBox(p, at, half + new Vector2(1.5f), 6), Tone.Hex(0x1A0808));
-        canvas.FillShape(p => Sdf.RoundedBox(p, at, half, 5), p =>
+        Brush.Soft(canvas, p => Shapes.RoundedBox(p - new Vector2(1.5f, 3), at, half, 5), new Vector4(0, 0, 0, 0.45f), 4);
+        canvas.FillShape(p => Shapes.RoundedBox(p, at, half + new Vector2(1.5f), 6), Tone.Hex(0x1A0808));
+        canvas.FillShape(p => Shapes.RoundedBox(p, at, half, 5), p =>
         {
             var top = p.Y < at.Y - 1;
             return top ? Tone.Mix(Tone.Lighter(colour, 0.35f), colour, (p.Y - at.Y + 8) / 7) : Tone.Darker(colour, 0.3f + (0.02f * (p.Y - at.Y)));
@@ -132,7 +132,7 @@ internal static class ModeBadges
         var d = float.MaxValue;
         for (int i = 0, j = Lemniscate.Length - 1; i < Lemniscate.Length; j = i, i++)
         {
-            d = MathF.Min(d, Sdf.Segment(q, Lemniscate[j], Lemniscate[i], 0));
+            d = MathF.Min(d, Shapes.Segment(q, Lemniscate[j], Lemniscate[i], 0));
         }
 
         return d;

@@ -151,8 +151,8 @@ internal static class OrdinaryStones
         if (table < 0)
         {
             var streak = MathF.Abs((q.X + q.Y + 28) / MathF.Sqrt(2));
-            var gloss = (1 - Sdf.SmoothStep(4, 12, streak)) * 0.22f;
-            return Tone.Mix(tableColour, Tone.Lighter(tableColour, 0.6f), gloss * Sdf.Cover(table + 2));
+            var gloss = (1 - Shapes.SmoothStep(4, 12, streak)) * 0.22f;
+            return Tone.Mix(tableColour, Tone.Lighter(tableColour, 0.6f), gloss * Shapes.Cover(table + 2));
         }
 
         const float sector = MathF.Tau / 8;
@@ -164,7 +164,7 @@ internal static class OrdinaryStones
 
         // Thin bright lines where facets meet the table and each other.
         var between = ((sector / 2) - MathF.Abs(angle - facet)) * q.Length();
-        var line = MathF.Max(Sdf.Cover(table - 0.8f), Sdf.Cover(between - 0.6f) * Sdf.SmoothStep(0, 6, table));
+        var line = MathF.Max(Shapes.Cover(table - 0.8f), Shapes.Cover(between - 0.6f) * Shapes.SmoothStep(0, 6, table));
         return Tone.Mix(facetColour, Tone.Lighter(gem, 0.6f), line * 0.55f);
     }
 
@@ -174,16 +174,16 @@ internal static class OrdinaryStones
 
         // Frost: a fine pale bloom that gathers towards the corners.
         var frost = Tone.Fractal(p / 12, 900 + seed, 2);
-        var corner = Sdf.SmoothStep(40, 80, MathF.Max(MathF.Abs(p.X - 64), MathF.Abs(p.Y - 64)) + (MathF.Min(MathF.Abs(p.X - 64), MathF.Abs(p.Y - 64)) * 0.4f));
+        var corner = Shapes.SmoothStep(40, 80, MathF.Max(MathF.Abs(p.X - 64), MathF.Abs(p.Y - 64)) + (MathF.Min(MathF.Abs(p.X - 64), MathF.Abs(p.Y - 64)) * 0.4f));
         basis = Tone.Mix(basis, Tone.Hex(0xF4FAFF), corner * frost * 0.55f);
 
         // A snow cap along the top edge, wavy underneath, with a blue shadow below it.
         var wave = 15 + (3.2f * MathF.Sin((p.X * 0.13f) + seed)) + (2 * MathF.Sin((p.X * 0.31f) + (seed * 1.7f)));
         var below = p.Y - wave;
-        var shadow = (1 - Sdf.SmoothStep(0, 5, below)) * 0.35f;
+        var shadow = (1 - Shapes.SmoothStep(0, 5, below)) * 0.35f;
         basis = Tone.Mix(basis, Tone.Darker(Tone.Hex(0x5A7FB0), 0.2f), below > 0 ? shadow : 0);
         var snow = Tone.Mix(Tone.Hex(0xFFFFFF), Tone.Hex(0xD8E8F6), Math.Clamp((p.Y - 4) / 16, 0, 1));
-        return Tone.Mix(basis, snow, Sdf.Cover(below));
+        return Tone.Mix(basis, snow, Shapes.Cover(below));
     }
 
     private static void Glitter(Canvas canvas, int seed)

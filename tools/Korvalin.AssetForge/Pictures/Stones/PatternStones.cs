@@ -34,7 +34,7 @@ internal static class PatternStones
         for (var side = 0; side < 4; side++)
         {
             var d = Field(p, side);
-            var cover = Sdf.Cover(d);
+            var cover = Shapes.Cover(d);
             if (cover <= 0)
             {
                 continue;
@@ -54,8 +54,8 @@ internal static class PatternStones
             var along = side % 2 == 0 ? p.X : p.Y;
             var depth = side switch { 0 => p.Y, 1 => StoneTile.Size - p.X, 2 => StoneTile.Size - p.Y, _ => p.X };
             var spot = new Vector2(along - (10 * MathF.Floor(along / 10)) - 5, depth - 17);
-            var dot = Sdf.Cover(spot.Length() - 2.3f) * Sdf.Cover(d + 3);
-            var sunk = Tone.Darker(Ivory, 0.05f + (0.07f * Sdf.SmoothStep(-8, 0, d)));
+            var dot = Shapes.Cover(spot.Length() - 2.3f) * Shapes.Cover(d + 3);
+            var sunk = Tone.Darker(Ivory, 0.05f + (0.07f * Shapes.SmoothStep(-8, 0, d)));
             return Tone.Mix(sunk, Dash, dot);
         }
 

@@ -70,7 +70,7 @@ internal static class ScoreDigits
     {
         var canvas = Plate();
         var c = new Vector2(Width / 2f, (Height / 2f) + 1);
-        Func<Vector2, float> star = p => (Sdf.Polygon((p - c) / 25, Star) * 25) - 1.5f;
+        Func<Vector2, float> star = p => (Shapes.Polygon((p - c) / 25, Star) * 25) - 1.5f;
         Brush.Soft(canvas, star, Tone.Hex(0xFFC21A, 0.45f), 8);
         canvas.FillShape(p => star(p) - 2, Tone.Hex(0x5A3A00));
         canvas.FillShape(star, p => Tone.Mix(Tone.Hex(0xFFF2A0), Tone.Hex(0xE89A00), (p.Y - c.Y + 22) / 44));
@@ -87,7 +87,7 @@ internal static class ScoreDigits
         Brush.Soft(canvas, heart, Tone.Hex(0xFF2040, 0.45f), 8);
         canvas.FillShape(p => heart(p) - 2, Tone.Hex(0x4A0010));
         canvas.FillShape(heart, p => Tone.Mix(Tone.Hex(0xFF6A7A), Tone.Hex(0xC00020), (p.Y - c.Y + 20) / 40));
-        canvas.FillShape(p => Sdf.Circle(p, c + new Vector2(-10, -9), 4.5f), Tone.Hex(0xFFFFFF, 0.6f));
+        canvas.FillShape(p => Shapes.Circle(p, c + new Vector2(-10, -9), 4.5f), Tone.Hex(0xFFFFFF, 0.6f));
         return canvas;
     }
 
@@ -97,11 +97,11 @@ internal static class ScoreDigits
         canvas.Fill(Tone.Hex(0x07080A));
         var half = new Vector2((Width / 2f) - 1.5f, (Height / 2f) - 1.5f);
         var centre = new Vector2(Width / 2f, Height / 2f);
-        canvas.FillShape(p => Sdf.RoundedBox(p, centre, half, 10), p =>
+        canvas.FillShape(p => Shapes.RoundedBox(p, centre, half, 10), p =>
         {
             // A shallow bevel: a lighter rim at the top left, a darker one at the bottom right.
-            var depth = -Sdf.RoundedBox(p, centre, half, 10);
-            var rim = 1 - Sdf.SmoothStep(0, 3.5f, depth);
+            var depth = -Shapes.RoundedBox(p, centre, half, 10);
+            var rim = 1 - Shapes.SmoothStep(0, 3.5f, depth);
             var q = (p - centre) / half;
             var light = rim * Math.Clamp(-(q.X + q.Y) * 0.8f, -1, 1);
             var basis = Tone.Mix(Tone.Hex(0x20252C), Tone.Hex(0x14171C), (p.Y / Height) + 0.1f);
@@ -140,7 +140,7 @@ internal static class ScoreDigits
         [
             a1, a1 + (dir * h) + (side * h), b1 - (dir * h) + (side * h), b1, b1 - (dir * h) - (side * h), a1 + (dir * h) - (side * h),
         ];
-        return Sdf.Polygon(p, corners);
+        return Shapes.Polygon(p, corners);
     }
 
     private static Vector2[] StarCorners()

@@ -40,22 +40,22 @@ internal static class SpecialStones
         var s = radius / 30;
         var neck = body + (new Vector2(20, -20) * s);
         var fuseEnd = body + (new Vector2(36, -44) * s);
-        Brush.Soft(canvas, p => Sdf.Circle(p, body + new Vector2(3, 4), radius), new Vector4(0, 0, 0, 0.5f), 6);
-        canvas.FillShape(p => Sdf.Segment(p, neck, body + (new Vector2(30, -38) * s), 2.6f * s), Tone.Hex(0xC9B18A));
-        canvas.FillShape(p => Sdf.Segment(p, body + (new Vector2(30, -38) * s), fuseEnd, 2.4f * s), Tone.Hex(0xC9B18A));
-        canvas.FillShape(p => Sdf.Circle(p, body, radius + 2), Tone.Hex(0x0B0B0E));
-        canvas.FillShape(p => Sdf.Circle(p, body, radius), p => Tone.Mix(Tone.Hex(0x5A5E6A), Tone.Hex(0x14151A), Vector2.Distance(p, body - (new Vector2(10, 10) * s)) / (radius * 1.5f)));
-        canvas.FillShape(p => Sdf.RoundedBox(Sdf.Turn(p - neck, -MathF.PI / 4), Vector2.Zero, new Vector2(9, 6) * s, 2), Tone.Hex(0x3C3F48));
-        canvas.FillShape(p => Sdf.Circle(p, body - (new Vector2(11, 12) * s), 7 * s), Tone.Hex(0xFFFFFF, 0.45f));
+        Brush.Soft(canvas, p => Shapes.Circle(p, body + new Vector2(3, 4), radius), new Vector4(0, 0, 0, 0.5f), 6);
+        canvas.FillShape(p => Shapes.Segment(p, neck, body + (new Vector2(30, -38) * s), 2.6f * s), Tone.Hex(0xC9B18A));
+        canvas.FillShape(p => Shapes.Segment(p, body + (new Vector2(30, -38) * s), fuseEnd, 2.4f * s), Tone.Hex(0xC9B18A));
+        canvas.FillShape(p => Shapes.Circle(p, body, radius + 2), Tone.Hex(0x0B0B0E));
+        canvas.FillShape(p => Shapes.Circle(p, body, radius), p => Tone.Mix(Tone.Hex(0x5A5E6A), Tone.Hex(0x14151A), Vector2.Distance(p, body - (new Vector2(10, 10) * s)) / (radius * 1.5f)));
+        canvas.FillShape(p => Shapes.RoundedBox(Shapes.Turn(p - neck, -MathF.PI / 4), Vector2.Zero, new Vector2(9, 6) * s, 2), Tone.Hex(0x3C3F48));
+        canvas.FillShape(p => Shapes.Circle(p, body - (new Vector2(11, 12) * s), 7 * s), Tone.Hex(0xFFFFFF, 0.45f));
         Spark(canvas, fuseEnd, 17 * s);
     }
 
     private static void Spark(Canvas canvas, Vector2 at, float radius)
     {
-        Brush.Soft(canvas, p => Sdf.Circle(p, at, radius * 0.5f), Tone.Alpha(Ember, 0.7f), radius * 0.9f);
-        canvas.FillShape(p => Sdf.Polygon((p - at) / radius, Burst) * radius, Ember);
-        canvas.FillShape(p => (Sdf.Polygon((p - at) / (radius * 0.62f), Burst) * radius * 0.62f) - 0.5f, Flame);
-        canvas.FillShape(p => Sdf.Circle(p, at, radius * 0.2f), Tone.Hex(0xFFFFFF));
+        Brush.Soft(canvas, p => Shapes.Circle(p, at, radius * 0.5f), Tone.Alpha(Ember, 0.7f), radius * 0.9f);
+        canvas.FillShape(p => Shapes.Polygon((p - at) / radius, Burst) * radius, Ember);
+        canvas.FillShape(p => (Shapes.Polygon((p - at) / (radius * 0.62f), Burst) * radius * 0.62f) - 0.5f, Flame);
+        canvas.FillShape(p => Shapes.Circle(p, at, radius * 0.2f), Tone.Hex(0xFFFFFF));
     }
 
     private static Canvas Three(bool across)
@@ -67,12 +67,12 @@ internal static class SpecialStones
         // Work as if across; the down stone swaps the axes.
         Vector2 Axis(Vector2 p) => across ? p : new Vector2(p.Y, p.X);
         var c = StoneTile.Centre;
-        Brush.Soft(canvas, p => Sdf.RoundedBox(Axis(p), c, new Vector2((1.5f * cell) + gap, cell / 2), 5), Tone.Alpha(Ember, 0.55f), 12);
+        Brush.Soft(canvas, p => Shapes.RoundedBox(Axis(p), c, new Vector2((1.5f * cell) + gap, cell / 2), 5), Tone.Alpha(Ember, 0.55f), 12);
         for (var i = -1; i <= 1; i++)
         {
             var at = c + new Vector2(i * (cell + gap), 0);
-            canvas.FillShape(p => Sdf.RoundedBox(Axis(p), at, new Vector2((cell / 2) + 1.5f), 5), Tone.Hex(0x15100C));
-            canvas.FillShape(p => Sdf.RoundedBox(Axis(p), at, new Vector2(cell / 2), 4), p =>
+            canvas.FillShape(p => Shapes.RoundedBox(Axis(p), at, new Vector2((cell / 2) + 1.5f), 5), Tone.Hex(0x15100C));
+            canvas.FillShape(p => Shapes.RoundedBox(Axis(p), at, new Vector2(cell / 2), 4), p =>
                 Tone.Mix(Flame, Ember, (Vector2.Distance(Axis(p), at) / (cell * 0.7f)) + 0.15f));
         }
 
@@ -81,8 +81,8 @@ internal static class SpecialStones
             var tip = c.X + (direction * 54);
             var baseX = c.X + (direction * 42);
             Vector2[] arrow = [new(tip, c.Y), new(baseX, c.Y - 12), new(baseX, c.Y + 12)];
-            canvas.FillShape(p => Sdf.Polygon(Axis(p), arrow) - 2, Tone.Hex(0x15100C));
-            canvas.FillShape(p => Sdf.Polygon(Axis(p), arrow), Tone.Hex(0xFFFFFF));
+            canvas.FillShape(p => Shapes.Polygon(Axis(p), arrow) - 2, Tone.Hex(0x15100C));
+            canvas.FillShape(p => Shapes.Polygon(Axis(p), arrow), Tone.Hex(0xFFFFFF));
         }
 
         canvas.FillShape(p => Brush.Sparkle(p, c, 11), Tone.Hex(0xFFFFFF));
@@ -99,7 +99,7 @@ internal static class SpecialStones
             var turn = ((MathF.Atan2(q.Y, q.X) / MathF.Tau) + 1.25f) % 1 * 6;
             var k = (int)MathF.Floor(turn);
             var ring = Tone.Mix(palette[(k % 6) + 1], palette[((k + 1) % 6) + 1], turn - k);
-            return Tone.Mix(Tone.Hex(0xFFFFFF), ring, Sdf.SmoothStep(10, 55, q.Length()));
+            return Tone.Mix(Tone.Hex(0xFFFFFF), ring, Shapes.SmoothStep(10, 55, q.Length()));
         });
         var star = StoneSymbols.Shape(5, StoneTile.Centre, 36);
         Brush.Emblem(canvas, star, Brush.Sheen(Tone.Hex(0xFFFFFF), StoneTile.Centre, 36, 0.1f), Tone.Hex(0x1A1420), 3, shadow: 0.45f);

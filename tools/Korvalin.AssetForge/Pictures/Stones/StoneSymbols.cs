@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.AssetForge.Imaging;
 
 namespace Korvalin.AssetForge.Pictures.Stones;
 
@@ -21,19 +22,19 @@ internal static class StoneSymbols
     public static float Unit(int symbol, Vector2 u) => symbol switch
     {
         1 => MathF.Abs(u.Length() - 0.7f) - 0.24f,
-        2 => Sdf.RoundedBox(u, Vector2.Zero, new Vector2(0.76f), 0.16f),
-        3 => Sdf.Polygon(u - new Vector2(0, 0.04f), Triangle) - 0.06f,
-        4 => Sdf.Polygon(u, Diamond) - 0.04f,
-        5 => Sdf.Polygon(u - new Vector2(0, 0.06f), Star) - 0.05f,
-        6 => Sdf.Heart(new Vector2(u.X, -u.Y + 0.95f) * 0.56f) / 0.56f,
-        7 => MathF.Max(Sdf.Circle(u, new Vector2(-0.06f, 0), 0.92f), -Sdf.Circle(u, new Vector2(0.4f, -0.26f), 0.74f)),
-        8 => MathF.Min(Sdf.Circle(u, Vector2.Zero, 0.46f), SunRay(u)),
+        2 => Shapes.RoundedBox(u, Vector2.Zero, new Vector2(0.76f), 0.16f),
+        3 => Shapes.Polygon(u - new Vector2(0, 0.04f), Triangle) - 0.06f,
+        4 => Shapes.Polygon(u, Diamond) - 0.04f,
+        5 => Shapes.Polygon(u - new Vector2(0, 0.06f), Star) - 0.05f,
+        6 => Shapes.Heart(new Vector2(u.X, -u.Y + 0.95f) * 0.56f) / 0.56f,
+        7 => MathF.Max(Shapes.Circle(u, new Vector2(-0.06f, 0), 0.92f), -Shapes.Circle(u, new Vector2(0.4f, -0.26f), 0.74f)),
+        8 => MathF.Min(Shapes.Circle(u, Vector2.Zero, 0.46f), SunRay(u)),
         9 => MathF.Min(
-            Sdf.RoundedBox(u, Vector2.Zero, new Vector2(0.92f, 0.29f), 0.08f),
-            Sdf.RoundedBox(u, Vector2.Zero, new Vector2(0.29f, 0.92f), 0.08f)),
-        10 => MathF.Min(Sdf.Circle(u, new Vector2(0, 0.3f), 0.7f), Sdf.Polygon(u, DropTip)),
+            Shapes.RoundedBox(u, Vector2.Zero, new Vector2(0.92f, 0.29f), 0.08f),
+            Shapes.RoundedBox(u, Vector2.Zero, new Vector2(0.29f, 0.92f), 0.08f)),
+        10 => MathF.Min(Shapes.Circle(u, new Vector2(0, 0.3f), 0.7f), Shapes.Polygon(u, DropTip)),
         11 => Leaf(u),
-        12 => Sdf.Polygon(u, Bolt) - 0.03f,
+        12 => Shapes.Polygon(u, Bolt) - 0.03f,
         _ => throw new ArgumentOutOfRangeException(nameof(symbol), symbol, "Symbols run from 1 to 12."),
     };
 
@@ -47,16 +48,16 @@ internal static class StoneSymbols
         var angle = MathF.Atan2(u.Y, u.X);
         var folded = angle - (sector * MathF.Round(angle / sector));
         var (sin, cos) = MathF.SinCos(folded);
-        return Sdf.Polygon(new Vector2(cos, sin) * u.Length(), Ray) - 0.05f;
+        return Shapes.Polygon(new Vector2(cos, sin) * u.Length(), Ray) - 0.05f;
     }
 
     private static float Leaf(Vector2 u)
     {
         // A lens between two circles, leaning like a leaf, with a stem and a thin midrib cut out of it.
-        var v = Sdf.Turn(u - new Vector2(0.08f, -0.08f), -MathF.PI / 4);
-        var lens = MathF.Max(Sdf.Circle(v, new Vector2(-0.42f, 0), 1.0f), Sdf.Circle(v, new Vector2(0.42f, 0), 1.0f));
-        var rib = Sdf.Segment(v, new Vector2(0, -0.6f), new Vector2(0, 0.8f), 0.05f);
-        var stem = Sdf.Segment(u, new Vector2(-0.56f, 0.56f), new Vector2(-0.9f, 0.9f), 0.1f);
+        var v = Shapes.Turn(u - new Vector2(0.08f, -0.08f), -MathF.PI / 4);
+        var lens = MathF.Max(Shapes.Circle(v, new Vector2(-0.42f, 0), 1.0f), Shapes.Circle(v, new Vector2(0.42f, 0), 1.0f));
+        var rib = Shapes.Segment(v, new Vector2(0, -0.6f), new Vector2(0, 0.8f), 0.05f);
+        var stem = Shapes.Segment(u, new Vector2(-0.56f, 0.56f), new Vector2(-0.9f, 0.9f), 0.1f);
         return MathF.Min(MathF.Max(lens, -rib), stem);
     }
 

@@ -16,7 +16,7 @@ internal static class StoneTile
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.55f, -0.65f, 0.9f));
 
     /// <summary>Distance to the tile's outline.</summary>
-    public static float Outer(Vector2 p) => Sdf.RoundedBox(p, Centre, new Vector2(Size / 2f), 16);
+    public static float Outer(Vector2 p) => Shapes.RoundedBox(p, Centre, new Vector2(Size / 2f), 16);
 
     /// <summary>Distance to the flat face inside a bevel <paramref name="bevel"/> pixels wide.</summary>
     public static float Face(Vector2 p, float bevel) => Outer(p) + bevel;
@@ -38,7 +38,7 @@ internal static class StoneTile
                 var light = Lighting(p, d, bevel, innerShadow);
                 var lit = Tone.Lit(colour, light);
                 var outside = Tone.Darker(colour, 0.6f);
-                canvas[x, y] = Tone.Alpha(Tone.Mix(outside, lit, Sdf.Cover(d)), 1);
+                canvas[x, y] = Tone.Alpha(Tone.Mix(outside, lit, Shapes.Cover(d)), 1);
             }
         }
 
@@ -57,12 +57,12 @@ internal static class StoneTile
             var light = Vector3.Dot(normal, Light) / Light.Z;
 
             // A thin dark line marks the very edge of the tile.
-            var edge = Sdf.SmoothStep(0, 1.6f, depth);
+            var edge = Shapes.SmoothStep(0, 1.6f, depth);
             return light * (0.72f + (0.28f * edge));
         }
 
         var shade = 1.05f - (0.1f * ((p.X + p.Y) / (2 * Size)));
-        var shadow = Sdf.SmoothStep(-6, 1, Face(p - new Vector2(3, 3), bevel));
+        var shadow = Shapes.SmoothStep(-6, 1, Face(p - new Vector2(3, 3), bevel));
         return shade * (1 - (innerShadow * shadow));
     }
 

@@ -1,6 +1,6 @@
-namespace Korvalin.AssetForge.Sounds;
+namespace Korvalin.AssetForge;
 
-/// <summary>A small seeded generator (SplitMix64), so that every run composes and synthesises the same notes.</summary>
+/// <summary>A small seeded generator (SplitMix64), so that every run of the forge paints and composes the same.</summary>
 internal sealed class Prng(ulong seed)
 {
     private ulong state = seed;
@@ -13,6 +13,15 @@ internal sealed class Prng(ulong seed)
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         return z ^ (z >> 31);
     }
+
+    /// <summary>Uniform in [0, 1), from 24 bits: the precision of a float.</summary>
+    public float NextSingle() => (NextULong() >> 40) * (1f / 16777216f);
+
+    /// <summary>A float between <paramref name="low"/> and <paramref name="high"/>.</summary>
+    public float RangeSingle(float low, float high) => low + ((high - low) * NextSingle());
+
+    /// <summary>True with probability <paramref name="p"/>, drawn as a float.</summary>
+    public bool ChanceSingle(float p) => NextSingle() < p;
 
     /// <summary>Uniform in [0, 1).</summary>
     public double NextDouble() => (NextULong() >> 11) * (1.0 / (1UL << 53));

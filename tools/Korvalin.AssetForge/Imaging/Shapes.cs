@@ -1,10 +1,14 @@
 using System.Numerics;
 
-namespace Korvalin.AssetForge.Pictures.Stones;
+namespace Korvalin.AssetForge.Imaging;
 
-/// <summary>Signed distances of the simple shapes the stone pictures are made of: negative inside, in the units of the point.</summary>
-internal static class Sdf
+/// <summary>
+/// Signed distances of the simple shapes the pictures are made of (negative inside, in the units of the point),
+/// and the soft edges drawn from them.
+/// </summary>
+public static class Shapes
 {
+    /// <summary>A disc.</summary>
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
     /// <summary>A rectangle with rounded corners around <paramref name="centre"/>, half its size being <paramref name="half"/>.</summary>
@@ -70,9 +74,40 @@ internal static class Sdf
     /// <summary>Coverage of a pixel by a shape at signed distance <paramref name="d"/>, with a soft edge <paramref name="soft"/> wide.</summary>
     public static float Cover(float d, float soft = 1) => Math.Clamp(0.5f - (d / soft), 0, 1);
 
+    /// <summary>Hermite step from <paramref name="edge0"/> to <paramref name="edge1"/> (either order).</summary>
     public static float SmoothStep(float edge0, float edge1, float x)
     {
         var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0, 1);
         return t * t * (3 - (2 * t));
+    }
+
+    /// <summary>A round-ended stroke from <paramref name="a"/> to <paramref name="b"/>, its radius going from <paramref name="ra"/> to <paramref name="rb"/>.</summary>
+    public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float ra, float rb)
+    {
+        var pa = p - a;
+        var ba = b - a;
+        var h = Math.Clamp(Vector2.Dot(pa, ba) / Math.Max(Vector2.Dot(ba, ba), 1e-6f), 0, 1);
+        return (pa - (ba * h)).Length() - (ra + ((rb - ra) * h));
+    }
+
+    /// <summary>
+    /// A pointed leaf from <paramref name="stem"/> toward <paramref name="tip"/>, widest a little below its middle.
+    /// Returns the distance and, through <paramref name="across"/>, the signed position across the blade (-1..1).
+    /// </summary>
+    public static float Leaf(Vector2 p, Vector2 stem, Vector2 tip, float halfWidth, out float along, out float across)
+    {
+        var axis = tip - stem;
+        var length = axis.Length();
+        var dir = axis / length;
+        var d = p - stem;
+        var u = Vector2.Dot(d, dir);
+        var v = (d.X * -dir.Y) + (d.Y * dir.X);
+        along = u / length;
+        var t = Math.Clamp(along, 0, 1);
+        var width = halfWidth * MathF.Pow(Math.Max(0, MathF.Sin(MathF.PI * MathF.Pow(t, 0.8f))), 0.75f);
+        across = width > 0.01f ? v / width : 0;
+        var outside = Math.Max(-u, u - length);
+        var side = MathF.Abs(v) - width;
+        return outside > 0 ? Math.Max(outside, side) + (outside * 0.5f) : side;
     }
 }
