@@ -36,16 +36,16 @@ public sealed class PR_Schneefall : Component
         for (var i = 0; i < Anzahl; i++)
         {
             var flocke = Object.Scene.CreateObject("Flocke", Object);
-            var groesse = Engine.Random.Between(12, 30) / 100f;
+            var groesse = 0.12f + (0.18f * Streuung(i, 0));
             flocke.Transform.LocalScale = new Vector3(groesse, groesse, 1);
             var renderer = flocke.AddComponent<MeshRenderer>();
             renderer.Shape = MeshShape.Quad;
             renderer.Material = new Material { Picture = Flocke, Color = new Color(1, 1, 1, 0.85f), Transparent = true };
             flocken[i] = flocke.Transform;
-            orte[i] = new Vector2(Zufall(Feld.X), Zufall(Feld.Y));
-            geschwindigkeiten[i] = Fallgeschwindigkeit * (1 + (Engine.Random.Between(0, 100) / 100f));
-            phasen[i] = Engine.Random.Between(0, 628) / 100f;
-            tiefen[i] = -Engine.Random.Between(0, 150) / 100f;
+            orte[i] = new Vector2((Streuung(i, 1) - 0.5f) * Feld.X, (Streuung(i, 2) - 0.5f) * Feld.Y);
+            geschwindigkeiten[i] = Fallgeschwindigkeit * (1 + Streuung(i, 3));
+            phasen[i] = Streuung(i, 4) * MathF.Tau;
+            tiefen[i] = -1.5f * Streuung(i, 5);
         }
     }
 
@@ -73,5 +73,16 @@ public sealed class PR_Schneefall : Component
         }
     }
 
-    private float Zufall(float breite) => (Engine.Random.Between(0, 1000) / 1000f * breite) - (breite / 2);
+    // The flakes are scattered by a fixed hash, not by the game's dice, so that snow never changes a game's draws.
+    private static float Streuung(int flocke, int merkmal)
+    {
+        unchecked
+        {
+            var h = ((uint)flocke * 2654435761u) ^ ((uint)(merkmal + 1) * 2246822519u);
+            h ^= h >> 15;
+            h *= 2654435761u;
+            h ^= h >> 13;
+            return (h & 0xFFFFFF) / 16777216f;
+        }
+    }
 }
