@@ -22,7 +22,8 @@ public sealed class XDisplay : IDisposable
             return;
         }
 
-        var number = Enumerable.Range(90, 60).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+        var number = Enumerable.Range(90, 60).First(Free);
+        Number = number;
         Name = $":{number}";
         server = Process.Start(new ProcessStartInfo("Xvfb")
         {
@@ -75,5 +76,53 @@ public sealed class XDisplay : IDisposable
         }
 
         server?.Dispose();
+
+        // Killed, the server leaves its lock and socket behind; they are ours, and would block the number for good.
+        if (server is not null)
+        {
+            Remove(Number);
+        }
+    }
+
+    private int Number { get; }
+
+    /// <summary>
+    /// Whether display number <paramref name="n"/> can be taken: no lock, or a lock left by a server that is gone
+    /// (whose files are then cleared away).
+    /// </summary>
+    private static bool Free(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return !File.Exists($"/tmp/.X11-unix/X{n}");
+        }
+
+        if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}"))
+        {
+            return false;
+        }
+
+        Remove(n);
+        return true;
+    }
+
+    private static void Remove(int n)
+    {
+        foreach (var file in (string[])[$"/tmp/.X{n}-lock", $"/tmp/.X11-unix/X{n}"])
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (IOException)
+            {
+                // Another run may be clearing it at the same moment; either way it is gone or still in use.
+            }
+            catch (UnauthorizedAccessException)
+            {
+                // Somebody else's server: leave it.
+            }
+        }
     }
 }
