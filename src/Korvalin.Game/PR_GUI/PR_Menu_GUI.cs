@@ -1,7 +1,12 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
+using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Logic;
+using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.PR_Token;
+using Korvalin.Game.Sound;
 using Korvalin.Platform.Content;
+using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.PR_GUI;
@@ -10,25 +15,96 @@ namespace Korvalin.Game.PR_GUI;
 /// The menu controller: which page is on show, starting a game of a mode at a difficulty (resuming its saved
 /// game if the slot holds one) and leaving the game view again.
 /// </summary>
-public sealed class PR_Menu_GUI : Component
+public sealed partial class PR_Menu_GUI : Component
 {
     /// <summary>Page id of the game on screen.</summary>
     public const int Spiel_Seite = 99;
 
+    /// <summary>Page id of the hand-over between the level editor and a test game.</summary>
+    public const int Editor_Seite = 98;
+
     /// <summary>Mode names by mode id.</summary>
     public static readonly IReadOnlyList<string> Modus_Namen = ["Clear", "Editor", "Classic", "Continue"];
 
+    public PR_GUI_Token? GUI_Token;
+    public PR_GameObjekt_Token? GameObjekt_Token;
+    public PR_Logic_Level? Logic_Level;
+    public PR_Logic_Spiel? Logic_Spiel;
+    public PR_Logic_Speichern? Logic_Speichern;
+    public PR_Optionen? pr_Optionen;
+    public PR_Sprache? pr_Sprache;
+    public PR_Musik? pr_Musik;
+    public PR_FX? pr_FX;
+    public PR_Tutorial? pr_Tutorial;
+    public Performance? pr_performance;
+    public Highscoreelement? highscoreelement;
+
+    /// <summary>The one-time set-up of the first GUI pass is done.</summary>
+    public bool Token;
+
     public int Menu_Screen_ID;
+    public int Pop_Up_Nr;
+    public bool Clear_Ausgefahren;
+    public bool Continue_Ausgefahren;
+    public bool Classic_Ausgefahren;
 
     // Mode id and difficulty of the game to offer for resuming; (−1, −1) when there is none.
     public Vector2 Letzer_Spiel = new(-1, -1);
 
-    /// <summary>The chosen background picture, shown on the backdrop behind the board.</summary>
+    public PR_Button[] GameButton = [];
+    public PR_BildButton[] HButton = [];
+    public PR_Button[] Go = [];
+    public PR_BildButton[] Delead = [];
+    public PR_Button[] TitelButton = [];
+    public PR_SelektFeld[] SFeld = [];
+    public Rect[] TabuZone = new Rect[6];
+    public Rect Fenster_Pos;
+    public int altWidth;
+    public int altHeight;
+    public PR_Label? VersionLabel;
+    public string Version = string.Empty;
+    public bool Istonline = true;
+    public bool Laden;
+    public bool Nachgzeigt;
+    public PR_ScrollLabel? SL;
+    public int AnleitungWahl;
+    public PR_Label? PopULabel;
+    public PR_Label? PopLabel;
+    public PR_Button? PopButtonYes;
+    public PR_Button? PopButtonNo;
+    public PR_Button? PopButtonBack;
+
+    /// <summary>The chosen background picture, behind every menu page and on the backdrop behind the board.</summary>
     public Picture? BG;
 
-    public PR_Logic_Spiel? Logic_Spiel;
-    public PR_Logic_Speichern? Logic_Speichern;
-    public PR_GameObjekt_Token? GameObjekt_Token;
+    public SceneObject? Boden1;
+    public SceneObject? Boden2;
+    public SceneObject? Spielf;
+    public SceneObject? dHintergrund;
+    public SceneObject? nHighscoreBox;
+
+    public int THintergrund;
+    public int TSteineSet;
+    public int TAnimationen;
+    public int TTransparenz;
+    public int TMusik;
+    public int TEffekte;
+    public int TSprachHilfe;
+    public int TSprache;
+    public int TDoppelklick;
+    public int TQual;
+    public int TVibration;
+    public int TDrehung;
+
+    public int HighscoreNummer;
+    public bool H_Clear_Ausgefahren;
+    public bool H_Continue_Ausgefahren;
+    public bool H_Classic_Ausgefahren;
+    public PR_Button[] H_GameButton = [];
+    public bool H_Inet;
+    public PR_Button? Webbutton;
+    public PR_Label? WebLabel;
+    public float BHohe;
 
     protected override void Awake() => Verbinden();
 
@@ -42,6 +118,28 @@ public sealed class PR_Menu_GUI : Component
         Logic_Speichern ??= logik?.GetComponent<PR_Logic_Speichern>();
         GameObjekt_Token ??= Object.Scene.Find("GameObjekt_Token")?.GetComponent<PR_GameObjekt_Token>();
     }
+
+    public void Menu_Start() => throw new NotImplementedException();
+
+    public void GetAufloesungMase(out int Breite, out int Hoehe, out int HoeheAbstand) => throw new NotImplementedException();
+
+    public int GetFontgroesse() => throw new NotImplementedException();
+
+    public void GUIGroessen() => throw new NotImplementedException();
+
+    public void GUISpielWahlGr(int Modus_ID) => throw new NotImplementedException();
+
+    public bool CheckTabu() => throw new NotImplementedException();
+
+    public void PaintPopUp(int welches) => throw new NotImplementedException();
+
+    public void StarteSteineset(int welches) => throw new NotImplementedException();
+
+    public void AendereBodenTrans() => throw new NotImplementedException();
+
+    public SceneObject? GetHighscoreObjekt() => throw new NotImplementedException();
+
+    public void PruefeInet(int fall) => throw new NotImplementedException();
 
     /// <summary>Starts a game of mode <paramref name="Modus_ID"/> at difficulty <paramref name="Stufe"/>, continuing its saved game if there is one.</summary>
     public void Modus_Laden(int Modus_ID, int Stufe)

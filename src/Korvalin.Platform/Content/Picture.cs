@@ -33,6 +33,12 @@ public sealed class Picture
     /// <summary>Raw RGBA pixels, rows from the top, or null for an encoded picture.</summary>
     public byte[]? Pixels { get; }
 
+    /// <summary>
+    /// Width in pixels of the frame that keeps its size when the GUI stretches the picture (its corners stay
+    /// round on a button of any size); 0 stretches the whole picture.
+    /// </summary>
+    public int SliceBorder { get; set; }
+
     /// <summary>A picture of raw RGBA pixels (4 bytes a pixel, rows from the top).</summary>
     public static Picture FromPixels(string name, int width, int height, byte[] rgba)
     {

@@ -250,7 +250,8 @@ public sealed class Gui
         ArgumentNullException.ThrowIfNull(picture);
         var rect = position.Offset(offset);
         var place = Fit(rect, picture, mode, out var source);
-        AddPicture(place, picture, source, default, mode, Tint(Color.White), clip);
+        var border = mode == ScaleMode.StretchToFill ? PictureEdges(picture) : default;
+        AddPicture(place, picture, source, border, mode, Tint(Color.White), clip);
         controls.Add(new GuiControlRecord(GuiControlKind.Picture, rect, Visible(rect), picture.Name, Enabled));
     }
 
@@ -700,8 +701,15 @@ public sealed class Gui
     {
         if (state.Background is { } picture)
         {
-            AddPicture(rect, picture, new Rect(0, 0, picture.Width, picture.Height), style.Border.ToEdges(), ScaleMode.StretchToFill, Tint(Color.White), clip);
+            var border = style.Border.ToEdges();
+            AddPicture(rect, picture, new Rect(0, 0, picture.Width, picture.Height), border.IsZero ? PictureEdges(picture) : border, ScaleMode.StretchToFill, Tint(Color.White), clip);
         }
+    }
+
+    private static GuiEdges PictureEdges(Picture picture)
+    {
+        var edge = Math.Clamp(picture.SliceBorder, 0, Math.Min(picture.Width, picture.Height) / 2);
+        return new GuiEdges(edge, edge, edge, edge);
     }
 
     private void AddPicture(Rect rect, Picture picture, Rect source, GuiEdges border, ScaleMode mode, Color tint, Rect? cut)

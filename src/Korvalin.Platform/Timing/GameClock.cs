@@ -12,6 +12,7 @@ public sealed class GameClock
 
     private double gameTime;
     private double realTime;
+    private DateOnly? fixedToday;
 
     /// <summary>Game time in seconds since start.</summary>
     public float Time => (float)gameTime;
@@ -27,6 +28,13 @@ public sealed class GameClock
 
     /// <summary>Whether game time stands still.</summary>
     public bool Paused { get; set; }
+
+    /// <summary>Today's date in the player's time zone, as the game writes it under a highscore; a test may fix it.</summary>
+    public DateOnly Today
+    {
+        get => fixedToday ?? DateOnly.FromDateTime(TimeProvider.System.GetLocalNow().DateTime);
+        set => fixedToday = value;
+    }
 
     /// <summary>Moves both clocks on by one frame of <paramref name="realSeconds"/>.</summary>
     public void Advance(double realSeconds)
