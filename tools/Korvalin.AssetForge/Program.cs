@@ -9,6 +9,7 @@ var generators = new (string Name, Action<ResourceFolder> Generate)[]
     ("stones", StoneArt.Generate),
     ("backgrounds", BackgroundArt.Generate),
     ("sounds", SoundArt.Generate),
+    ("gui", GuiArt.Generate),
 };
 
 // Generator names are the plain arguments; "--out" takes the one after it as the folder.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Gamelogic;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
@@ -80,6 +81,22 @@ public static class GameScene
     private const float Zeichen_Groesse = 0.9f;
     private static readonly Vector2 Balken_Groesse = new(3.4f, 0.22f);
 
+    // Frames of the menu pictures that keep their size when the picture is stretched, in its pixels.
+    private const int Knopf_Rand = 16;
+    private const int Klein_Rand = 12;
+    private const int Feld_Rand = 14;
+    private const int Glas_Rand = 20;
+    private const int Tafel_Rand = 24;
+
+    // The in-game menu button: left of the display band on the wide board, under the tall board's bottom-left corner.
+    private static readonly Vector3 Menu_Knopf_Querformat = new(12.7f, 0.1f, 11.7f);
+    private static readonly Vector3 Menu_Knopf_Hochformat = new(-1.35f, 0.1f, 8.1f);
+    private const float Menu_Knopf_Groesse = 1.1f;
+
+    // The floor under a board reaches this far beyond its plate.
+    private const float Boden_Rand = 0.25f;
+    private static readonly Color Boden_Farbe = new(0.1f, 0.1f, 0.1f, 1f);
+
     private static readonly Color Himmel_Farbe = new(0.07f, 0.08f, 0.1f);
     private static readonly Color Sockel_Farbe = new(0.85f, 0.75f, 0.6f);
     private static readonly Color Markierung_Farbe = new(1f, 0.9f, 0.3f, 0.55f);
@@ -105,8 +122,11 @@ public static class GameScene
         var halter = Halter(scene, spielbrett, bilder.LoadPicture("Brett/Halterung"));
 
         // What must be in view: the board with the display band above it and the holder beyond its corner.
+        var menuBild = Icon_Laden(bilder, 0);
+        Menu_Knopf(scene, vertikal, Menu_Knopf_Querformat, menuBild);
+        Menu_Knopf(scene, horizontal, Menu_Knopf_Hochformat, menuBild);
         kamera.Vertikal_Ecke = Ecken(scene, vertikal, 3.3f, 13.7f, -0.775f, 13f);
-        kamera.Horizontal_Ecke = Ecken(scene, horizontal, -0.7f, 13.7f, -0.775f, 9f);
+        kamera.Horizontal_Ecke = Ecken(scene, horizontal, Menu_Knopf_Hochformat.X - (Menu_Knopf_Groesse / 2), 13.7f, -0.775f, 9f);
         kamera.Hintergrund = Hintergrund(scene);
 
         scene.CreateObject("Stein");
@@ -118,8 +138,14 @@ public static class GameScene
         gui.Stein_Marerial[1] = new Material { Color = Color.White };
         var optionen = guiObjekt.AddComponent<PR_Optionen>();
         // Until the menu loads the chosen one, the first background lies behind the board.
-        guiObjekt.AddComponent<PR_Menu_GUI>().BG = bilder.LoadPicture("Hintergrund/1");
+        var menu = guiObjekt.AddComponent<PR_Menu_GUI>();
+        menu.BG = bilder.LoadPicture("Hintergrund/1");
+        menu.Boden1 = vertikal.FindChild("Boden");
+        menu.Boden2 = horizontal.FindChild("Boden");
+        guiObjekt.AddComponent<PR_InGame_GUI>();
+        guiObjekt.AddComponent<Performance>();
         SprachInhalt.Build(scene, guiObjekt);
+        scene.CreateObject("HighscoreBox").AddComponent<Highscoreelement>();
 
         var brettObjekt = scene.CreateObject("GameObjekt_Token");
         var brett = brettObjekt.AddComponent<PR_GameObjekt_Token>();
@@ -200,6 +226,13 @@ public static class GameScene
         platte.Transform.LocalScale = new Vector3((PR_Logic_Stein.Spalten * Feld_Abstand) + (2 * Brett_Rand), 0.1f, (PR_Logic_Stein.Zeilen * Feld_Abstand) + (2 * Brett_Rand));
         platte.AddComponent<MeshRenderer>().Material.Picture = holz;
 
+        // A dark floor under the plate, a frame round the board whose strength the transparency option sets.
+        var boden = scene.CreateObject("Boden", modell);
+        boden.Transform.LocalPosition = new Vector3(0, -0.12f, 0);
+        boden.Transform.LocalScale = platte.Transform.LocalScale + new Vector3(Boden_Rand * 2, 0, Boden_Rand * 2);
+        boden.Transform.LocalEulerAngles = platte.Transform.LocalEulerAngles;
+        boden.AddComponent<MeshRenderer>().Material = new Material { Color = Boden_Farbe, Transparent = true };
+
         for (var x = 1; x <= PR_Logic_Stein.Spalten; x++)
         {
             for (var z = 1; z <= PR_Logic_Stein.Zeilen; z++)
@@ -218,6 +251,19 @@ public static class GameScene
         }
 
         return modell;
+    }
+
+    /// <summary>The button that leaves a running game for the menu; a child of its board model, so only the one on show is hit.</summary>
+    private static void Menu_Knopf(Scene scene, SceneObject modell, Vector3 ort, Picture? bild)
+    {
+        var knopf = scene.CreateObject("AktionButton", modell);
+        knopf.Transform.Position = ort;
+        knopf.Transform.Rotation = Blick_Nach_Unten;
+        knopf.Transform.LocalScale = new Vector3(Menu_Knopf_Groesse, Menu_Knopf_Groesse, 1);
+        var renderer = knopf.AddComponent<MeshRenderer>();
+        renderer.Shape = MeshShape.Quad;
+        renderer.Material = new Material { Picture = bild, Color = bild is null ? Sockel_Farbe : Color.White, Transparent = true };
+        knopf.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 0.2f);
     }
 
     /// <summary>Four corner markers of a board model around the world rectangle from (unten, rechts) to (oben, links).</summary>
@@ -391,6 +437,51 @@ public static class GameScene
 
         gui.PunkteIcon = bilder.LoadPicture("Symbole/Punkte");
         gui.LebenIcon = bilder.LoadPicture("Symbole/Leben");
+
+        gui.ButtonBG = Gui_Bild(bilder, "ButtonBG", Knopf_Rand);
+        gui.ButtonBG_sel_BG = Gui_Bild(bilder, "ButtonBG_sel", Knopf_Rand);
+        gui.SButtonBG = Gui_Bild(bilder, "SButtonBG", Klein_Rand);
+        gui.SButtonBG_sel_BG = Gui_Bild(bilder, "SButtonBG_sel", Klein_Rand);
+        gui.SFeldL = Gui_Bild(bilder, "SFeldL", 0);
+        gui.SFeldL_h = Gui_Bild(bilder, "SFeldL_h", 0);
+        gui.SFeldR = Gui_Bild(bilder, "SFeldR", 0);
+        gui.SFeldR_h = Gui_Bild(bilder, "SFeldR_h", 0);
+        gui.SFeldM = Gui_Bild(bilder, "SFeldM", Knopf_Rand);
+        gui.blank = Gui_Bild(bilder, "blank", Glas_Rand);
+        gui.hoch = Gui_Bild(bilder, "hoch", 0);
+        gui.hoch_h = Gui_Bild(bilder, "hoch_h", 0);
+        gui.runter = Gui_Bild(bilder, "runter", 0);
+        gui.runter_h = Gui_Bild(bilder, "runter_h", 0);
+        gui.IWTextfield = Gui_Bild(bilder, "IWTextfield", Feld_Rand);
+        gui.IWTextfield_h = Gui_Bild(bilder, "IWTextfield_h", Feld_Rand);
+        gui.IWTextfield_f = Gui_Bild(bilder, "IWTextfield_f", Feld_Rand);
+        gui.HButton = Gui_Bild(bilder, "HButton", 0);
+        gui.HButton_h = Gui_Bild(bilder, "HButton_h", 0);
+        gui.Clear_Icon = Gui_Bild(bilder, "Clear_Icon", 0);
+        gui.Clear_Icon_h = Gui_Bild(bilder, "Clear_Icon_h", 0);
+        gui.Screen_BG = Gui_Bild(bilder, "Screen_BG", Tafel_Rand);
+        gui.Fenster = Gui_Bild(bilder, "Fenster", Glas_Rand);
+        gui.Anleitung1 = Gui_Bild(bilder, "Anleitung1", 0);
+        gui.Anleitung2 = Gui_Bild(bilder, "Anleitung2", 0);
+        foreach (var nummer in (int[])[0, 10, 11, 12])
+        {
+            gui.Icon[nummer] = Icon_Laden(bilder, nummer);
+        }
+    }
+
+    private static Picture? Icon_Laden(ResourceStore bilder, int nummer) =>
+        Gui_Bild(bilder, "Icon_" + nummer.ToString(CultureInfo.InvariantCulture), nummer == 12 ? Knopf_Rand : 0);
+
+    /// <summary>A picture of the menus, nine-sliced by <paramref name="rand"/> pixels when it is stretched.</summary>
+    private static Picture? Gui_Bild(ResourceStore bilder, string name, int rand)
+    {
+        var bild = bilder.LoadPicture("GUI/" + name);
+        if (bild is not null)
+        {
+            bild.SliceBorder = rand;
+        }
+
+        return bild;
     }
 
     /// <summary>The resource path of a stone's face picture: ordinary stones from stone set 1.</summary>

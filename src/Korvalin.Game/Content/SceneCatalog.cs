@@ -5,7 +5,11 @@ namespace Korvalin.Game.Content;
 /// <summary>The game's scenes, defined by code and loaded by name; the first one listed is where the game starts.</summary>
 public static class SceneCatalog
 {
-    private static readonly List<(string Name, Action<Scene> Build)> Scenes = [(GameScene.Name, GameScene.Build)];
+    private static readonly List<(string Name, Action<Scene> Build)> Scenes =
+    [
+        (SplashScene.Name, SplashScene.Build),
+        (GameScene.Name, GameScene.Build),
+    ];
 
     /// <summary>The scene the game starts in, or null while the game has none.</summary>
     public static string? StartScene => Scenes.Count > 0 ? Scenes[0].Name : null;

@@ -1,6 +1,10 @@
+using System.Globalization;
+using Korvalin.Game.Allgemein;
+using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.PR_Token;
+using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.PR_GUI;
@@ -8,6 +12,24 @@ namespace Korvalin.Game.PR_GUI;
 /// <summary>The boxes drawn over a running game: level complete, game over and victory with the highscore entry.</summary>
 public sealed class PR_InGame_GUI : Component
 {
+    /// <summary>Phase of a cleared "Clear" level that more levels follow.</summary>
+    public const int Phase_Level_Geschafft = 7;
+
+    /// <summary>Phase of a game whose credit ran out.</summary>
+    public const int Phase_Verloren = 8;
+
+    /// <summary>Phase of a won game.</summary>
+    public const int Phase_Gewonnen = 9;
+
+    /// <summary>Seconds between saving a lost "Clear" game for another try and showing the game choice page.</summary>
+    public const float Beenden_Verzoegerung = 0.2f;
+
+    /// <summary>Seconds after set-up at which the stored player name is taken over, once the menu has read the options.</summary>
+    public const float Name_Verzoegerung = 1f;
+
+    /// <summary>Longest player name a highscore entry takes.</summary>
+    public const int Name_Laenge = 12;
+
     public PR_Logic_Spiel? Logic_Spiel;
     public PR_GUI_Token? GUI_Token;
     public PR_Menu_GUI? Menu_GUI;
@@ -27,4 +49,555 @@ public sealed class PR_InGame_GUI : Component
     public bool H_geprueft;
     public bool Warte_auf_Highscore_Namen;
     public IWTextfeld? H_Name_Eingabe;
+
+    private PR_Logic_Speichern? logic_Speichern;
+    private PR_Optionen? pr_Optionen;
+    private PR_Sprache? pr_Sprache;
+
+    // Text ids of the boxes.
+    private const int Text_Weiter = 30;
+    private const int Text_Menu = 8;
+    private const int Text_Level = 77;
+    private const int Text_Geschafft = 78;
+    private const int Text_Bonus = 79;
+    private const int Text_Verloren = 80;
+    private const int Text_Verloren_Punkte = 81;
+    private const int Text_Gewonnen = 82;
+    private const int Text_Gewonnen_Punkte = 83;
+    private const int Text_Platz = 84;
+    private const int Text_Platz_Ende = 85;
+    private const int Text_Platz_Online = 86;
+    private const int Text_Name_Ok = 87;
+    private const int Text_Nochmal = 88;
+    private const int Text_Neues_Spiel = 89;
+
+    protected override void OnGui()
+    {
+        if (!Token)
+        {
+            InGame_Start();
+            Token = true;
+        }
+
+        if (Menu_GUI is not { } menu || menu.Menu_Screen_ID != PR_Menu_GUI.Spiel_Seite)
+        {
+            return;
+        }
+
+        GUIGr();
+        Uebergang_Screen_Paint();
+    }
+
+    /// <summary>Finds the game, the layout, the menu and the texts, creates the boxes' controls and clears the end-of-game flags.</summary>
+    public void InGame_Start()
+    {
+        Main = Object.Scene.Find("_Main")?.GetComponent<PR_Main>();
+        var gui = Main?.GUI_Token;
+        Logic_Spiel = Main?.Logic_Token?.GetComponent<PR_Logic_Spiel>();
+        logic_Speichern = Main?.Logic_Token?.GetComponent<PR_Logic_Speichern>();
+        GUI_Token = Main?.GUI_T ?? gui?.GetComponent<PR_GUI_Token>();
+        Menu_GUI = gui?.GetComponent<PR_Menu_GUI>();
+        pr_Optionen = Main?.pr_Optionen ?? gui?.GetComponent<PR_Optionen>();
+        pr_Sprache = gui?.GetComponent<PR_Sprache>();
+
+        ZS_ULabel = new PR_Label(Engine, false);
+        ZS_Label = new PR_Label(Engine, false);
+        ZS_Button = new PR_Button(Engine, false);
+        Menu_Button = new PR_Button(Engine, true);
+        Continue_Button = new PR_Button(Engine, true);
+        Neustart_Button = new PR_Button(Engine, true);
+
+        H_eingetragen = false;
+        H_eingetragenInet = false;
+        H_geprueft = false;
+        Warte_auf_Highscore_Namen = false;
+        HPosition = 0;
+        HPositionInet = 0;
+
+        H_Name_Eingabe = new IWTextfeld(Engine)
+        {
+            m_MaxZeichen = Name_Laenge,
+            m_Typ = IWTextfeld.Typ_Weiss,
+            m_mitSonderzeichen = false,
+        };
+
+        // The menu reads the options in this same first pass; the name is taken once they are in.
+        Invoke(PrefSpielername, Name_Verzoegerung);
+    }
+
+    /// <summary>Sets the fonts, alignments and colours of the box texts for the screen; the buttons size their own captions.</summary>
+    public void GUIGr()
+    {
+        if (Menu_GUI is not { } menu)
+        {
+            return;
+        }
+
+        var schrift = menu.GetFontgroesse();
+        if (ZS_ULabel is { } ueberschrift)
+        {
+            ueberschrift.m_Alligment = Ausrichtung.UpperCenter;
+            ueberschrift.m_Farbe = PR_Label.Schwarz;
+            ueberschrift.m_Fontgr = schrift + 1;
+        }
+
+        if (ZS_Label is { } text)
+        {
+            text.m_Alligment = Ausrichtung.UpperCenter;
+            text.m_Farbe = PR_Label.Schwarz;
+            text.m_Fontgr = schrift;
+        }
+    }
+
+    /// <summary>Draws the box of a cleared level, a lost or a won game, if the game is in one of those phases.</summary>
+    public void Uebergang_Screen_Paint()
+    {
+        if (Logic_Spiel is not { } spiel || Menu_GUI is not { } menu
+            || ZS_ULabel is not { } ueberschrift || ZS_Label is not { } text || ZS_Button is not { } weiter)
+        {
+            return;
+        }
+
+        var phase = spiel.Spielphase;
+        if (phase is not (Phase_Level_Geschafft or Phase_Verloren or Phase_Gewonnen))
+        {
+            return;
+        }
+
+        if (phase == Phase_Level_Geschafft && spiel.Level_Test)
+        {
+            // A level tested from the editor goes straight back into the editor.
+            spiel.Level_Test = false;
+            menu.zum_Menu(PR_Menu_GUI.Editor_Seite);
+            menu.Letzter_Modus(false);
+            return;
+        }
+
+        var (breite, hoehe, abstand) = Box_Mase(menu);
+        var w = Engine.Screen.Width;
+        var h = Engine.Screen.Height;
+        var box = new Rect((w / 2f) - (breite / 2f), (h / 2f) - (hoehe / 2f), breite, hoehe);
+        var ueberschriftY = box.Y + (hoehe / 20f);
+        ueberschrift.m_Groesse = new Rect(box.X, ueberschriftY, breite, hoehe);
+
+        // The victory text sits closer under its heading, closer still on a wide screen.
+        var textY = phase == Phase_Gewonnen ? ueberschriftY + 8 - (Engine.Screen.IsLandscape ? 12 : 0) : ueberschriftY + (2 * abstand);
+        text.m_Groesse = new Rect(box.X, textY, breite, hoehe);
+        weiter.m_Groesse = new Rect((w / 2f) - (breite / 3f), (h / 2f) + (hoehe / 5.5f), breite / 1.5f, hoehe / 4f);
+
+        if (GUI_Token?.Screen_BG is { } bild)
+        {
+            Engine.Gui.DrawPicture(box, bild);
+        }
+
+        if (phase == Phase_Level_Geschafft)
+        {
+            Level_Geschafft(spiel, ueberschrift, text, weiter);
+            return;
+        }
+
+        var punkte = Hilfsfunktionen.FormatGTZ(spiel.Punkte, 0, false);
+        if (phase == Phase_Verloren)
+        {
+            ueberschrift.m_Text = Text(Text_Verloren);
+            text.m_Text = Text(Text_Verloren_Punkte) + " " + punkte;
+        }
+        else
+        {
+            ueberschrift.m_Text = Text(Text_Gewonnen);
+            text.m_Text = Text(Text_Gewonnen_Punkte) + " " + punkte;
+        }
+
+        if (!HighscorePruefung(breite, hoehe))
+        {
+            if (phase == Phase_Verloren)
+            {
+                GameOver(breite, hoehe);
+            }
+            else
+            {
+                Sieg(breite, hoehe);
+            }
+        }
+
+        // Heading and text go over the name field and the buttons.
+        ueberschrift.Paint();
+        text.Paint();
+    }
+
+    /// <summary>
+    /// Compares the result with the local and the online list of the game, shows the ranks reached, asks for the
+    /// name and makes the entries once it is confirmed. True while the name entry is on show, and in the pass
+    /// in which the back key left the box: then the box's own buttons are not drawn.
+    /// </summary>
+    public bool HighscorePruefung(float Breite, float Hoehe)
+    {
+        if (Logic_Spiel is not { } spiel || Menu_GUI is not { } menu || ZS_Label is not { } text)
+        {
+            return false;
+        }
+
+        if (!H_eingetragen && Engine.Input.BackDown)
+        {
+            // Leaving during the name entry enters nothing, neither here nor online. A won game leaves the way
+            // its own button does, so that it is not left behind to be resumed.
+            if (spiel.Spielphase == Phase_Gewonnen)
+            {
+                Sieg_Verlassen();
+            }
+            else
+            {
+                zumMenu();
+            }
+
+            return true;
+        }
+
+        var (lokal, online) = Listen(menu);
+        if (!H_geprueft)
+        {
+            HPosition = lokal?.ListenPosition(spiel.Punkte, false) ?? 0;
+            HPositionInet = online is { m_funktioniert: true } ? online.ListenPosition(spiel.Punkte, false) : 0;
+            H_geprueft = true;
+            if (HPosition != 0 || HPositionInet != 0)
+            {
+                Warte_auf_Highscore_Namen = true;
+            }
+        }
+
+        if (HPosition == 0)
+        {
+            H_eingetragen = true;
+        }
+        else
+        {
+            text.m_Text += Text(Text_Platz) + " " + Zahl(HPosition) + Text(Text_Platz_Ende);
+            HighScore_eintragen(spiel.Punkte, false);
+        }
+
+        if (online is { m_funktioniert: true } && menu.Istonline && HPositionInet != 0)
+        {
+            text.m_Text += Text(Text_Platz_Online) + " " + Zahl(HPositionInet) + Text(Text_Platz_Ende);
+            HighScore_eintragen(spiel.Punkte, true);
+        }
+        else
+        {
+            H_eingetragenInet = true;
+        }
+
+        if (H_eingetragen && H_eingetragenInet)
+        {
+            Warte_auf_Highscore_Namen = false;
+        }
+
+        if (!Warte_auf_Highscore_Namen)
+        {
+            return false;
+        }
+
+        if (Continue_Button is not { } bestaetigen || H_Name_Eingabe is not { } feld)
+        {
+            return true;
+        }
+
+        var w = Engine.Screen.Width;
+        var h = Engine.Screen.Height;
+        var gu = GUI_Token?.GU ?? 0;
+        var knopfBreite = (Breite - (75 * gu)) / 2;
+        bestaetigen.m_Groesse = new Rect((w / 2f) - (knopfBreite / 2), (h / 2f) + (Hoehe / 5.5f), knopfBreite, Hoehe / 4);
+        bestaetigen.m_Text = Text(Text_Name_Ok);
+
+        var textFeld = text.m_Groesse;
+        var feldHoehe = Hoehe / 10;
+        feld.m_Groesse = new Rect(textFeld.X + (textFeld.Width / 5), bestaetigen.m_Groesse.Y - 10 - feldHoehe, textFeld.Width * 3 / 5, feldHoehe);
+        Spielername = feld.Paint(Spielername);
+
+        if (bestaetigen.Paint())
+        {
+            SetSpielername(Spielername);
+            Warte_auf_Highscore_Namen = false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Enters <paramref name="T_Score"/> under the player's name at the rank found in the local list, or with
+    /// <paramref name="Internet"/> in the online list, once; nothing while the name is still being asked for.
+    /// </summary>
+    public void HighScore_eintragen(int T_Score, bool Internet)
+    {
+        if (Warte_auf_Highscore_Namen || Menu_GUI is not { } menu)
+        {
+            return;
+        }
+
+        var (lokal, online) = Listen(menu);
+        if (!Internet)
+        {
+            if (H_eingetragen)
+            {
+                return;
+            }
+
+            H_eingetragen = true;
+            if (lokal is not null && HPosition > 0)
+            {
+                lokal.WertEintragen(HPosition - 1, T_Score, Spielername);
+                lokal.SpeichereHighscore();
+            }
+
+            return;
+        }
+
+        if (H_eingetragenInet)
+        {
+            return;
+        }
+
+        H_eingetragenInet = true;
+        if (online is not null && HPositionInet > 0)
+        {
+            online.WertEintragen(HPositionInet - 1, T_Score, Spielername);
+        }
+    }
+
+    /// <summary>The buttons of the game-over box: play the level again or start a new game, and back to the menu.</summary>
+    public void GameOver(float Breite, float Hoehe)
+    {
+        if (Logic_Spiel is not { } spiel || Menu_Button is not { } menuKnopf
+            || Continue_Button is not { } nochmal || Neustart_Button is not { } neu)
+        {
+            return;
+        }
+
+        var w = Engine.Screen.Width;
+        var h = Engine.Screen.Height;
+        var u = 25 * (GUI_Token?.GU ?? 0);
+        var y = (h / 2f) + (Hoehe / 5.5f);
+        var knopfBreite = (Breite - (3 * u)) / 2;
+        var knopfHoehe = Hoehe / 4;
+        var links = new Rect((w / 2f) - (Breite / 2) + u, y, knopfBreite, knopfHoehe);
+
+        if (spiel.Modus == "Clear")
+        {
+            nochmal.m_Groesse = links;
+            nochmal.m_Text = Text(Text_Nochmal);
+            if (nochmal.Paint())
+            {
+                // The level is played again from its start, with a fresh credit.
+                spiel.Credit = spiel.Anfangs_Credit();
+                spiel.Punkte = 0;
+                spiel.Spielphase = 0;
+                Nullstellen();
+            }
+        }
+        else
+        {
+            neu.m_Groesse = links;
+            neu.m_Text = Text(Text_Neues_Spiel);
+            if (neu.Paint())
+            {
+                spiel.Anfangszeit = Engine.Clock.Time;
+                spiel.Punkte = 0;
+                spiel.Spielphase = 0;
+                Nullstellen();
+            }
+        }
+
+        menuKnopf.m_Groesse = new Rect((w / 2f) + (u / 2), y, knopfBreite, knopfHoehe);
+        menuKnopf.m_Text = Text(Text_Menu);
+        if (menuKnopf.Paint() || Engine.Input.BackDown)
+        {
+            spiel.Anfangszeit = Engine.Clock.Time;
+            zumMenu();
+        }
+    }
+
+    /// <summary>The one button of the victory box, back to the menu; the back key does the same.</summary>
+    public void Sieg(float Breite, float Hoehe)
+    {
+        if (Menu_Button is not { } menuKnopf)
+        {
+            return;
+        }
+
+        var w = Engine.Screen.Width;
+        var h = Engine.Screen.Height;
+        menuKnopf.m_Groesse = new Rect((w / 2f) - (Breite / 3), (h / 2f) + (Hoehe / 5.5f), Breite / 1.5f, Hoehe / 4);
+        menuKnopf.m_Text = Text(Text_Menu);
+        if (menuKnopf.Paint() || Engine.Input.BackDown)
+        {
+            Sieg_Verlassen();
+        }
+    }
+
+    /// <summary>
+    /// Leaves a game-over box for the menu. A lost "Clear" game keeps its level in the slot, with a fresh credit
+    /// and no points, and the game choice page follows a moment later; the other modes' slots were emptied when
+    /// the credit ran out.
+    /// </summary>
+    public void zumMenu()
+    {
+        if (Logic_Spiel is not { } spiel || Menu_GUI is not { } menu)
+        {
+            return;
+        }
+
+        if (spiel.Level_Test)
+        {
+            spiel.Level_Test = false;
+            menu.zum_Menu(PR_Menu_GUI.Editor_Seite);
+        }
+        else if (spiel.Modus == "Clear")
+        {
+            var platz = spiel.Schwierigkeitsstufe;
+            if (logic_Speichern is { } speichern && platz >= 0 && platz < speichern.Speicherstand_Beschreibung.Length)
+            {
+                speichern.Speicherstand_Beschreibung[platz] = Zahl(spiel.Level_Wert_ID + 1) + " / 0";
+            }
+
+            spiel.Credit = spiel.Anfangs_Credit();
+            spiel.Punkte = 0;
+            spiel.Spielphase = 0;
+            if (logic_Speichern is { } speicher)
+            {
+                speicher.Spielstand_Speichern(spiel.Modus, platz);
+                speicher.Beschreibungen_Schreiben(spiel.Modus);
+            }
+
+            Engine.Settings.Flush();
+            Invoke(Beenden, Beenden_Verzoegerung);
+            return;
+        }
+        else
+        {
+            menu.zum_Menu(PR_Menu_GUI.Spielwahl_Seite);
+        }
+
+        menu.Letzter_Modus(false);
+        Nullstellen();
+    }
+
+    /// <summary>Finishes leaving for the game choice page: the game is not offered for resuming and the box starts afresh next time.</summary>
+    public void Beenden()
+    {
+        if (Menu_GUI is not { } menu)
+        {
+            return;
+        }
+
+        menu.zum_Menu(PR_Menu_GUI.Spielwahl_Seite);
+        menu.Letzter_Modus(false);
+        Nullstellen();
+    }
+
+    /// <summary>Stores <paramref name="name"/> as the player's name, in the options too.</summary>
+    public void SetSpielername(string name)
+    {
+        Spielername = name;
+        if (pr_Optionen is { } optionen)
+        {
+            optionen.Name = name;
+            optionen.Config_Write(PR_Optionen.Name_Wert);
+        }
+    }
+
+    /// <summary>Takes the stored player name.</summary>
+    public void PrefSpielername()
+    {
+        if (pr_Optionen is { } optionen)
+        {
+            Spielername = optionen.Name;
+        }
+    }
+
+    /// <summary>Clears the end-of-game flags, so that the next box compares its result afresh.</summary>
+    public void Nullstellen()
+    {
+        H_eingetragen = false;
+        H_eingetragenInet = false;
+        H_geprueft = false;
+        Warte_auf_Highscore_Namen = true;
+        if (Logic_Spiel is { } spiel)
+        {
+            spiel.ZeitwurdeGaladen = false;
+            spiel.Warnung_gesp = false;
+        }
+    }
+
+    private void Level_Geschafft(PR_Logic_Spiel spiel, PR_Label ueberschrift, PR_Label text, PR_Button weiter)
+    {
+        spiel.ZeitwurdeGaladen = false;
+        spiel.Warnung_gesp = false;
+
+        ueberschrift.m_Text = Text(Text_Level) + " " + Zahl(spiel.Level_Wert_ID + 1) + " " + Text(Text_Geschafft);
+        text.m_Text = Text(Text_Bonus) + " " + Hilfsfunktionen.FormatGTZ(spiel.Bonus_Punkte, 0, false);
+        weiter.m_Text = Text(Text_Weiter);
+        ueberschrift.Paint();
+        text.Paint();
+        if (weiter.Paint())
+        {
+            // The controller builds the next level from phase 0; score and credit carry over.
+            spiel.Spielphase = 0;
+            spiel.Punkte += spiel.Bonus_Punkte;
+            spiel.Level_Wert_ID++;
+        }
+    }
+
+    // Leaves a won game: back into the editor after a level test, else to the game choice page, with the
+    // game's slot emptied. A level test never saved into the slot, so the player's own game there stays.
+    private void Sieg_Verlassen()
+    {
+        if (Logic_Spiel is not { } spiel || Menu_GUI is not { } menu)
+        {
+            return;
+        }
+
+        var test = spiel.Level_Test;
+        if (test)
+        {
+            spiel.Level_Test = false;
+            menu.zum_Menu(PR_Menu_GUI.Editor_Seite);
+        }
+        else
+        {
+            menu.zum_Menu(PR_Menu_GUI.Spielwahl_Seite);
+        }
+
+        menu.Letzter_Modus(false);
+        Nullstellen();
+        if (!test)
+        {
+            logic_Speichern?.Speicher_Leeren(spiel.Modus, spiel.Schwierigkeitsstufe);
+        }
+    }
+
+    // Width and height of the box and the gap of the menu layout: the menu's button width, wider on a wide or a
+    // narrow screen, and three or four button heights.
+    private (int Breite, int Hoehe, int Abstand) Box_Mase(PR_Menu_GUI menu)
+    {
+        menu.GetAufloesungMase(out var b, out var h, out var g);
+        var w = Engine.Screen.Width;
+        var quer = Engine.Screen.IsLandscape;
+        var breite = quer ? b * 13 / 10 : w < 500 ? b * 12 / 10 : b;
+        var hoehe = quer && w <= 1024 ? 4 * h : 3 * h;
+        return (breite, hoehe, g);
+    }
+
+    // The local and the online list of the game's mode and difficulty.
+    private static (Highscoreliste? Lokal, Highscoreliste? Online) Listen(PR_Menu_GUI menu)
+    {
+        if (menu.highscoreelement is not { } element)
+        {
+            return (null, null);
+        }
+
+        var t = menu.GetTrackNr();
+        return t >= 0 && t < Highscoreelement.Listen ? (element.local[t], element.inet[t]) : (null, null);
+    }
+
+    private string Text(int id) => pr_Sprache?.Text(id) ?? string.Empty;
+
+    private static string Zahl(int wert) => wert.ToString(CultureInfo.InvariantCulture);
 }

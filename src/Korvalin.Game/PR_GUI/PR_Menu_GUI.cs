@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Logic;
@@ -6,14 +8,17 @@ using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Sound;
 using Korvalin.Platform.Content;
+using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
+using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.PR_GUI;
 
 /// <summary>
-/// The menu controller: which page is on show, starting a game of a mode at a difficulty (resuming its saved
-/// game if the slot holds one) and leaving the game view again.
+/// The menu controller: which page is on show and the back key between pages, the title page, the game choice
+/// with its save-slot windows, the pop-ups and the instructions; starting a game of a mode at a difficulty
+/// (resuming its saved game if the slot holds one) and leaving the game view again.
 /// </summary>
 public sealed partial class PR_Menu_GUI : Component
 {
@@ -22,6 +27,24 @@ public sealed partial class PR_Menu_GUI : Component
 
     /// <summary>Page id of the hand-over between the level editor and a test game.</summary>
     public const int Editor_Seite = 98;
+
+    /// <summary>Page id of the title page.</summary>
+    public const int Titel_Seite = 0;
+
+    /// <summary>Page id of the game choice.</summary>
+    public const int Spielwahl_Seite = 1;
+
+    /// <summary>Page id of the instructions menu.</summary>
+    public const int Anleitung_Seite = 6;
+
+    /// <summary>Page id of an instruction text.</summary>
+    public const int Anleitungstext_Seite = 12;
+
+    /// <summary>Height in pixels of the picture above the first two instruction texts.</summary>
+    public const int Anleitung_Bildhoehe = 180;
+
+    /// <summary>Seconds after the text view is laid out until its text is assembled and measured.</summary>
+    public const float Anleitung_Verzoegerung = 0.3f;
 
     /// <summary>Mode names by mode id.</summary>
     public static readonly IReadOnlyList<string> Modus_Namen = ["Clear", "Editor", "Classic", "Continue"];
@@ -106,6 +129,22 @@ public sealed partial class PR_Menu_GUI : Component
     public PR_Label? WebLabel;
     public float BHohe;
 
+    // Mode id of each mode button on the game choice page, top to bottom.
+    private static readonly int[] Knopf_Modus = [0, 3, 2];
+
+    // The page and the resumable game the column was last laid out for: either changes what the bottom row holds.
+    private int gelegteSeite = -1;
+    private Vector2 gelegtesSpiel = new(-1, -1);
+
+    // Topic whose text the text view holds; -1 before the first.
+    private int gesetztesThema = -1;
+
+    // Captions broken to fit their buttons, by caption, size and room; forgotten when the screen changes size.
+    private const int Umbrueche_Hoechstens = 64;
+    private readonly Dictionary<(string Text, bool Klein, float Breite), string> umbrochen = [];
+    private readonly GuiStyle messStil = new();
+    private readonly HashSet<PR_Button> zuSchmal = [];
+
     protected override void Awake() => Verbinden();
 
     protected override void Start() => Verbinden();
@@ -119,27 +158,1070 @@ public sealed partial class PR_Menu_GUI : Component
         GameObjekt_Token ??= Object.Scene.Find("GameObjekt_Token")?.GetComponent<PR_GameObjekt_Token>();
     }
 
-    public void Menu_Start() => throw new NotImplementedException();
+    private bool Letztes_Spiel_da => Letzer_Spiel != new Vector2(-1, -1);
 
-    public void GetAufloesungMase(out int Breite, out int Hoehe, out int HoeheAbstand) => throw new NotImplementedException();
+    /// <summary>The one-time set-up of the first GUI pass: components, controls, options, language, pictures and sound.</summary>
+    public void Menu_Start()
+    {
+        SL = new PR_ScrollLabel(Engine);
+        Version = PR_Settings.Version;
+        altWidth = 0;
+        altHeight = 0;
 
-    public int GetFontgroesse() => throw new NotImplementedException();
+        var scene = Object.Scene;
+        Spielf = scene.Find("Spielbrett");
+        dHintergrund = scene.Find("Hintergrund");
+        var main = scene.Find("_Main")?.GetComponent<PR_Main>();
+        var logik = main?.Logic_Token ?? scene.Find("Logic_Token");
+        var gui = main?.GUI_Token ?? scene.Find("GUI_Token");
+        var brett = main?.GameObjekt_Token ?? scene.Find("GameObjekt_Token");
+        GUI_Token = gui?.GetComponent<PR_GUI_Token>();
+        pr_Optionen = gui?.GetComponent<PR_Optionen>();
+        pr_Sprache = gui?.GetComponent<PR_Sprache>();
+        pr_performance = gui?.GetComponent<Performance>();
+        GameObjekt_Token = brett?.GetComponent<PR_GameObjekt_Token>();
+        Logic_Level = logik?.GetComponent<PR_Logic_Level>();
+        Logic_Spiel = logik?.GetComponent<PR_Logic_Spiel>();
+        Logic_Speichern = logik?.GetComponent<PR_Logic_Speichern>();
+        pr_FX = logik?.GetComponent<PR_FX>();
+        pr_Tutorial = logik?.GetComponent<PR_Tutorial>();
+        pr_Musik = scene.Find("Musik")?.GetComponent<PR_Musik>();
 
-    public void GUIGroessen() => throw new NotImplementedException();
+        GameButton = Knoepfe(5, klein: false);
+        H_GameButton = Knoepfe(3, klein: false);
+        TitelButton = Knoepfe(6, klein: false);
+        SFeld = new PR_SelektFeld[6];
+        for (var i = 0; i < SFeld.Length; i++)
+        {
+            SFeld[i] = new PR_SelektFeld(Engine);
+        }
 
-    public void GUISpielWahlGr(int Modus_ID) => throw new NotImplementedException();
+        Go = Knoepfe(3, klein: true);
+        Delead = Bildknoepfe(3, GUI_Token?.Clear_Icon, GUI_Token?.Clear_Icon_h);
+        HButton = Bildknoepfe(3, GUI_Token?.HButton, GUI_Token?.HButton_h);
 
-    public bool CheckTabu() => throw new NotImplementedException();
+        pr_Optionen?.Config_ReadAll();
+        pr_Sprache?.StartSprache();
 
-    public void PaintPopUp(int welches) => throw new NotImplementedException();
+        var optionen = pr_Optionen;
+        THintergrund = optionen?.Hintergrund ?? 0;
 
-    public void StarteSteineset(int welches) => throw new NotImplementedException();
+        // A background the game does not have keeps the one the scene starts with.
+        BG = Engine.Resources.LoadPicture("Hintergrund/" + (THintergrund + 1).ToString(CultureInfo.InvariantCulture)) ?? BG;
+        pr_Musik?.StarteSound(THintergrund);
+        pr_FX?.StartFX();
+        pr_Tutorial?.StartTutorial();
+        pr_performance?.MobileEinsparungen();
 
-    public void AendereBodenTrans() => throw new NotImplementedException();
+        TSteineSet = optionen?.Steineset ?? 0;
+        StarteSteineset(TSteineSet);
 
-    public SceneObject? GetHighscoreObjekt() => throw new NotImplementedException();
+        if (optionen is not null)
+        {
+            TAnimationen = optionen.Animationen;
+            TTransparenz = optionen.Transparenz;
+            TMusik = optionen.Musik;
+            TEffekte = optionen.Effekte;
+            TSprachHilfe = optionen.SprachHilfe;
+            TSprache = optionen.Sprache;
+            TDoppelklick = optionen.Doppelklick;
+            TQual = optionen.Grafikquali;
+            TVibration = optionen.Vibration;
+            TDrehung = optionen.Drehung;
+        }
 
-    public void PruefeInet(int fall) => throw new NotImplementedException();
+        AendereBodenTrans();
+
+        VersionLabel = new PR_Label(Engine, false)
+        {
+            m_Text = "ver " + Version + " D" + Baukennung() + (optionen is { Grafikquali: >= 1 } ? "_2" : "_0"),
+            m_Farbe = 0,
+            m_Alligment = 3,
+        };
+
+        Webbutton = new PR_Button(Engine, false) { m_Text = Menue_Text(7) };
+        WebLabel = new PR_Label(Engine, false) { m_Text = Menue_Text(16) };
+        HighscoreNummer = 0;
+        nHighscoreBox = GetHighscoreObjekt();
+        highscoreelement = nHighscoreBox?.GetComponent<Highscoreelement>();
+
+        PopULabel = new PR_Label(Engine, false) { m_Alligment = 5, m_Farbe = 1 };
+        PopLabel = new PR_Label(Engine, false) { m_Alligment = 5, m_Farbe = 1 };
+        PopButtonYes = new PR_Button(Engine, true) { m_Text = Menue_Text(17) };
+        PopButtonNo = new PR_Button(Engine, true) { m_Text = Menue_Text(18) };
+        PopButtonBack = new PR_Button(Engine, false) { m_Text = Menue_Text(19) };
+        Pop_Up_Nr = 0;
+    }
+
+    protected override void Update()
+    {
+        if (!Engine.Input.BackDown || Pop_Up_Nr > 0)
+        {
+            return;
+        }
+
+        // The end-of-game boxes answer the back key themselves.
+        var phase = Logic_Spiel?.Spielphase ?? 0;
+        if (phase is 8 or 9 || (phase == 0 && Menu_Screen_ID > 11))
+        {
+            return;
+        }
+
+        switch (Menu_Screen_ID)
+        {
+            case Titel_Seite:
+                Pop_Up_Nr = 2;
+                break;
+            case 3 or 4 or 7:
+                Menu_Screen_ID = 2;
+                break;
+            case 10:
+                Menu_Screen_ID = 9;
+                break;
+            case 11:
+                Menu_Screen_ID = 10;
+                break;
+            case Spiel_Seite:
+                zum_Menu(Spielwahl_Seite);
+                if (Logic_Spiel is { } spiel)
+                {
+                    spiel.ZeitwurdeGaladen = false;
+                    spiel.Warnung_gesp = false;
+                    Letzer_Spiel = new Vector2(spiel.Modus_ID, spiel.Schwierigkeitsstufe);
+                }
+
+                break;
+            default:
+                Menu_Screen_ID = Titel_Seite;
+                break;
+        }
+    }
+
+    protected override void OnGui()
+    {
+        if (!Token)
+        {
+            Token = true;
+            Menu_Start();
+        }
+
+        var breite = Engine.Screen.Width;
+        var hoehe = Engine.Screen.Height;
+        if (breite != altWidth || hoehe != altHeight)
+        {
+            // The sizes are not known to anything drawn this pass: lay out now, draw from the next pass on.
+            altWidth = breite;
+            altHeight = hoehe;
+            umbrochen.Clear();
+            GUIGroessen();
+            AnleitungGr();
+            return;
+        }
+
+        var gui = Engine.Gui;
+        if (Menu_Screen_ID != Spiel_Seite && BG is { } hintergrund)
+        {
+            gui.DrawPicture(new Rect(0, 0, breite, hoehe), hintergrund, ScaleMode.ScaleAndCrop);
+        }
+
+        if (Laden)
+        {
+            PaintLadeansicht();
+            return;
+        }
+
+        Seite_Pruefen();
+        switch (Menu_Screen_ID)
+        {
+            case Titel_Seite:
+                Titel_Update();
+                PaintVersion();
+                break;
+            case Spielwahl_Seite:
+                Game_Update();
+                break;
+            case 2:
+                Optionen_Update();
+                break;
+            case 3:
+                GrafikOptionen_Update();
+                break;
+            case 4:
+                SoundOptionen_Update();
+                break;
+            case Anleitung_Seite:
+                AnleitungUeberUpdate();
+                break;
+            case 7:
+                SteuerungOptionenUpdate();
+                break;
+            case 9:
+                PaintHighscoreMenue();
+                break;
+            case 10:
+                PaintHighscoreMenue1();
+                break;
+            case 11:
+                PaintHighscoreListe();
+                break;
+            case Anleitungstext_Seite:
+                PaintAnleitung();
+                break;
+            case Editor_Seite:
+                Level_Test();
+                break;
+            default:
+                break;
+        }
+
+        if (Pop_Up_Nr > 0)
+        {
+            PaintPopUp(Pop_Up_Nr);
+        }
+    }
+
+    /// <summary>Button width, button height and the gap between rows for the current screen; also sets the version label's font.</summary>
+    public void GetAufloesungMase(out int Breite, out int Hoehe, out int HoeheAbstand)
+    {
+        var w = Engine.Screen.Width;
+        var h = Engine.Screen.Height;
+        (Breite, Hoehe, HoeheAbstand) = Masstabelle(w, h);
+        if (VersionLabel is { } label)
+        {
+            label.m_Fontgr = w > 1024 || h > 1024 ? 3 : w > 480 || h > 480 ? 2 : 1;
+        }
+    }
+
+    // Button width, button height and row gap of the menu column on a w × h screen; a square screen counts as portrait.
+    private static (int Breite, int Hoehe, int HoeheAbstand) Masstabelle(int w, int h)
+    {
+        var abstand = h <= 320 ? 1 : (h - 100) / 120;
+        if (w > h)
+        {
+            var breite = w switch
+            {
+                <= 320 => 200,
+                <= 480 => 250,
+                <= 800 => 350,
+                <= 854 => 370,
+                <= 1024 => 390,
+                _ => 440,
+            };
+            var hoehe = h switch
+            {
+                <= 320 => 46,
+                <= 480 => 65,
+                <= 600 => 75,
+                <= 640 => 80,
+                <= 720 => 90,
+                <= 768 => 95,
+                <= 825 => 100,
+                <= 960 => 110,
+                _ => 120,
+            };
+            return (breite, hoehe, abstand);
+        }
+
+        var hochBreite = w switch
+        {
+            <= 320 => 250,
+            <= 480 => 350,
+            <= 800 => 510,
+            <= 854 => 530,
+            <= 1024 => 560,
+            _ => 620,
+        };
+        var hochHoehe = h switch
+        {
+            <= 320 => 46,
+            <= 480 => 65,
+            <= 800 => 100,
+            <= 854 => 105,
+            <= 960 => 120,
+            <= 1024 => 126,
+            <= 1136 => 140,
+            <= 1200 => 150,
+            <= 1280 => 160,
+            _ => 165,
+        };
+        return (hochBreite, hochHoehe, abstand);
+    }
+
+    /// <summary>Font step of menu texts: 2 (12 px), 3 (16 px) or 4 (20 px) by the screen's shorter way across.</summary>
+    public int GetFontgroesse()
+    {
+        var w = Engine.Screen.Width;
+        var h = Engine.Screen.Height;
+        var mass = h < w ? h : w;
+        var grenze = h < w ? 640 : 480;
+        return mass <= 320 ? 2 : mass <= grenze ? 3 : 4;
+    }
+
+    /// <summary>Lays out the page column, the selectors, the mode buttons with their help icons, the bottom row and the version label.</summary>
+    public void GUIGroessen()
+    {
+        GetAufloesungMase(out var b, out var h, out var g);
+        var w = Engine.Screen.Width;
+        var hoehe = Engine.Screen.Height;
+        var r = g + h;
+        var x = (w / 2f) - (b / 2);
+        var fenster = g + (2 * h);
+
+        if (VersionLabel is { } version)
+        {
+            version.m_Groesse = new Rect(w - (b / 2.5f), hoehe - 30, 0.9f * b / 2.5f, 30);
+            version.m_Alligment = 3;
+        }
+
+        for (var i = 0; i < TitelButton.Length; i++)
+        {
+            var zeile = new Rect(x, g + (i * r), b, h);
+            TitelButton[i].m_Groesse = zeile;
+            TitelButton[i].m_klein = false;
+            if (i < SFeld.Length)
+            {
+                SFeld[i].m_Groesse = zeile;
+            }
+        }
+
+        if (GameButton.Length < 5)
+        {
+            return;
+        }
+
+        var highscore = Menu_Screen_ID is >= 9 and <= 11;
+        var (clear, weiter, classic) = highscore
+            ? (H_Clear_Ausgefahren, H_Continue_Ausgefahren, H_Classic_Ausgefahren)
+            : (Clear_Ausgefahren, Continue_Ausgefahren, Classic_Ausgefahren);
+        float[] y = [g, (2 * g) + h + (clear ? fenster : 0), 0];
+        y[2] = y[1] + r + (weiter ? fenster : 0);
+        var unten = y[2] + r + (classic ? fenster : 0);
+
+        for (var i = 0; i < 3; i++)
+        {
+            var knopf = new Rect(x, y[i], b, h);
+            GameButton[i].m_Groesse = knopf;
+            GameButton[i].m_klein = false;
+            if (i < H_GameButton.Length)
+            {
+                H_GameButton[i].m_Groesse = knopf;
+                H_GameButton[i].m_klein = false;
+            }
+
+            if (i < HButton.Length)
+            {
+                HButton[i].m_Groesse = new Rect(x + b - h, y[i] + (h / 4f), h / 2f, h / 2f);
+            }
+        }
+
+        // The highscore pages offer nothing to resume: their back button always spans the column.
+        var geteilt = Letztes_Spiel_da && !highscore;
+        GameButton[3].m_Groesse = new Rect(x, unten, b / 2, h);
+        GameButton[3].m_klein = true;
+        GameButton[4].m_Groesse = geteilt ? new Rect(w / 2f, unten, b / 2, h) : new Rect(x, unten, b, h);
+        GameButton[4].m_klein = geteilt;
+
+        var offen = highscore
+            ? (clear ? 0 : weiter ? 3 : classic ? 2 : -1)
+            : Offenes_Fenster();
+        if (offen >= 0)
+        {
+            GUISpielWahlGr(offen);
+        }
+
+        gelegteSeite = Menu_Screen_ID;
+        gelegtesSpiel = Letzer_Spiel;
+    }
+
+    /// <summary>Lays out the save-slot window under the button of mode <paramref name="Modus_ID"/>, its slot buttons and their delete icons.</summary>
+    public void GUISpielWahlGr(int Modus_ID)
+    {
+        GetAufloesungMase(out var b, out var h, out var g);
+        var w = Engine.Screen.Width;
+        float? y = Modus_ID switch
+        {
+            0 => g + h,
+            3 => 2 * (g + h),
+            2 => 3 * (g + h),
+            _ => null,
+        };
+        if (y is { } oben)
+        {
+            Fenster_Pos = new Rect((w / 2f) - (b / 2), oben, b, 2 * h);
+        }
+
+        var zeile = 2f * h / 3.2f;
+        for (var i = 0; i < Go.Length; i++)
+        {
+            var knopf = new Rect(Fenster_Pos.X + (b / 20f), Fenster_Pos.Y + (i * zeile) + (i * 0.03f * 2 * h), b - (b / 10f), zeile);
+            Go[i].m_Groesse = knopf;
+            Go[i].m_klein = true;
+            Go[i].m_Alligment = 2;
+            if (i < Delead.Length)
+            {
+                Delead[i].m_Groesse = new Rect(knopf.XMax - knopf.Height, knopf.Y, knopf.Height, knopf.Height);
+            }
+        }
+    }
+
+    /// <summary>The title page: the six page buttons.</summary>
+    public void Titel_Update()
+    {
+        if (Logic_Spiel is { } spiel)
+        {
+            spiel.Level_Wert_ID = 0;
+        }
+
+        if (Pop_Up_Nr > 0 || TitelButton.Length < 6)
+        {
+            return;
+        }
+
+        for (var i = 0; i < 6; i++)
+        {
+            Beschriften(TitelButton[i], Menue_Text(20 + i));
+        }
+
+        if (Zeichnen(TitelButton[0]))
+        {
+            Menu_Screen_ID = Spielwahl_Seite;
+        }
+
+        if (Zeichnen(TitelButton[1]))
+        {
+            Menu_Screen_ID = 2;
+        }
+
+        if (Zeichnen(TitelButton[2]))
+        {
+            Menu_Screen_ID = Anleitung_Seite;
+        }
+
+        if (Zeichnen(TitelButton[3]))
+        {
+            Menu_Screen_ID = 9;
+        }
+
+        // The other games' banners are never fetched in this build, so the page first asks for the server.
+        if (!PR_Settings.PC && Zeichnen(TitelButton[4]) && Pop_Up_Nr == 0)
+        {
+            PruefeInet(1);
+        }
+
+        if (Zeichnen(TitelButton[5]))
+        {
+            Pop_Up_Nr = 2;
+        }
+    }
+
+    /// <summary>The game choice page: the three modes with their save-slot windows, resuming, and the way back.</summary>
+    public void Game_Update()
+    {
+        if (GameButton.Length < 5)
+        {
+            return;
+        }
+
+        GameButton[0].m_Text = "Clear";
+        GameButton[1].m_Text = "Continue";
+        GameButton[2].m_Text = "Classic";
+        Beschriften(GameButton[3], Menue_Text(9));
+        Beschriften(GameButton[4], Menue_Text(8));
+        if (Pop_Up_Nr > 0)
+        {
+            return;
+        }
+
+        if (Zeichnen(GameButton[4]))
+        {
+            Menu_Screen_ID = Titel_Seite;
+        }
+
+        if (Letztes_Spiel_da && Zeichnen(GameButton[3]))
+        {
+            Modus_Laden((int)MathF.Round(Letzer_Spiel.X), (int)MathF.Round(Letzer_Spiel.Y));
+            return;
+        }
+
+        var offen = Offenes_Fenster();
+        if (offen >= 0)
+        {
+            Auswahl_Fenster(offen);
+            if (Menu_Screen_ID != Spielwahl_Seite)
+            {
+                return;
+            }
+
+            GUIGroessen();
+        }
+
+        for (var k = 0; k < 3; k++)
+        {
+            GameButton[k].m_selektiert = Knopf_Modus[k] == offen;
+        }
+
+        for (var k = 0; k < 3; k++)
+        {
+            if (GameButton[k].Paint())
+            {
+                if (CheckTabu())
+                {
+                    // The press was on the help icon: explain the mode instead.
+                    Pop_Up_Nr = 4 + k;
+                }
+                else
+                {
+                    Fenster_Umschalten(k);
+                }
+            }
+
+            if (k < HButton.Length)
+            {
+                HButton[k].Paint();
+            }
+        }
+    }
+
+    /// <summary>The save-slot window of mode <paramref name="Modus_ID"/>: one slot per difficulty, started or emptied from here.</summary>
+    public void Auswahl_Fenster(int Modus_ID)
+    {
+        if (Logic_Speichern is not { } speichern)
+        {
+            return;
+        }
+
+        GUISpielWahlGr(Modus_ID);
+        var modus = Modus_ID >= 0 && Modus_ID < Modus_Namen.Count ? Modus_Namen[Modus_ID] : string.Empty;
+        var wort = Modus_ID switch
+        {
+            3 => Menue_Text(90),
+            2 => Menue_Text(91),
+            _ => Menue_Text(77),
+        };
+        var plaetze = Math.Min(Go.Length, speichern.Speicherstand_Beschreibung.Length);
+        for (var i = 0; i < plaetze; i++)
+        {
+            var beschreibung = speichern.Speicherstand_Beschreibung[i];
+            var loeschen = i < Delead.Length ? Delead[i] : null;
+            var text = "  " + Menue_Text(70 + i) + ": "
+                + (beschreibung == PR_Logic_Speichern.Leer ? Menue_Text(89) : wort + ": " + beschreibung);
+            Beschriften(Go[i], text, loeschen?.m_Groesse.Width ?? 0);
+
+            // The icon lies on the slot button and is drawn first, so that a press on it empties the slot only.
+            if (loeschen?.Paint() == true)
+            {
+                speichern.Speicher_Leeren(modus, i);
+            }
+
+            if (Zeichnen(Go[i]))
+            {
+                Modus_Laden(Modus_ID, i);
+                return;
+            }
+
+            loeschen?.Paint();
+        }
+    }
+
+    /// <summary>Whether the pointer lies in one of the zones where a press means something other than the page button under it.</summary>
+    public bool CheckTabu()
+    {
+        for (var i = 0; i < TabuZone.Length; i++)
+        {
+            TabuZone[i] = default;
+        }
+
+        if (Menu_Screen_ID == Titel_Seite && Pop_Up_Nr > 0)
+        {
+            for (var i = 0; i < TabuZone.Length && i < TitelButton.Length; i++)
+            {
+                TabuZone[i] = TitelButton[i].m_Groesse;
+            }
+        }
+        else if (Menu_Screen_ID == Spielwahl_Seite)
+        {
+            for (var i = 0; i < 3 && i < HButton.Length; i++)
+            {
+                TabuZone[i] = HButton[i].m_Groesse;
+            }
+        }
+
+        foreach (var zone in TabuZone)
+        {
+            if (Hilfsfunktionen.MausRectohne(zone, Engine))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Draws pop-up <paramref name="welches"/> over the dimmed page and acts on its buttons.</summary>
+    public void PaintPopUp(int welches)
+    {
+        if (PopULabel is not { } kopf || PopLabel is not { } text || PopButtonYes is not { } ja
+            || PopButtonNo is not { } nein || PopButtonBack is not { } zu)
+        {
+            return;
+        }
+
+        // Heading, text, and the captions of yes and no; the pop-ups without them have one button that closes.
+        var (ueberschrift, inhalt, jaText, neinText) = welches switch
+        {
+            1 => (27, 26, 0, 0),
+            2 => (29, 28, 17, 18),
+            4 or 5 or 6 => (34 + welches - 4, 93 + welches - 4, 22, 30),
+            _ => (-1, -1, 0, 0),
+        };
+        if (ueberschrift < 0)
+        {
+            return;
+        }
+
+        GetAufloesungMase(out var b, out var h, out _);
+        var w = Engine.Screen.Width;
+        var hoehe = Engine.Screen.Height;
+        var u = GUI_Token?.GU ?? 1f;
+        float a = w > hoehe && w <= 1280 ? 4 * h : 3 * h;
+        var mitte = new Vector2(w / 2f, hoehe / 2f);
+        var schrift = GetFontgroesse();
+
+        var gui = Engine.Gui;
+        if (GUI_Token?.blank is { } blank)
+        {
+            gui.DrawPicture(new Rect(0, 0, w, hoehe), blank);
+        }
+
+        if (GUI_Token?.Screen_BG is { } kasten)
+        {
+            gui.DrawPicture(new Rect(mitte.X - (b / 2), mitte.Y - (a / 1.9f), b, 1.15f * a), kasten);
+        }
+
+        var kopfY = mitte.Y - (a / 2) + (a / 18);
+        kopf.m_Groesse = new Rect(mitte.X - (b / 2) + (b / 10f), kopfY, 0.8f * b, 1.3f * a);
+        kopf.m_Fontgr = schrift + 1;
+        kopf.m_Text = Menue_Text(ueberschrift);
+        var kopfHoehe = Texthoehe(kopf);
+        kopf.Paint();
+
+        // The text starts a line of the heading below it, further down if the heading takes two lines, and a
+        // text too long for the room above the buttons is set a step smaller.
+        var knopfY = mitte.Y + (a / 3.5f);
+        var textY = kopfY + MathF.Max(a / 14, kopfHoehe);
+        text.m_Groesse = kopf.m_Groesse with { Y = textY };
+        text.m_Text = Menue_Text(inhalt);
+        text.m_Fontgr = schrift;
+        while (text.m_Fontgr > Schriftgroessen.font10 && Texthoehe(text) > knopfY - textY)
+        {
+            text.m_Fontgr--;
+        }
+
+        text.Paint();
+
+        if (jaText == 0)
+        {
+            zu.m_Groesse = new Rect(mitte.X - (b / 3f), knopfY, b / 1.5f, a / 4);
+            Beschriften(zu, Menue_Text(19));
+            zu.m_Repeat = false;
+            if (Zeichnen(zu))
+            {
+                Pop_Up_Nr = 0;
+            }
+
+            return;
+        }
+
+        var knopfBreite = (b - (75 * u)) / 2;
+        ja.m_Groesse = new Rect(mitte.X - (b / 2) + (25 * u), knopfY, knopfBreite, a / 4);
+        Beschriften(ja, Menue_Text(jaText));
+        nein.m_Groesse = new Rect(mitte.X + (12.5f * u), knopfY, knopfBreite, a / 4);
+        Beschriften(nein, Menue_Text(neinText));
+        if (Zeichnen(ja))
+        {
+            Pop_Up_Nr = 0;
+            if (welches == 2)
+            {
+                Engine.Device.Quit();
+            }
+            else
+            {
+                Menu_Screen_ID = Anleitung_Seite;
+            }
+        }
+
+        if (Zeichnen(nein))
+        {
+            Pop_Up_Nr = 0;
+        }
+    }
+
+    /// <summary>The instructions menu: five topics and the way back to the title page.</summary>
+    public void AnleitungUeberUpdate()
+    {
+        if (Logic_Spiel is { } spiel)
+        {
+            spiel.Level_Wert_ID = 0;
+        }
+
+        if (TitelButton.Length < 6)
+        {
+            return;
+        }
+
+        for (var i = 0; i < 5; i++)
+        {
+            Beschriften(TitelButton[i], Menue_Text(37 + i));
+            if (Zeichnen(TitelButton[i]))
+            {
+                AnleitungWahl = i;
+                AnleitungGr();
+                if (SL is { } ansicht)
+                {
+                    ansicht.scrollPosition = Vector2.Zero;
+                }
+
+                Menu_Screen_ID = Anleitungstext_Seite;
+            }
+        }
+
+        Beschriften(TitelButton[5], Menue_Text(7));
+        if (Zeichnen(TitelButton[5]))
+        {
+            Menu_Screen_ID = Titel_Seite;
+        }
+    }
+
+    /// <summary>Lays out the instruction text view for the current screen and assembles its text a moment later.</summary>
+    public void AnleitungGr()
+    {
+        if (SL is not { } ansicht)
+        {
+            return;
+        }
+
+        GetAufloesungMase(out var b, out var h, out var g);
+        var w = Engine.Screen.Width;
+        var hoehe = Engine.Screen.Height;
+        var quer = w > hoehe;
+        var breite = MathF.Floor(quer ? b * 1.3f : w < 500 ? b * 1.2f : b);
+        var y = g < 8 ? 4 : g / 2;
+        float hoch;
+        if (PR_Settings.PC)
+        {
+            hoch = 7 * h;
+        }
+        else if (w >= 1024 || hoehe >= 1024)
+        {
+            hoch = 6 * h;
+        }
+        else
+        {
+            // Small landscape screens leave room for the banner ad below the view.
+            hoch = (quer && hoehe <= 480 ? 5.5f * h : 6 * h) - 30;
+        }
+
+        ansicht.m_Groesse = new Rect((w / 2f) - (breite / 2), y, breite, hoch);
+        ansicht.m_Fontgr = GetFontgroesse();
+        CancelInvoke(ATextSetzen);
+        Invoke(ATextSetzen, Anleitung_Verzoegerung);
+    }
+
+    /// <summary>Puts the chosen topic's picture and texts into the text view and measures the text's height for scrolling.</summary>
+    public void ATextSetzen()
+    {
+        if (SL is not { } ansicht)
+        {
+            return;
+        }
+
+        var (bild, von, bis) = AnleitungWahl switch
+        {
+            0 => (GUI_Token?.Anleitung1, 96, 103),
+            1 => (GUI_Token?.Anleitung2, 104, 105),
+            2 => (null, 106, 107),
+            3 => (null, 108, 109),
+            _ => ((Picture?)null, 110, 116),
+        };
+        var text = new StringBuilder();
+        for (var id = von; id <= bis; id++)
+        {
+            text.Append(Menue_Text(id));
+        }
+
+        ansicht.m_Text = text.ToString();
+        ansicht.m_Bild = bild;
+        ansicht.m_Bildhohe = bild is null ? 0 : Anleitung_Bildhoehe;
+
+        // Measured in the very style the view's label will draw with.
+        ansicht.Config();
+        ansicht.dLabel.Configuration();
+        var gui = Engine.Gui;
+        ansicht.m_Hoehe = (int)MathF.Ceiling(gui.CalcHeight(gui.Skin.Label, ansicht.m_Text, ansicht.m_InnerGroesse.Width));
+        gesetztesThema = AnleitungWahl;
+    }
+
+    /// <summary>Page 12: the instruction text; its close button leads back to the topics.</summary>
+    public void PaintAnleitung()
+    {
+        if (SL is not { } ansicht)
+        {
+            return;
+        }
+
+        if (gesetztesThema != AnleitungWahl)
+        {
+            ATextSetzen();
+        }
+
+        if (ansicht.Paint())
+        {
+            Menu_Screen_ID = Anleitung_Seite;
+        }
+    }
+
+    /// <summary>Loads the 72 ordinary stone faces of stone set <paramref name="welches"/>.</summary>
+    public void StarteSteineset(int welches)
+    {
+        if (GUI_Token is not { } token)
+        {
+            return;
+        }
+
+        for (var k = 1; k <= 72; k++)
+        {
+            token.Grafik_Stein[k] = null;
+        }
+
+        var satz = (welches + 1).ToString(CultureInfo.InvariantCulture);
+        for (var k = 1; k <= 72; k++)
+        {
+            token.Grafik_Stein[k] = Engine.Resources.LoadPicture("Steine/" + satz + "/N_" + k.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>Sets the floors under both boards to the chosen transparency.</summary>
+    public void AendereBodenTrans()
+    {
+        var wert = pr_Optionen?.Transparenz ?? 0;
+        Boden_Faerben(Boden1, wert is >= 0 and <= 4 ? 1f - (0.2f * wert) : 0f);
+        Boden_Faerben(Boden2, wert is >= 0 and <= 5 ? 1f - (0.2f * wert) : 0f);
+    }
+
+    /// <summary>The object that holds the highscore lists.</summary>
+    public SceneObject? GetHighscoreObjekt() => Object.Scene.Find("HighscoreBox");
+
+    /// <summary>Asks whether the games server answers before an online page opens (<paramref name="fall"/>: 0 highscores, 1 other games, 2 support).</summary>
+    public void PruefeInet(int fall)
+    {
+        // This build has no server to reach, so every check reports no connection.
+        Engine.Log.Info("No games server in this build: check " + fall.ToString(CultureInfo.InvariantCulture) + " reports no connection.");
+        Istonline = false;
+        if (Pop_Up_Nr == 0)
+        {
+            Pop_Up_Nr = 1;
+        }
+    }
+
+    /// <summary>Page 98: starts the test game of the edited level, or goes back to the editor.</summary>
+    public void Level_Test()
+    {
+        if (Logic_Spiel is { Level_Test: true })
+        {
+            Modus_Laden(0, 1);
+        }
+        else
+        {
+            Modus_Laden(1, 0);
+        }
+    }
+
+    // Letters of the store builds; this build has none.
+    private static string Baukennung() =>
+        (PR_Settings.Amazon ? "A" : string.Empty) + (PR_Settings.SlideMe ? "M" : string.Empty) + (PR_Settings.Weihnachten ? "W" : string.Empty);
+
+    private static void Boden_Faerben(SceneObject? boden, float alpha)
+    {
+        if (boden?.GetComponent<Renderer>() is { } renderer)
+        {
+            renderer.Material.Color = new Color(0.1f, 0.1f, 0.1f, alpha);
+        }
+    }
+
+    private string Menue_Text(int id) => pr_Sprache?.Text(id) ?? string.Empty;
+
+    // The height a label's text takes, measured in the style the label draws with.
+    private float Texthoehe(PR_Label label)
+    {
+        label.Configuration();
+        var gui = Engine.Gui;
+        return gui.CalcHeight(gui.Skin.Label, label.m_Text, label.m_Groesse.Width);
+    }
+
+    // The buttons choose their font by the screen, so a caption too long for its button is broken into lines
+    // between words; frei is room at the right end that the caption must leave, for an icon on the button.
+    private void Beschriften(PR_Button knopf, string text, float frei = 0)
+    {
+        var breite = knopf.m_Groesse.Width - (2 * PR_Button.Rand_Seitlich) - frei;
+        var screen = Engine.Screen;
+        messStil.FontSize = Schriftgroessen.Pixel(PR_Button.Fontgroesse(knopf.m_klein, screen.Width, screen.Height));
+        var schluessel = (text, knopf.m_klein, breite);
+        if (!umbrochen.TryGetValue(schluessel, out var zeilen))
+        {
+            if (umbrochen.Count >= Umbrueche_Hoechstens)
+            {
+                umbrochen.Clear();
+            }
+
+            zeilen = Umbrechen(text, breite);
+            umbrochen[schluessel] = zeilen;
+        }
+
+        knopf.m_Text = zeilen;
+        if (Breiteste_Zeile(zeilen) > breite)
+        {
+            zuSchmal.Add(knopf);
+        }
+        else
+        {
+            zuSchmal.Remove(knopf);
+        }
+    }
+
+    // Draws a button captioned by Beschriften. Only a word wider than the whole button, which no line break
+    // helps, makes its caption smaller than the button's own font, just as far as it needs.
+    private bool Zeichnen(PR_Button knopf)
+    {
+        if (!zuSchmal.Contains(knopf))
+        {
+            return knopf.Paint();
+        }
+
+        knopf.Configuration();
+        var gui = Engine.Gui;
+        var stil = gui.Skin.Button;
+        var breite = knopf.m_Groesse.Width - (2 * PR_Button.Rand_Seitlich);
+        messStil.FontSize = stil.FontSize;
+        while (messStil.FontSize > Schriftgroessen.Pixel(Schriftgroessen.font8) && Breiteste_Zeile(knopf.m_Text) > breite)
+        {
+            messStil.FontSize--;
+        }
+
+        stil.FontSize = messStil.FontSize;
+        return gui.Button(knopf.m_Groesse, knopf.m_Text, stil);
+    }
+
+    // Width of the widest line of a caption in the measuring style.
+    private float Breiteste_Zeile(string text) => Engine.Gui.CalcSize(messStil, text).X;
+
+    // Breaks a caption, measured in the measuring style, at the gaps that keep each line within breite.
+    private string Umbrechen(string text, float breite)
+    {
+        var gui = Engine.Gui;
+        if (breite <= 0 || gui.CalcSize(messStil, text).X <= breite)
+        {
+            return text;
+        }
+
+        // Leading blanks belong to the first word; a line breaks at the last gap that still lets it fit.
+        var zeichen = text.ToCharArray();
+        var anfang = 0;
+        var luecke = -1;
+        for (var i = 1; i <= text.Length; i++)
+        {
+            if (i < text.Length && (text[i] != ' ' || text[i - 1] == ' '))
+            {
+                continue;
+            }
+
+            if (luecke > anfang && gui.CalcSize(messStil, text[anfang..i]).X > breite)
+            {
+                zeichen[luecke] = '\n';
+                anfang = luecke + 1;
+            }
+
+            luecke = i;
+        }
+
+        return new string(zeichen);
+    }
+
+    private PR_Button[] Knoepfe(int anzahl, bool klein)
+    {
+        var knoepfe = new PR_Button[anzahl];
+        for (var i = 0; i < anzahl; i++)
+        {
+            knoepfe[i] = new PR_Button(Engine, klein);
+        }
+
+        return knoepfe;
+    }
+
+    private PR_BildButton[] Bildknoepfe(int anzahl, Picture? bild, Picture? gedrueckt)
+    {
+        var knoepfe = new PR_BildButton[anzahl];
+        for (var i = 0; i < anzahl; i++)
+        {
+            knoepfe[i] = new PR_BildButton(Engine) { m_Bild = bild, m_Bild_h = gedrueckt };
+        }
+
+        return knoepfe;
+    }
+
+    // Mode id of the open save-slot window on the game choice page, or -1.
+    private int Offenes_Fenster() => Clear_Ausgefahren ? 0 : Continue_Ausgefahren ? 3 : Classic_Ausgefahren ? 2 : -1;
+
+    private void Fenster_Umschalten(int knopf)
+    {
+        var auf = knopf switch
+        {
+            0 => Clear_Ausgefahren = !Clear_Ausgefahren,
+            1 => Continue_Ausgefahren = !Continue_Ausgefahren,
+            _ => Classic_Ausgefahren = !Classic_Ausgefahren,
+        };
+        if (auf)
+        {
+            Clear_Ausgefahren = knopf == 0;
+            Continue_Ausgefahren = knopf == 1;
+            Classic_Ausgefahren = knopf == 2;
+            Logic_Speichern?.Speicherstaende_Laden(Modus_Namen[Knopf_Modus[knopf]]);
+        }
+
+        GUIGroessen();
+    }
+
+    // A page change or a game to resume changes the column's bottom row; coming back to the game choice also
+    // rereads the open window's slots, which a game played since may have changed.
+    private void Seite_Pruefen()
+    {
+        if (Menu_Screen_ID == gelegteSeite && Letzer_Spiel == gelegtesSpiel)
+        {
+            return;
+        }
+
+        var vorher = gelegteSeite;
+        GUIGroessen();
+        if (Menu_Screen_ID == Spielwahl_Seite && vorher != Spielwahl_Seite && Offenes_Fenster() is var offen and >= 0)
+        {
+            Logic_Speichern?.Speicherstaende_Laden(Modus_Namen[offen]);
+        }
+    }
+
+    private void PaintVersion()
+    {
+        if (VersionLabel is not { } label)
+        {
+            return;
+        }
+
+        if (GUI_Token?.blank is { } blank)
+        {
+            var r = label.m_Groesse;
+            Engine.Gui.DrawPicture(new Rect(r.X - 10, r.Y, r.Width + 20, r.Height), blank);
+        }
+
+        label.Paint();
+    }
 
     /// <summary>Starts a game of mode <paramref name="Modus_ID"/> at difficulty <paramref name="Stufe"/>, continuing its saved game if there is one.</summary>
     public void Modus_Laden(int Modus_ID, int Stufe)

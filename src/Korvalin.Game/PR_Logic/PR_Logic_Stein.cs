@@ -570,7 +570,7 @@ public sealed class PR_Logic_Stein : Component
             }
 
             var stein = TposStein[i];
-            if (stein is null || stein.IsDestroyed)
+            if (stein is null || stein.IsDestroyed || stein.Object.IsDestroyed)
             {
                 // The board was cleared under the batch (a new game began): its cell is no longer this stone's.
                 Platz_Freigeben(i);

@@ -1,5 +1,6 @@
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
+using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 
 namespace Korvalin.Game.PR_Steuerelemente;
@@ -7,20 +8,109 @@ namespace Korvalin.Game.PR_Steuerelemente;
 /// <summary>A text button drawn on the shared skin, in a normal or a small size.</summary>
 public sealed class PR_Button
 {
+    /// <summary>Caption colour of a selected button, a dark red brown.</summary>
+    public static readonly Color Farbe_Selektiert = new(0.3f, 0.1f, 0.1f, 1f);
+
+    /// <summary>Caption colour of every other button.</summary>
+    public static readonly Color Farbe_Normal = Color.Black;
+
+    /// <summary>Room between the caption and the rounded left and right ends of the background, in pixels.</summary>
+    public const int Rand_Seitlich = 10;
+
+    private readonly Engine engine;
+
+    /// <summary>Position and size on the screen.</summary>
     public Rect m_Groesse;
+
+    /// <summary>Caption.</summary>
     public string m_Text = string.Empty;
+
+    /// <summary>Small button: a smaller font and the small background pictures.</summary>
     public bool m_klein;
+
+    /// <summary>Drawn in the selected look.</summary>
     public bool m_selektiert;
+
+    /// <summary>Caption alignment, one of the numbers of <see cref="Ausrichtung"/>.</summary>
     public int m_Alligment;
+
+    /// <summary>Font size index, worked out from the screen size in every pass.</summary>
     public int m_Fontgr;
+
+    /// <summary>Reports in every pass while held (at most once per interval) instead of once on release.</summary>
     public bool m_Repeat;
+
+    /// <summary>Seconds between two reports of a held repeat button.</summary>
     public float m_KlickIntervall = 0.1f;
+
+    /// <summary>Real time before which a held repeat button does not report again.</summary>
     public float m_Klicktime;
+
+    /// <summary>Where the background pictures come from.</summary>
     public PR_GUI_Token? GUI_Token;
 
-    public PR_Button(Engine engine, bool klein) => throw new NotImplementedException();
+    /// <summary>Creates a button, small if <paramref name="klein"/>, drawing with the pictures on "GUI_Token".</summary>
+    public PR_Button(Engine engine, bool klein)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        this.engine = engine;
+        m_klein = klein;
+        GUI_Token = engine.Scene.Find("GUI_Token")?.GetComponent<PR_GUI_Token>();
+    }
 
-    public void Configuration() => throw new NotImplementedException();
+    /// <summary>The font size index a button gets on a screen of <paramref name="breite"/> × <paramref name="hoehe"/> pixels.</summary>
+    public static int Fontgroesse(bool klein, int breite, int hoehe)
+    {
+        var index = (klein ? Schriftgroessen.font10 : Schriftgroessen.font12) + Schriftgroessen.Bildschirmstufen(breite, hoehe);
 
-    public bool Paint() => throw new NotImplementedException();
+        // A tall portrait screen has room for one step more.
+        if ((hoehe >= 1800 || breite >= 1800) && breite < hoehe)
+        {
+            index++;
+        }
+
+        return index;
+    }
+
+    /// <summary>Writes the button style of the shared skin for this button.</summary>
+    public void Configuration()
+    {
+        m_Fontgr = Fontgroesse(m_klein, engine.Screen.Width, engine.Screen.Height);
+
+        var stil = engine.Gui.Skin.Button;
+        var bild = (m_klein, m_selektiert) switch
+        {
+            (true, true) => GUI_Token?.SButtonBG_sel_BG,
+            (true, false) => GUI_Token?.SButtonBG,
+            (false, true) => GUI_Token?.ButtonBG_sel_BG,
+            (false, false) => GUI_Token?.ButtonBG,
+        };
+        var farbe = m_selektiert ? Farbe_Selektiert : Farbe_Normal;
+        foreach (var zustand in (ReadOnlySpan<GuiStyleState>)[stil.Normal, stil.Hover, stil.Active])
+        {
+            zustand.Background = bild;
+            zustand.TextColor = farbe;
+        }
+
+        // The pictures carry their own nine-slice edges; a border left in the style would override them.
+        stil.Border = new GuiOffsets();
+        stil.Padding = new GuiOffsets(Rand_Seitlich, Rand_Seitlich, 0, 0);
+
+        Schriftgroessen.Setzen(stil, m_Fontgr);
+        Ausrichtung.Setzen(stil, m_Alligment);
+    }
+
+    /// <summary>Draws the button; true when it was clicked in this pass (for a repeat button: held, once per interval).</summary>
+    public bool Paint()
+    {
+        Configuration();
+        var gui = engine.Gui;
+        if (m_Repeat)
+        {
+            var gehalten = gui.RepeatButton(m_Groesse, m_Text ?? string.Empty, gui.Skin.Button);
+            return Klicktakt.Melden(gehalten, engine.Clock.RealTime, ref m_Klicktime, m_KlickIntervall);
+        }
+
+        return gui.Button(m_Groesse, m_Text ?? string.Empty, gui.Skin.Button);
+    }
 }

@@ -8,17 +8,63 @@ namespace Korvalin.Game.PR_Steuerelemente;
 /// <summary>A text label in black or white.</summary>
 public sealed class PR_Label
 {
+    /// <summary>Value of <see cref="m_Farbe"/> for black text; any other value gives white.</summary>
+    public const int Schwarz = 1;
+
+    private readonly Engine engine;
+
+    /// <summary>Position and size on the screen.</summary>
     public Rect m_Groesse = new(100, 100, 240, 50);
+
+    /// <summary>The text; long text breaks into lines between words.</summary>
     public string m_Text = string.Empty;
+
+    /// <summary>Text alignment, one of the numbers of <see cref="Ausrichtung"/>.</summary>
     public int m_Alligment;
+
+    /// <summary>Font size index.</summary>
     public int m_Fontgr = 1;
+
+    /// <summary>1 for black text, anything else for white.</summary>
     public int m_Farbe;
+
+    /// <summary>The layout component on "GUI_Token" (labels of the game scene).</summary>
     public PR_GUI_Token? GUI_Token;
+
+    /// <summary>The splash screen on "Main" (labels of the splash screen).</summary>
     public splash? Splash;
 
-    public PR_Label(Engine engine, bool Sonderfall) => throw new NotImplementedException();
+    /// <summary>Creates a label; <paramref name="Sonderfall"/> marks a label of the splash screen, which has no layout object.</summary>
+    public PR_Label(Engine engine, bool Sonderfall)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        this.engine = engine;
+        if (Sonderfall)
+        {
+            Splash = engine.Scene.Find("Main")?.GetComponent<splash>();
+        }
+        else
+        {
+            GUI_Token = engine.Scene.Find("GUI_Token")?.GetComponent<PR_GUI_Token>();
+        }
+    }
 
-    public void Configuration() => throw new NotImplementedException();
+    /// <summary>Writes colour, font size, alignment and wrapping into the label style of the shared skin.</summary>
+    public void Configuration()
+    {
+        var stil = engine.Gui.Skin.Label;
+        var farbe = m_Farbe == Schwarz ? Color.Black : Color.White;
+        stil.Normal.TextColor = farbe;
+        stil.Hover.TextColor = farbe;
+        stil.WordWrap = true;
+        Schriftgroessen.Setzen(stil, m_Fontgr);
+        Ausrichtung.Setzen(stil, m_Alligment);
+    }
 
-    public void Paint() => throw new NotImplementedException();
+    /// <summary>Draws the label.</summary>
+    public void Paint()
+    {
+        Configuration();
+        engine.Gui.Label(m_Groesse, m_Text ?? string.Empty, engine.Gui.Skin.Label);
+    }
 }

@@ -6,6 +6,7 @@ using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform.Display;
+using Korvalin.Platform.Gui;
 using Raylib_cs;
 
 namespace Korvalin.Desktop.Tests.Spiel;
@@ -113,6 +114,22 @@ public sealed class GameWindow : WindowOnDisplay
     {
         var point = Host.Engine.Scene.MainCamera!.WorldToScreenPoint(world);
         return new Vector2(point.X, Host.Engine.Screen.Height - point.Y);
+    }
+
+    /// <summary>Clicks the real mouse on the middle of the control captioned <paramref name="text"/> in the last GUI pass.</summary>
+    public void ClickControl(string text)
+    {
+        var control = OnWindow(() => Host.Engine.Gui.Controls.LastOrDefault(c => c.Text == text && c.Kind is GuiControlKind.Button or GuiControlKind.RepeatButton));
+        Assert.True(control.Text == text, $"no button \"{text}\" on screen");
+        Click(control.Rect.Center);
+        Frames(2);
+    }
+
+    /// <summary>Presses and releases the back key (Escape) on the real keyboard.</summary>
+    public void PressBack()
+    {
+        Display.XDoTool("key", "Escape");
+        Frames(3);
     }
 
     /// <summary>Clicks the real mouse at a point of the window.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_Objekte;
@@ -9,6 +10,7 @@ using Korvalin.Platform.Randomness;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 using Korvalin.Platform.Settings;
+using Korvalin.Platform.SystemServices;
 
 namespace Korvalin.Game.Tests.Content;
 
@@ -31,6 +33,9 @@ public sealed class GameHost
                 ScreenWidth = width,
                 ScreenHeight = height,
                 ResourceFolder = ResourceFolder,
+
+                // A German system, whatever the machine running the tests is set to, so a first start reads German.
+                Facts = new SystemFacts(CultureInfo.GetCultureInfo("de-DE")),
             },
             frameTime);
         SceneCatalog.DefineAll(Engine.Scene);

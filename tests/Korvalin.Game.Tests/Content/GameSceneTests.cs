@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvalin.Game.Content;
+using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Gamelogic;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
@@ -30,6 +31,9 @@ public class GameSceneTests
         { "Continue_Gamelogic", typeof(PR_Continue_Gamelogic) },
         { "Aktueller_Steinbereich", typeof(BoxCollider) },
         { "Main Camera", typeof(Camera) },
+        { "GUI_Token", typeof(PR_InGame_GUI) },
+        { "GUI_Token", typeof(Performance) },
+        { "HighscoreBox", typeof(Highscoreelement) },
     };
 
     public static TheoryData<string> Boards => new() { "Spielbrett_Vertikal", "Spielbrett_Horizontal" };
@@ -38,9 +42,8 @@ public class GameSceneTests
         from x in Enumerable.Range(1, 12) from z in Enumerable.Range(1, 8) select (x, z);
 
     [Fact]
-    public void The_game_starts_in_this_scene_without_an_error()
+    public void The_game_scene_starts_without_an_error()
     {
-        Assert.Equal(GameScene.Name, SceneCatalog.StartScene);
         var game = new GameHost();
         Assert.Equal("PR_Game", game.Scene.Name);
         Assert.DoesNotContain(game.LogLines.Lines, l => l.Level == LogLevel.Error);

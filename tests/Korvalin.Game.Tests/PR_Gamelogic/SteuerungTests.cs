@@ -140,20 +140,17 @@ public class SteuerungTests
     }
 
     [Fact]
-    public void The_back_key_leaves_only_while_the_pointer_is_over_the_board()
+    public void The_back_key_leaves_the_game_wherever_the_pointer_is_and_offers_it_for_resuming()
     {
         spieler.Starten(3, 0);
         spieler.Host.Host.MoveTo(new Vector2(2, 2));
         spieler.Host.Host.PressBack();
         spieler.Host.Host.RunScript();
-        Assert.True(Zustand.InGame);
 
-        spieler.Host.Host.MoveTo(spieler.Host.CellPoint(3, 3));
-        spieler.Host.Host.PressBack();
-        spieler.Host.Host.RunScript();
-
+        var menu = spieler.Host.Find<PR_Menu_GUI>("GUI_Token");
         Assert.False(Zustand.InGame);
-        Assert.Equal(1, spieler.Host.Find<PR_Menu_GUI>("GUI_Token").Menu_Screen_ID);
+        Assert.Equal(1, menu.Menu_Screen_ID);
+        Assert.Equal(new Vector2(3, 0), menu.Letzer_Spiel);
         Assert.False(spieler.Host.Find<PR_GameObjekt_Token>("GameObjekt_Token").Spiel_Modus[3]!.ActiveSelf);
     }
 

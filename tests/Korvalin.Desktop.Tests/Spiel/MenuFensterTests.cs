@@ -1,0 +1,164 @@
+using Korvalin.Game.Allgemein;
+using Korvalin.Game.PR_GUI;
+using Korvalin.Platform.Display;
+using Korvalin.Platform.Gui;
+using Korvalin.Platform.Mathematics;
+
+namespace Korvalin.Desktop.Tests.Spiel;
+
+/// <summary>
+/// The menus in the real window with the real font, walked through with the real mouse in both window shapes and
+/// in two languages: every page is captured, and nothing may leave the window, no caption may run over its button
+/// and no two text buttons may overlap.
+/// </summary>
+[Collection(RaylibCollection.Name)]
+public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWindow>
+{
+    private const int Deutsch = 0;
+    private const int Francais = 4;
+
+    public static TheoryData<ScreenOrientation, int> Faelle => new()
+    {
+        { ScreenOrientation.LandscapeLeft, Deutsch },
+        { ScreenOrientation.LandscapeLeft, Francais },
+        { ScreenOrientation.Portrait, Deutsch },
+        { ScreenOrientation.Portrait, Francais },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faelle))]
+    public void Every_page_fits_the_window_and_its_captions_fit_their_buttons(ScreenOrientation shape, int sprache)
+    {
+        window.Shape(shape);
+        window.OnWindow(() =>
+        {
+            window.Find<PR_Sprache>("GUI_Token").Sprache_Aendern(sprache);
+            var menu = window.Find<PR_Menu_GUI>("GUI_Token");
+            menu.zum_Menu(0);
+            menu.Pop_Up_Nr = 0;
+        });
+        window.Frames(3);
+        var name = $"{shape}-{sprache}";
+
+        Seite("title-" + name, 0);
+
+        window.ClickControl(Text(20));
+        Seite("choice-" + name, 1);
+        window.ClickControl("Classic");
+        Seite("choice-slots-" + name, 1);
+        Assert.True(window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").Classic_Ausgefahren), "the slot window did not open");
+        window.ClickControl("Classic");
+        window.ClickControl(Text(8));
+
+        window.ClickControl(Text(21));
+        Seite("options-" + name, 2);
+        window.ClickControl(Text(45));
+        Seite("options-graphics-" + name, 3);
+        window.ClickControl(Text(7));
+        window.ClickControl(Text(46));
+        Seite("options-sound-" + name, 4);
+        window.ClickControl(Text(7));
+        window.ClickControl(Text(7));
+
+        window.ClickControl(Text(23));
+        Seite("highscore-menu-" + name, 9);
+        window.ClickControl(Text(43));
+        window.ClickControl("Classic " + Text(42));
+        window.ClickControl("   " + Text(71));
+        Seite("highscore-list-" + name, 11);
+        window.PressBack();
+        window.PressBack();
+        window.PressBack();
+        Seite("title-again-" + name, 0);
+
+        window.ClickControl(Text(22));
+        window.ClickControl(Text(37));
+        Seite("instructions-" + name, 12);
+        window.PressBack();
+    }
+
+    [Theory]
+    [MemberData(nameof(Faelle))]
+    public void The_game_over_box_and_the_name_entry_fit_the_window(ScreenOrientation shape, int sprache)
+    {
+        window.Shape(shape);
+        window.OnWindow(() => window.Find<PR_Sprache>("GUI_Token").Sprache_Aendern(sprache));
+        window.Starten(2, 1);
+
+        // A score no list holds shows the box's buttons at once; one that tops the list asks for a name first.
+        foreach (var (punkte, fall) in new[] { (50, "gameover"), (999_999, "gameover-name") })
+        {
+            window.OnWindow(() =>
+            {
+                window.Zustand.Punkte = punkte;
+                window.Zustand.Spielphase = 8;
+            });
+            window.Frames(3);
+            var shot = window.Capture($"{fall}-{shape}-{sprache}");
+            Passt(shot.Width, shot.Height, fall);
+            if (punkte > 100_000)
+            {
+                Assert.True(window.OnWindow(() => window.Host.Engine.Gui.Controls.Any(c => c.Kind == GuiControlKind.TextField)), "no name field");
+                window.PressBack();
+            }
+            else
+            {
+                window.ClickControl(Text(8));
+            }
+
+            Assert.True(window.Until(() => window.Find<PR_Menu_GUI>("GUI_Token").Menu_Screen_ID == 1), "the box did not lead back to the menu");
+            window.Starten(2, 1);
+        }
+
+        window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").zum_Menu(0));
+    }
+
+    private string Text(int id) => window.OnWindow(() => window.Find<PR_Sprache>("GUI_Token").Text(id) ?? string.Empty);
+
+    private void Seite(string name, int seite)
+    {
+        Assert.True(window.Until(() => window.Find<PR_Menu_GUI>("GUI_Token").Menu_Screen_ID == seite, 120), $"page {seite} did not open ({name})");
+
+        // The text view of the instructions measures its text a moment after it opens.
+        window.Seconds(0.4f);
+        var shot = window.Capture("menu-" + name);
+        Passt(shot.Width, shot.Height, name);
+    }
+
+    /// <summary>Checks the last GUI pass: everything inside the window, captions inside their buttons, text buttons apart.</summary>
+    private void Passt(int breite, int hoehe, string wo)
+    {
+        var (controls, commands) = window.OnWindow(() => (window.Host.Engine.Gui.Controls.ToList(), window.Host.Engine.Gui.Commands.ToList()));
+        var fenster = new Rect(-1, -1, breite + 2, hoehe + 2);
+        Assert.NotEmpty(controls);
+        foreach (var control in controls.Where(c => c.Kind != GuiControlKind.Picture && c.Rect.Width < breite))
+        {
+            Assert.True(Innen(fenster, control.Rect), $"{wo}: \"{control.Text}\" at {control.Rect} leaves the window");
+        }
+
+        var knoepfe = controls.Where(c => c.Kind == GuiControlKind.Button && c.Text.Length > 0 && !c.Text.StartsWith("GUI/", StringComparison.Ordinal)).ToList();
+        foreach (var zeile in commands.Where(c => c.Kind == GuiCommandKind.Text))
+        {
+            Assert.True(Innen(fenster, zeile.Rect), $"{wo}: the line \"{zeile.Text}\" at {zeile.Rect} leaves the window");
+            var mitte = zeile.Rect.Center;
+            foreach (var knopf in knoepfe.Where(k => k.Rect.Contains(mitte)))
+            {
+                Assert.True(Innen(Breiter(knopf.Rect, 1), zeile.Rect), $"{wo}: the caption \"{zeile.Text}\" ({zeile.Rect}) runs over its button {knopf.Rect}");
+            }
+        }
+
+        for (var i = 0; i < knoepfe.Count; i++)
+        {
+            for (var j = i + 1; j < knoepfe.Count; j++)
+            {
+                var schnitt = knoepfe[i].Rect.Intersect(knoepfe[j].Rect);
+                Assert.True(schnitt.Width <= 1 || schnitt.Height <= 1, $"{wo}: \"{knoepfe[i].Text}\" and \"{knoepfe[j].Text}\" overlap");
+            }
+        }
+    }
+
+    private static bool Innen(Rect aussen, Rect innen) =>
+        innen.X >= aussen.X && innen.Y >= aussen.Y && innen.XMax <= aussen.XMax && innen.YMax <= aussen.YMax;
+
+    private static Rect Breiter(Rect rect, float rand) => new(rect.X - rand, rect.Y - rand, rect.Width + (2 * rand), rect.Height + (2 * rand));
+}

@@ -1,0 +1,293 @@
+using Korvalin.Game.Allgemein;
+using Korvalin.Game.Highscore;
+using Korvalin.Game.PR_GUI;
+using Korvalin.Game.PR_Logic;
+using Korvalin.Game.PR_Token;
+using Korvalin.Game.Tests.Content;
+using Korvalin.Platform.Diagnostics;
+using Korvalin.Platform.Gui;
+using Korvalin.Platform.Mathematics;
+using Korvalin.Platform.Settings;
+
+namespace Korvalin.Game.Tests.PR_GUI;
+
+/// <summary>The highscore pages on the real game scene, used through the buttons they draw.</summary>
+public class HighscoreSeitenTests
+{
+    [Theory]
+    [InlineData(false, "Continue ", 2, 10, 73, " Continue ", 75)]
+    [InlineData(true, "Continue ", 2, 11, 74, " Continue ", 76)]
+    [InlineData(false, "Clear ", 0, 0, 73, " Clear ", 75)]
+    [InlineData(false, "Classic ", 1, 14, 73, " Classic ", 75)]
+    [InlineData(true, "Classic ", 0, 13, 74, " Classic ", 76)]
+    public void A_mode_and_a_difficulty_open_their_list_with_its_title(bool online, string modus, int stufe, int nummer, int titel, string wort, int zusatz)
+    {
+        var szene = new Szene();
+        if (online)
+        {
+            // The server check fails in this build; it is what a successful one leaves behind.
+            szene.Menu.H_Inet = true;
+            szene.Menu.Menu_Screen_ID = 10;
+            szene.Host.Host.RunFrames(1);
+        }
+        else
+        {
+            szene.Klicken(szene.Text(43));
+        }
+
+        Assert.Equal(10, szene.Menu.Menu_Screen_ID);
+        szene.Klicken(modus + szene.Text(42));
+        Assert.Equal(!online, szene.Bilder.Contains(szene.Token.Clear_Icon!.Name));
+
+        szene.Klicken("   " + szene.Text(70 + stufe));
+
+        Assert.Equal(11, szene.Menu.Menu_Screen_ID);
+        Assert.Equal(nummer, szene.Menu.HighscoreNummer);
+        var liste = online ? szene.Listen.inet[nummer / 2]! : szene.Listen.local[nummer / 2]!;
+        var erwartet = szene.Text(titel) + wort + szene.Text(70 + stufe) + " " + szene.Text(zusatz);
+        Assert.Equal(erwartet, liste.m_Uebertext);
+
+        // The online lists are never fetched in this build, so they show nothing; a local list shows itself.
+        Assert.Equal(!online, szene.Beschriftungen.Contains(erwartet));
+    }
+
+    [Fact]
+    public void A_local_list_shows_ten_rows_best_first_and_its_back_button_returns_to_the_modes()
+    {
+        var szene = new Szene();
+        szene.Klicken(szene.Text(43));
+        szene.Klicken("Continue " + szene.Text(42));
+        szene.Klicken("   " + szene.Text(72));
+
+        var zeilen = szene.Beschriftungen.Where(t => t.EndsWith('.') && int.TryParse(t.TrimEnd('.'), out _)).ToList();
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => i + "."), zeilen);
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => 2000 - (100 * i)), szene.Listen.local[5]!.Element.Select(e => e.m_Score));
+
+        szene.Klicken(szene.Text(7));
+
+        Assert.Equal(10, szene.Menu.Menu_Screen_ID);
+        Assert.True(szene.Menu.H_Continue_Ausgefahren, "the window should still be open when coming back");
+    }
+
+    [Fact]
+    public void Resetting_a_local_list_fills_it_anew_and_does_not_open_it()
+    {
+        var szene = new Szene();
+        var liste = szene.Listen.local[6]!;
+        for (var i = 0; i < 20; i++)
+        {
+            szene.Settings.SetInt("Korvalin_7_S" + i, 7000 + i);
+            szene.Settings.SetString("Korvalin_7_N" + i, "Ana");
+            szene.Settings.SetString("Korvalin_7_D" + i, "1.1.2001");
+        }
+
+        liste.LadeHighscore();
+        szene.Klicken(szene.Text(43));
+        szene.Klicken("Classic " + szene.Text(42));
+
+        // The icon lies on the right end of its difficulty button and must show on top of it.
+        var befehle = szene.Host.Engine.Gui.Commands.ToList();
+        var icon = szene.Menu.Delead[0].m_Groesse;
+        var knopf = befehle.FindLastIndex(c => c.Picture is not null && c.Picture == szene.Token.SButtonBG && c.Rect == szene.Menu.Go[0].m_Groesse);
+        var oben = befehle.FindLastIndex(c => c.Picture is not null && c.Picture == szene.Token.Clear_Icon && icon.Contains(c.Rect.Center));
+        Assert.True(knopf >= 0 && oben > knopf, $"the reset icon ({oben}) should be drawn after its button ({knopf})");
+
+        szene.Host.Host.Tap(icon);
+        szene.Host.Host.RunScript();
+
+        Assert.Equal(10, szene.Menu.Menu_Screen_ID);
+        var heute = szene.Host.Engine.Clock.Today.ToString("d.M.yyyy", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => (100 + (100 * i), "Brasko games", heute)), liste.Element.Select(e => (e.m_Score, e.m_Name, e.m_Datum)));
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => 100 + (100 * i)), Enumerable.Range(0, 20).Select(i => szene.Settings.GetInt("Korvalin_7_S" + i, -1)));
+        Assert.False(szene.Settings.HasUnflushedChanges);
+
+        // The lists beside it are left alone.
+        Assert.Equal(2000, szene.Listen.local[7]!.Element.Max(e => e.m_Score));
+        Assert.Equal(-1, szene.Settings.GetInt("Korvalin_8_S0", -1));
+    }
+
+    [Fact]
+    public void Opening_another_mode_closes_the_open_window_and_opening_it_again_closes_it()
+    {
+        var szene = new Szene();
+        szene.Klicken(szene.Text(43));
+        var menu = szene.Menu;
+        var classic = "Classic " + szene.Text(42);
+
+        szene.Klicken("Clear " + szene.Text(42));
+        Assert.Equal((true, false, false), (menu.H_Clear_Ausgefahren, menu.H_Continue_Ausgefahren, menu.H_Classic_Ausgefahren));
+        var unterClear = szene.Knopf("   " + szene.Text(70)).Y;
+
+        szene.Klicken(classic);
+
+        Assert.Equal((false, false, true), (menu.H_Clear_Ausgefahren, menu.H_Continue_Ausgefahren, menu.H_Classic_Ausgefahren));
+        var classicKnopf = szene.Knopf(classic);
+        var leicht = szene.Knopf("   " + szene.Text(70));
+        Assert.True(leicht.Y > unterClear && leicht.Y >= classicKnopf.YMax, "the difficulties should now lie under \"Classic\"");
+        Assert.True(szene.Knopf(szene.Text(7)).Y >= menu.Fenster_Pos.YMax, "the back button should lie below the open window");
+
+        szene.Klicken(classic);
+
+        Assert.Equal((false, false, false), (menu.H_Clear_Ausgefahren, menu.H_Continue_Ausgefahren, menu.H_Classic_Ausgefahren));
+        Assert.DoesNotContain("   " + szene.Text(70), szene.Knoepfe);
+    }
+
+    [Fact]
+    public void The_online_lists_find_no_server_and_the_menu_stays_under_the_pop_up()
+    {
+        var szene = new Szene();
+
+        szene.Klicken(szene.Text(44));
+
+        Assert.Equal((9, 1, false), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr, szene.Menu.Istonline));
+        Assert.DoesNotContain(szene.Text(43), szene.Knoepfe);
+
+        szene.Klicken(szene.Text(19));
+
+        Assert.Equal((9, 0), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
+        Assert.Contains(szene.Text(43), szene.Knoepfe);
+    }
+
+    [Fact]
+    public void The_menus_lead_back_to_the_highscore_menu_and_the_title()
+    {
+        var szene = new Szene();
+        szene.Klicken(szene.Text(43));
+
+        szene.Klicken(szene.Text(7));
+        Assert.Equal(9, szene.Menu.Menu_Screen_ID);
+
+        szene.Klicken(szene.Text(7));
+        Assert.Equal(0, szene.Menu.Menu_Screen_ID);
+    }
+
+    [Fact]
+    public void While_the_online_lists_load_the_loading_view_shows_instead_of_the_page()
+    {
+        var szene = new Szene();
+        szene.Menu.Laden = true;
+        szene.Host.Host.RunFrames(1);
+
+        var oben = szene.Menu.TitelButton[0].m_Groesse;
+        Assert.Equal(new Rect(oben.X, 5, oben.Width, oben.Height), szene.Knopf(szene.Text(7)));
+        Assert.DoesNotContain(szene.Text(43), szene.Knoepfe);
+        var label = szene.Host.Engine.Gui.Controls.Single(c => c.Kind == GuiControlKind.Label && c.Text == szene.Text(15));
+        Assert.Equal(new Rect(oben.X, 5 + (1.5f * oben.Height), oben.Width, 1.5f * oben.Height), label.Rect);
+
+        szene.Klicken(szene.Text(7));
+
+        // The fetch goes on; the title page is only chosen for when it ends.
+        Assert.Equal(0, szene.Menu.Menu_Screen_ID);
+        Assert.Contains(szene.Text(15), szene.Beschriftungen);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 354, 4, 572, 540)]
+    [InlineData(480, 800, 30, 4, 420, 600)]
+    [InlineData(800, 1280, 145, 4.5f, 510, 960)]
+    public void A_list_is_laid_out_centred_with_ten_rows_and_sorted_best_first(int breite, int hoehe, float x, float y, float w, float h)
+    {
+        var host = new GameHost(breite, hoehe);
+        var menu = host.Find<PR_Menu_GUI>("GUI_Token");
+        var liste = host.Find<Highscoreelement>("HighscoreBox").local[0]!;
+        int[] punkte = [300, 5000, 10, 5000, 700];
+        for (var i = 0; i < punkte.Length; i++)
+        {
+            liste.Element[i].m_Score = punkte[i];
+        }
+
+        liste.m_AnzeigeAnzahl = 3;
+        menu.HighListeGr(liste);
+
+        Assert.Equal(new Rect(x, y, w, h), liste.m_Groesse);
+        Assert.Equal(10, liste.m_AnzeigeAnzahl);
+        var scores = liste.Element.Select(e => e.m_Score).ToList();
+        Assert.Equal(scores.OrderByDescending(s => s), scores);
+        Assert.Equal(5000, scores[0]);
+    }
+
+    [Theory]
+    [InlineData("Clear", 0, 0)]
+    [InlineData("Clear", 2, 2)]
+    [InlineData("Continue", 1, 4)]
+    [InlineData("Continue", 0, 3)]
+    [InlineData("Classic", 0, 6)]
+    [InlineData("Classic", 2, 8)]
+    [InlineData("Editor", 1, 0)]
+    [InlineData("", 0, 0)]
+    [InlineData("Classic", 3, 0)]
+    [InlineData("Continue", -1, 0)]
+    public void The_running_game_gives_its_list_number(string modus, int stufe, int nummer)
+    {
+        var host = new GameHost();
+        var spiel = host.Find<PR_Logic_Spiel>("Logic_Token");
+        spiel.Modus = modus;
+        spiel.Schwierigkeitsstufe = stufe;
+
+        Assert.Equal(nummer, host.Find<PR_Menu_GUI>("GUI_Token").GetTrackNr());
+    }
+
+    /// <summary>The real game scene on a 1280 × 720 screen in English, with the highscore menu open.</summary>
+    private sealed class Szene
+    {
+        public Szene()
+        {
+            Settings = SettingsStore.InMemory(Log.Silent());
+            Settings.SetInt("9", 1);
+            Host = new GameHost(settings: Settings);
+            Menu = Host.Find<PR_Menu_GUI>("GUI_Token");
+            Sprache = Host.Find<PR_Sprache>("GUI_Token");
+            Listen = Host.Find<Highscoreelement>("HighscoreBox");
+            Token = Host.Find<PR_GUI_Token>("GUI_Token");
+            Host.Host.RunFrames(2);
+            Klicken(Text(23));
+            Assert.Equal(9, Menu.Menu_Screen_ID);
+        }
+
+        public GameHost Host { get; }
+
+        public SettingsStore Settings { get; }
+
+        public PR_Menu_GUI Menu { get; }
+
+        public PR_Sprache Sprache { get; }
+
+        public Highscoreelement Listen { get; }
+
+        public PR_GUI_Token Token { get; }
+
+        public IEnumerable<string> Knoepfe => Gezeichnet(GuiControlKind.Button);
+
+        public IEnumerable<string> Beschriftungen => Gezeichnet(GuiControlKind.Label);
+
+        /// <summary>The pictures of the last pass, by name.</summary>
+        public IEnumerable<string> Bilder =>
+            Host.Engine.Gui.Commands.Where(c => c.Picture is not null).Select(c => c.Picture!.Name);
+
+        public string Text(int id)
+        {
+            var text = Sprache.Text(id);
+            Assert.False(string.IsNullOrEmpty(text), $"text {id} is missing");
+            return text;
+        }
+
+        /// <summary>Where the last pass drew the one button showing <paramref name="text"/>.</summary>
+        public Rect Knopf(string text)
+        {
+            var knopf = Host.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Text == text).ToList();
+            Assert.True(knopf.Count == 1, $"expected one button \"{text}\", found {knopf.Count}");
+            return knopf[0].Rect;
+        }
+
+        /// <summary>Clicks the one button showing <paramref name="text"/>, then draws the pass that follows.</summary>
+        public void Klicken(string text)
+        {
+            Host.Host.Tap(Knopf(text));
+            Host.Host.RunScript();
+            Host.Host.RunFrames(1);
+        }
+
+        private IEnumerable<string> Gezeichnet(GuiControlKind art) =>
+            Host.Engine.Gui.Controls.Where(c => c.Kind == art).Select(c => c.Text);
+    }
+}

@@ -1,0 +1,98 @@
+using Korvalin.Game.PR_GUI;
+using Korvalin.Game.Tests.Content;
+using Korvalin.Platform.Gui;
+using Korvalin.Platform.Mathematics;
+
+namespace Korvalin.Game.Tests.PR_GUI;
+
+/// <summary>
+/// Where the menu puts its column on screens of every shape, and the passes in which it only lays out. The screens
+/// change the program-wide font enlargement, so these run apart from the tests that read it.
+/// </summary>
+[Collection(nameof(Schriftgroesse))]
+public class MenuLayoutTests
+{
+    [Fact]
+    public void Der_erste_Durchgang_legt_nur_an_und_nach_dem_Drehen_wird_ein_Durchgang_lang_nichts_gezeichnet()
+    {
+        // The host has run the scene's first GUI pass.
+        var szene = new GameHost(1280, 720, settle: false);
+        var menu = szene.Find<PR_Menu_GUI>("GUI_Token");
+        var spielen = szene.Find<Korvalin.Game.Allgemein.PR_Sprache>("GUI_Token").Text(20)!;
+        Assert.True(menu.Token);
+        Assert.Equal((1280, 720), (menu.altWidth, menu.altHeight));
+        Assert.False(szene.Host.HasControl(spielen));
+        Assert.DoesNotContain(szene.Engine.Gui.Commands, c => c.Picture == menu.BG);
+
+        szene.Host.RunFrames(1);
+        Assert.Equal(new Rect(420, 5, 440, 90), szene.Host.FindControl(spielen)!.Value.Rect);
+        Assert.Contains(szene.Engine.Gui.Commands, c => c.Picture == menu.BG && c.ScaleMode == ScaleMode.ScaleAndCrop && c.Clip is null);
+
+        szene.Host.Resize(720, 1280);
+        szene.Host.RunFrames(1);
+        Assert.False(szene.Host.HasControl(spielen));
+        Assert.DoesNotContain(szene.Engine.Gui.Commands, c => c.Picture == menu.BG);
+
+        szene.Host.RunFrames(1);
+        Assert.Equal(new Rect(105, 9, 510, 160), szene.Host.FindControl(spielen)!.Value.Rect);
+    }
+
+    [Theory]
+    [InlineData(240, 320, 250, 46, 1, 2, 1)]
+    [InlineData(320, 480, 250, 65, 3, 2, 1)]
+    [InlineData(480, 800, 350, 100, 5, 3, 2)]
+    [InlineData(600, 1024, 510, 126, 7, 4, 2)]
+    [InlineData(1080, 1920, 620, 165, 15, 4, 3)]
+    [InlineData(480, 320, 250, 46, 1, 2, 1)]
+    [InlineData(800, 480, 350, 65, 3, 3, 2)]
+    [InlineData(854, 480, 370, 65, 3, 3, 2)]
+    [InlineData(1024, 768, 390, 95, 5, 4, 2)]
+    [InlineData(1100, 825, 440, 100, 6, 4, 3)]
+    [InlineData(1280, 720, 440, 90, 5, 4, 3)]
+    [InlineData(1920, 1080, 440, 120, 8, 4, 3)]
+    [InlineData(800, 800, 510, 100, 5, 4, 2)]
+    public void Die_Masse_der_Spalte_folgen_dem_Bildschirm(int breite, int hoehe, int b, int h, int g, int schrift, int versionSchrift)
+    {
+        var szene = new GameHost(breite, hoehe, settle: false);
+        var menu = szene.Find<PR_Menu_GUI>("GUI_Token");
+        szene.Host.RunFrames(1);
+
+        menu.GetAufloesungMase(out var knopfBreite, out var knopfHoehe, out var abstand);
+        Assert.Equal((b, h, g), (knopfBreite, knopfHoehe, abstand));
+        Assert.Equal(schrift, menu.GetFontgroesse());
+        Assert.Equal(versionSchrift, menu.VersionLabel!.m_Fontgr);
+
+        // The title page's column: centred, one row step apart, the version label at the bottom right.
+        var x = (breite / 2f) - (b / 2);
+        for (var i = 0; i < 6; i++)
+        {
+            Assert.Equal(new Rect(x, g + (i * (g + h)), b, h), menu.TitelButton[i].m_Groesse);
+            Assert.True(szene.Host.HasControl(menu.TitelButton[i].m_Text));
+        }
+
+        Assert.Equal(new Rect(breite - (b / 2.5f), hoehe - 30, 0.9f * b / 2.5f, 30), menu.VersionLabel.m_Groesse);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 4)]
+    [InlineData(1920, 1080, 3)]
+    [InlineData(480, 800, 3)]
+    public void Ein_Pop_up_liegt_mittig_ueber_der_abgedunkelten_Seite(int breite, int hoehe, int zeilen)
+    {
+        var b = new MenuBuehne(breite, hoehe);
+        b.Zurueck();
+        b.Zeichnen();
+        var (knopf, h, _) = b.Mase();
+        var a = zeilen * h;
+        var u = b.Szene.Find<Korvalin.Game.PR_Token.PR_GUI_Token>("GUI_Token").GU;
+
+        var bilder = b.Engine.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Picture).ToList();
+        Assert.Equal(new Rect(0, 0, breite, hoehe), bilder[^4].Rect);
+        Assert.Equal(new Rect((breite / 2f) - (knopf / 2), (hoehe / 2f) - (a / 1.9f), knopf, 1.15f * a), bilder[^3].Rect);
+        var ja = b.Knopf(b.Text(17)).Rect;
+        var nein = b.Knopf(b.Text(18)).Rect;
+        Assert.Equal(new Rect((breite / 2f) - (knopf / 2) + (25 * u), (hoehe / 2f) + (a / 3.5f), (knopf - (75 * u)) / 2, a / 4f), ja);
+        Assert.Equal(new Rect((breite / 2f) + (12.5f * u), ja.Y, ja.Width, ja.Height), nein);
+        Assert.Equal(new Rect((breite / 2f) - (knopf / 2) + (knopf / 10f), (hoehe / 2f) - (a / 2f) + (a / 18f), 0.8f * knopf, 1.3f * a), b.Knopf(b.Text(29)).Rect);
+    }
+}

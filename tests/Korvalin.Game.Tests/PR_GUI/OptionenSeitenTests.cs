@@ -1,0 +1,369 @@
+using System.Globalization;
+using Korvalin.Game.Allgemein;
+using Korvalin.Game.PR_GUI;
+using Korvalin.Game.PR_Token;
+using Korvalin.Game.Sound;
+using Korvalin.Game.Tests.Content;
+using Korvalin.Platform.Audio;
+using Korvalin.Platform.Diagnostics;
+using Korvalin.Platform.Display;
+using Korvalin.Platform.Gui;
+using Korvalin.Platform.Rendering;
+using Korvalin.Platform.Settings;
+
+namespace Korvalin.Game.Tests.PR_GUI;
+
+/// <summary>The options pages on the real game scene, used through the buttons and selector arrows they draw.</summary>
+public class OptionenSeitenTests
+{
+    [Theory]
+    [InlineData(3, true, 4, true)]
+    [InlineData(4, false, 3, true)]
+    [InlineData(5, true, 0, true)]
+    [InlineData(4, true, 5, true)]
+    [InlineData(1, true, 2, false)]
+    [InlineData(3, false, 2, false)]
+    public void Stepping_the_background_changes_the_music_only_into_or_out_of_the_sets_of_their_own(int von, bool rechts, int nach, bool neueMusik)
+    {
+        var szene = new Szene(("1", von), ("6", 0));
+        szene.Klicken(szene.Text(45));
+        var musik = szene.Host.Find<PR_Musik>("Musik");
+        var quelle = szene.Host.Find<AudioSource>("Musik");
+        Assert.True(quelle.IsPlaying, "the menu's music should play before the change");
+        var vorher = (Satz: musik.SoundArray, Titel: quelle.Clip);
+
+        szene.Pfeil(0, rechts);
+        szene.Host.Host.RunFrames(2);
+
+        Assert.Equal(nach, szene.Settings.GetInt("1", -1));
+        Assert.Equal("Hintergrund/" + (nach + 1), szene.Menu.BG?.Name);
+        Assert.Contains(szene.Text(49) + szene.Text(Hintergrund_Wert(nach)), szene.Beschriftungen);
+        if (neueMusik)
+        {
+            Assert.Equal(PR_Musik.Titel(nach), musik.SoundArray.Select(t => t?.Name));
+            Assert.True(quelle.IsPlaying, "the new set should start at once");
+            Assert.Contains(quelle.Clip?.Name, PR_Musik.Titel(nach));
+        }
+        else
+        {
+            Assert.Same(vorher.Satz, musik.SoundArray);
+            Assert.Same(vorher.Titel, quelle.Clip);
+            Assert.True(quelle.IsPlaying, "the track should play on");
+        }
+    }
+
+    [Fact]
+    public void The_backdrop_behind_the_board_takes_the_new_background()
+    {
+        var szene = new Szene(("1", 0));
+        szene.Klicken(szene.Text(45));
+        var hintergrund = szene.Host.Scene.Find("Hintergrund")!.GetComponent<Renderer>()!;
+
+        szene.Pfeil(0, rechts: true);
+        szene.Host.Host.RunFrames(1);
+
+        Assert.Equal("Hintergrund/2", hintergrund.Material.Picture?.Name);
+        Assert.Same(szene.Menu.BG, hintergrund.Material.Picture);
+    }
+
+    [Fact]
+    public void Stepping_back_from_the_first_background_shows_the_last()
+    {
+        var szene = new Szene(("1", 0));
+        szene.Klicken(szene.Text(45));
+        Assert.Contains(szene.Text(49) + szene.Text(50), szene.Beschriftungen);
+
+        szene.Pfeil(0, rechts: false);
+        szene.Host.Host.RunFrames(1);
+
+        Assert.Contains(szene.Text(49) + szene.Text(155), szene.Beschriftungen);
+        Assert.Equal(5, szene.Settings.GetInt("1", -1));
+        Assert.Equal("Hintergrund/6", szene.Menu.BG?.Name);
+    }
+
+    [Theory]
+    [InlineData(0, 1, new[] { 1, 14, 27 })]
+    [InlineData(2, 3, new[] { 1, 40, 27 })]
+    [InlineData(6, 0, new[] { 1, 40, 27 })]
+    public void A_new_stone_set_reloads_all_stone_pictures_and_the_preview_shows_them_at_once(int von, int nach, int[] vorschau)
+    {
+        var szene = new Szene(("2", von));
+        szene.Klicken(szene.Text(45));
+        var token = szene.Host.Find<PR_GUI_Token>("GUI_Token");
+
+        szene.Pfeil(1, rechts: true);
+        szene.Host.Host.RunFrames(1);
+
+        Assert.Equal(nach, szene.Settings.GetInt("2", -1));
+        var satz = (nach + 1).ToString(CultureInfo.InvariantCulture);
+        for (var k = 1; k <= 72; k++)
+        {
+            Assert.Equal("Steine/" + satz + "/N_" + k, token.Grafik_Stein[k]?.Name);
+        }
+
+        var bilder = szene.Bilder.ToList();
+        var rahmen = bilder.IndexOf(token.Fenster!.Name);
+        Assert.True(rahmen >= 0, "the preview frame should be drawn");
+        Assert.Equal(vorschau.Select(k => "Steine/" + satz + "/N_" + k), bilder.Skip(rahmen + 1).Take(3));
+    }
+
+    [Fact]
+    public void The_preview_lies_in_its_frame_under_the_stone_set_selector()
+    {
+        var szene = new Szene();
+        szene.Klicken(szene.Text(45));
+        var auswahl = szene.Menu.SFeld[1].m_Groesse;
+        var token = szene.Host.Find<PR_GUI_Token>("GUI_Token");
+
+        var befehle = szene.Host.Engine.Gui.Commands.Where(c => c.Picture is not null).ToList();
+        var rahmen = befehle.Single(c => c.Picture == token.Fenster).Rect;
+        var steine = befehle.Where(c => c.Picture == token.Grafik_Stein[1] || c.Picture == token.Grafik_Stein[40] || c.Picture == token.Grafik_Stein[27]).Select(c => c.Rect).ToList();
+
+        Assert.True(rahmen.Y >= auswahl.YMax, "the frame should lie below the selector");
+        Assert.Equal(auswahl.Width, rahmen.Width);
+        Assert.Equal(3, steine.Count);
+        Assert.All(steine, s => Assert.True(s.X >= rahmen.X && s.XMax <= rahmen.XMax && s.Y >= rahmen.Y && s.YMax <= rahmen.YMax, $"stone {s} outside frame {rahmen}"));
+        Assert.All(steine, s => Assert.Equal(s.Width, s.Height));
+        Assert.True(steine[0].XMax < steine[1].X && steine[1].XMax < steine[2].X, "the stones should stand side by side");
+    }
+
+    [Theory]
+    [InlineData(0, true, 1)]
+    [InlineData(-1, true, 1)]
+    [InlineData(1, false, 0)]
+    [InlineData(2, false, 0)]
+    public void The_animations_are_offered_only_on_the_full_graphics(int qualitaet, bool angeboten, int animationen)
+    {
+        var szene = new Szene(("3", 1));
+        szene.Optionen.Grafikquali = qualitaet;
+        szene.Klicken(szene.Text(45));
+
+        Assert.Equal(angeboten, szene.Beschriftungen.Contains(szene.Text(57) + szene.Text(59)));
+        Assert.Equal(animationen, szene.Optionen.Animationen);
+        Assert.Equal(animationen, szene.Settings.GetInt("3", -1));
+    }
+
+    [Fact]
+    public void Switching_the_animations_off_is_stored()
+    {
+        var szene = new Szene(("3", 1), ("11", 0));
+        szene.Klicken(szene.Text(45));
+
+        szene.Pfeil(3, rechts: true);
+        szene.Host.Host.RunFrames(1);
+
+        Assert.Contains(szene.Text(57) + szene.Text(58), szene.Beschriftungen);
+        Assert.Equal(0, szene.Settings.GetInt("3", -1));
+    }
+
+    [Theory]
+    [InlineData(2, true, 3, 0.4f, 0.4f)]
+    [InlineData(4, true, 5, 0f, 0f)]
+    [InlineData(0, false, 5, 0f, 0f)]
+    [InlineData(1, false, 0, 1f, 1f)]
+    public void The_floor_transparency_is_stored_and_shows_on_both_floors(int von, bool rechts, int nach, float alpha1, float alpha2)
+    {
+        var szene = new Szene(("5", von));
+        szene.Klicken(szene.Text(45));
+
+        szene.Pfeil(4, rechts);
+        szene.Host.Host.RunFrames(1);
+
+        Assert.Equal(nach, szene.Settings.GetInt("5", -1));
+        Assert.Equal(alpha1, szene.Menu.Boden1!.GetComponent<Renderer>()!.Material.Color.A, 3);
+        Assert.Equal(alpha2, szene.Menu.Boden2!.GetComponent<Renderer>()!.Material.Color.A, 3);
+        Assert.Contains(szene.Text(60) + szene.Text(61 + nach), szene.Beschriftungen);
+    }
+
+    [Fact]
+    public void Music_off_stops_the_track_at_once_and_on_starts_one_again()
+    {
+        var szene = new Szene(("6", 0));
+        var quelle = szene.Host.Find<AudioSource>("Musik");
+        szene.Klicken(szene.Text(46));
+        Assert.True(quelle.IsPlaying);
+
+        szene.Pfeil(0, rechts: true);
+
+        Assert.False(quelle.IsPlaying, "the music should stop in the pass that switched it off");
+        Assert.Equal(1, szene.Settings.GetInt("6", -1));
+        szene.Host.Host.RunSeconds(5);
+        Assert.False(quelle.IsPlaying, "switched off, the music should stay silent");
+
+        szene.Pfeil(0, rechts: true);
+        szene.Host.Host.RunFrames(1);
+
+        Assert.True(quelle.IsPlaying, "switched on, a track should start at once");
+        Assert.Equal(0, szene.Settings.GetInt("6", -1));
+    }
+
+    [Theory]
+    [InlineData(46, 1, "7", 0, 3, 4)]
+    [InlineData(46, 2, "8", 0, 1, 2)]
+    [InlineData(47, 0, "10", 0, 67, 68)]
+    [InlineData(47, 1, "12", 1, 137, 136)]
+    public void A_two_way_selector_shows_its_choice_and_stores_it(int seite, int auswahl, string schluessel, int vorher, int textVorher, int textNachher)
+    {
+        var szene = new Szene((schluessel, vorher));
+        szene.Klicken(szene.Text(seite));
+        Assert.Contains(szene.Text(textVorher), szene.Beschriftungen);
+
+        szene.Pfeil(auswahl, rechts: true);
+        szene.Host.Host.RunFrames(1);
+
+        Assert.Contains(szene.Text(textNachher), szene.Beschriftungen);
+        Assert.Equal(1 - vorher, szene.Settings.GetInt(schluessel, -1));
+    }
+
+    [Fact]
+    public void A_new_language_renews_the_page_in_the_same_pass_and_is_stored()
+    {
+        var szene = new Szene(("6", 0), ("7", 0), ("8", 0));
+        szene.Klicken(szene.Text(46));
+        Assert.Contains("English", szene.Beschriftungen);
+
+        szene.Pfeil(3, rechts: true);
+        szene.Pfeil(3, rechts: true);
+        szene.Pfeil(3, rechts: true);
+
+        // Looked at before another pass is drawn: the page's texts are already French.
+        var menu = szene.Menu;
+        Assert.Equal(Enumerable.Repeat("Français", 7), menu.SFeld[3].m_Text.Take(7));
+        Assert.Equal(szene.Text(5), menu.SFeld[0].m_Text[0]);
+        Assert.Equal(szene.Text(6), menu.SFeld[0].m_Text[1]);
+        Assert.Equal(szene.Text(3), menu.SFeld[1].m_Text[0]);
+        Assert.Equal(szene.Text(1), menu.SFeld[2].m_Text[0]);
+        Assert.Equal(szene.Text(7), menu.TitelButton[5].m_Text);
+        Assert.NotEqual("Back", szene.Text(7));
+        Assert.Equal(4, szene.Settings.GetInt("9", -1));
+
+        szene.Host.Host.RunFrames(1);
+        Assert.Contains("Français", szene.Beschriftungen);
+        Assert.Contains(szene.Text(5), szene.Beschriftungen);
+        Assert.Contains(szene.Text(7), szene.Knoepfe);
+    }
+
+    [Fact]
+    public void Choosing_portrait_turns_the_screen_at_once_and_keeps_it_there()
+    {
+        var szene = new Szene(("13", 0));
+        szene.Klicken(szene.Text(47));
+        Assert.True(szene.Host.Engine.Screen.IsLandscape);
+
+        szene.Pfeil(2, rechts: true);
+        szene.Pfeil(2, rechts: true);
+        szene.Pfeil(2, rechts: true);
+        szene.Host.Host.RunFrames(3);
+
+        var screen = szene.Host.Engine.Screen;
+        Assert.Equal(3, szene.Settings.GetInt("13", -1));
+        Assert.Equal(ScreenOrientation.Portrait, screen.RequestedOrientation);
+        Assert.False(screen.IsLandscape, "the screen should have turned to portrait");
+        Assert.Equal((true, false, false, false), (screen.AllowPortrait, screen.AllowPortraitUpsideDown, screen.AllowLandscapeLeft, screen.AllowLandscapeRight));
+    }
+
+    [Fact]
+    public void The_sub_pages_lead_back_to_the_options_page_and_it_back_to_the_title()
+    {
+        var szene = new Szene();
+        foreach (var (seite, id) in new[] { (45, 3), (46, 4), (47, 7) })
+        {
+            szene.Klicken(szene.Text(seite));
+            Assert.Equal(id, szene.Menu.Menu_Screen_ID);
+            szene.Klicken(szene.Text(7));
+            Assert.Equal(2, szene.Menu.Menu_Screen_ID);
+        }
+
+        szene.Klicken(szene.Text(7));
+        Assert.Equal(0, szene.Menu.Menu_Screen_ID);
+    }
+
+    [Fact]
+    public void The_support_button_finds_no_server_and_the_pop_up_closes_over_the_options_page()
+    {
+        var szene = new Szene();
+
+        szene.Klicken(szene.Text(48));
+
+        Assert.Equal(1, szene.Menu.Pop_Up_Nr);
+        Assert.Equal(2, szene.Menu.Menu_Screen_ID);
+        Assert.DoesNotContain(szene.Text(7), szene.Knoepfe);
+
+        szene.Klicken(szene.Text(19));
+
+        Assert.Equal(0, szene.Menu.Pop_Up_Nr);
+        Assert.Equal(2, szene.Menu.Menu_Screen_ID);
+        Assert.Contains(szene.Text(45), szene.Knoepfe);
+    }
+
+    private static int Hintergrund_Wert(int hintergrund) => new[] { 50, 51, 52, 132, 145, 155 }[hintergrund];
+
+    /// <summary>The real game scene on a 1280 × 720 screen with the options page open, started with the options given.</summary>
+    private sealed class Szene
+    {
+        public Szene(params (string Schluessel, int Wert)[] gespeichert)
+        {
+            // English unless a test says otherwise, so that the device's language does not choose for the test.
+            Settings = SettingsStore.InMemory(Log.Silent());
+            Settings.SetInt("9", 1);
+            foreach (var (schluessel, wert) in gespeichert)
+            {
+                Settings.SetInt(schluessel, wert);
+            }
+
+            Host = new GameHost(settings: Settings);
+            Menu = Host.Find<PR_Menu_GUI>("GUI_Token");
+            Optionen = Host.Find<PR_Optionen>("GUI_Token");
+            Sprache = Host.Find<PR_Sprache>("GUI_Token");
+            Host.Host.RunFrames(2);
+            Klicken(Text(21));
+            Assert.Equal(2, Menu.Menu_Screen_ID);
+        }
+
+        public GameHost Host { get; }
+
+        public SettingsStore Settings { get; }
+
+        public PR_Menu_GUI Menu { get; }
+
+        public PR_Optionen Optionen { get; }
+
+        public PR_Sprache Sprache { get; }
+
+        public IEnumerable<string> Knoepfe => Gezeichnet(GuiControlKind.Button);
+
+        public IEnumerable<string> Beschriftungen => Gezeichnet(GuiControlKind.Label);
+
+        /// <summary>The pictures of the last pass, by name, in drawing order.</summary>
+        public IEnumerable<string> Bilder =>
+            Host.Engine.Gui.Commands.Where(c => c.Picture is not null).Select(c => c.Picture!.Name);
+
+        public string Text(int id)
+        {
+            var text = Sprache.Text(id);
+            Assert.False(string.IsNullOrEmpty(text), $"text {id} is missing");
+            return text;
+        }
+
+        /// <summary>Clicks the one button showing <paramref name="text"/>, then draws the pass that follows.</summary>
+        public void Klicken(string text)
+        {
+            var knopf = Host.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Text == text).ToList();
+            Assert.True(knopf.Count == 1, $"expected one button \"{text}\", found {knopf.Count}");
+            Host.Host.Tap(knopf[0].Rect);
+            Host.Host.RunScript();
+            Host.Host.RunFrames(1);
+        }
+
+        /// <summary>Clicks the right or left arrow of selector <paramref name="auswahl"/>; the page handles it in the pass of the release.</summary>
+        public void Pfeil(int auswahl, bool rechts)
+        {
+            var feld = Menu.SFeld[auswahl];
+            Host.Host.Tap((rechts ? feld.runterButton : feld.hochButton).m_Groesse);
+            Host.Host.RunScript();
+        }
+
+        private IEnumerable<string> Gezeichnet(GuiControlKind art) =>
+            Host.Engine.Gui.Controls.Where(c => c.Kind == art).Select(c => c.Text);
+    }
+}
