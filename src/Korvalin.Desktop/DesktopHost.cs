@@ -138,8 +138,10 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         guiDrawer.Draw(engine.Gui.Commands);
         if (pendingScreenshot is { } file)
         {
-            // Read before the buffers swap, while the frame is surely in the one being drawn.
+            // Read before the buffers swap, while the frame is surely in the one being drawn, and once the GUI's
+            // batched drawing has reached it.
             pendingScreenshot = null;
+            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             Raylib.ExportImage(image, file);
             Raylib.UnloadImage(image);

@@ -147,6 +147,12 @@ public sealed class PR_InGame_GUI : Component
             text.m_Farbe = PR_Label.Schwarz;
             text.m_Fontgr = schrift;
         }
+
+        // The name is typed in a size that reads next to the box's text, one step smaller so it fits the low field.
+        if (H_Name_Eingabe is { } feld)
+        {
+            feld.m_Fontgr = schrift - 1;
+        }
     }
 
     /// <summary>Draws the box of a cleared level, a lost or a won game, if the game is in one of those phases.</summary>
@@ -221,8 +227,22 @@ public sealed class PR_InGame_GUI : Component
         }
 
         // Heading and text go over the name field and the buttons.
+        Unter_die_Ueberschrift(ueberschrift, text);
         ueberschrift.Paint();
         text.Paint();
+    }
+
+    // The heading's font is larger than the gap the layout leaves under it on most screens, so the text starts
+    // no higher than the heading's last line ends.
+    private void Unter_die_Ueberschrift(PR_Label ueberschrift, PR_Label text)
+    {
+        ueberschrift.Configuration();
+        var gui = Engine.Gui;
+        var unten = ueberschrift.m_Groesse.Y + gui.CalcHeight(gui.Skin.Label, ueberschrift.m_Text, ueberschrift.m_Groesse.Width);
+        if (text.m_Groesse.Y < unten)
+        {
+            text.m_Groesse = new Rect(text.m_Groesse.X, unten, text.m_Groesse.Width, text.m_Groesse.Height);
+        }
     }
 
     /// <summary>
@@ -534,6 +554,7 @@ public sealed class PR_InGame_GUI : Component
         ueberschrift.m_Text = Text(Text_Level) + " " + Zahl(spiel.Level_Wert_ID + 1) + " " + Text(Text_Geschafft);
         text.m_Text = Text(Text_Bonus) + " " + Hilfsfunktionen.FormatGTZ(spiel.Bonus_Punkte, 0, false);
         weiter.m_Text = Text(Text_Weiter);
+        Unter_die_Ueberschrift(ueberschrift, text);
         ueberschrift.Paint();
         text.Paint();
         if (weiter.Paint())

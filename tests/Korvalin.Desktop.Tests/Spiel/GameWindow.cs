@@ -119,8 +119,10 @@ public sealed class GameWindow : WindowOnDisplay
     /// <summary>Clicks the real mouse on the middle of the control captioned <paramref name="text"/> in the last GUI pass.</summary>
     public void ClickControl(string text)
     {
-        var control = OnWindow(() => Host.Engine.Gui.Controls.LastOrDefault(c => c.Text == text && c.Kind is GuiControlKind.Button or GuiControlKind.RepeatButton));
-        Assert.True(control.Text == text, $"no button \"{text}\" on screen");
+        var (control, alle) = OnWindow(() => (
+            Host.Engine.Gui.Controls.LastOrDefault(c => c.Text == text && c.Kind is GuiControlKind.Button or GuiControlKind.RepeatButton),
+            string.Join(" | ", Host.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button).Select(c => c.Text))));
+        Assert.True(control.Text == text, $"no button \"{text}\" on screen, only {alle}");
         Click(control.Rect.Center);
         Frames(2);
     }

@@ -9,7 +9,7 @@ namespace Korvalin.Desktop.Tests.Spiel;
 /// <summary>
 /// The menus in the real window with the real font, walked through with the real mouse in both window shapes and
 /// in two languages: every page is captured, and nothing may leave the window, no caption may run over its button
-/// and no two text buttons may overlap.
+/// no two text buttons and no two lines of text may overlap.
 /// </summary>
 [Collection(RaylibCollection.Name)]
 public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWindow>
@@ -36,6 +36,10 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
             var menu = window.Find<PR_Menu_GUI>("GUI_Token");
             menu.zum_Menu(0);
             menu.Pop_Up_Nr = 0;
+
+            // The windows stay as the last case left them; every case starts with them closed.
+            menu.Clear_Ausgefahren = menu.Continue_Ausgefahren = menu.Classic_Ausgefahren = false;
+            menu.H_Clear_Ausgefahren = menu.H_Continue_Ausgefahren = menu.H_Classic_Ausgefahren = false;
         });
         window.Frames(3);
         var name = $"{shape}-{sprache}";
@@ -64,6 +68,7 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
         Seite("highscore-menu-" + name, 9);
         window.ClickControl(Text(43));
         window.ClickControl("Classic " + Text(42));
+        Seite("highscore-modes-" + name, 10);
         window.ClickControl("   " + Text(71));
         Seite("highscore-list-" + name, 11);
         window.PressBack();
@@ -131,19 +136,37 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
         var (controls, commands) = window.OnWindow(() => (window.Host.Engine.Gui.Controls.ToList(), window.Host.Engine.Gui.Commands.ToList()));
         var fenster = new Rect(-1, -1, breite + 2, hoehe + 2);
         Assert.NotEmpty(controls);
-        foreach (var control in controls.Where(c => c.Kind != GuiControlKind.Picture && c.Rect.Width < breite))
+        // What a scroll view cuts off is not seen, so only the part inside it counts.
+        foreach (var control in controls.Where(c => c.Kind != GuiControlKind.Picture && c.IsVisible && c.VisibleRect.Width < breite))
         {
-            Assert.True(Innen(fenster, control.Rect), $"{wo}: \"{control.Text}\" at {control.Rect} leaves the window");
+            Assert.True(Innen(fenster, control.VisibleRect), $"{wo}: \"{control.Text}\" at {control.VisibleRect} leaves the window");
         }
 
-        var knoepfe = controls.Where(c => c.Kind == GuiControlKind.Button && c.Text.Length > 0 && !c.Text.StartsWith("GUI/", StringComparison.Ordinal)).ToList();
+        var knoepfe = controls.Where(c => c.Kind == GuiControlKind.Button && c.IsVisible && c.Text.Length > 0 && !c.Text.StartsWith("GUI/", StringComparison.Ordinal)).ToList();
         foreach (var zeile in commands.Where(c => c.Kind == GuiCommandKind.Text))
         {
-            Assert.True(Innen(fenster, zeile.Rect), $"{wo}: the line \"{zeile.Text}\" at {zeile.Rect} leaves the window");
-            var mitte = zeile.Rect.Center;
-            foreach (var knopf in knoepfe.Where(k => k.Rect.Contains(mitte)))
+            var sichtbar = zeile.Clip is { } clip ? zeile.Rect.Intersect(clip) : zeile.Rect;
+            if (sichtbar.Width <= 0 || sichtbar.Height <= 0)
             {
-                Assert.True(Innen(Breiter(knopf.Rect, 1), zeile.Rect), $"{wo}: the caption \"{zeile.Text}\" ({zeile.Rect}) runs over its button {knopf.Rect}");
+                continue;
+            }
+
+            Assert.True(Innen(fenster, sichtbar), $"{wo}: the line \"{zeile.Text}\" at {sichtbar} leaves the window");
+            var mitte = zeile.Rect.Center;
+            foreach (var knopf in knoepfe.Where(k => k.VisibleRect.Contains(mitte)))
+            {
+                Assert.True(Innen(Breiter(knopf.VisibleRect, 1), zeile.Rect), $"{wo}: the caption \"{zeile.Text}\" ({zeile.Rect}) runs over its button {knopf.VisibleRect}");
+            }
+        }
+
+        // No two lines of text cross each other, whoever drew them.
+        var zeilen = commands.Where(c => c.Kind == GuiCommandKind.Text && c.Text!.Trim().Length > 0).ToList();
+        for (var i = 0; i < zeilen.Count; i++)
+        {
+            for (var j = i + 1; j < zeilen.Count; j++)
+            {
+                var schnitt = zeilen[i].Rect.Intersect(zeilen[j].Rect);
+                Assert.True(schnitt.Width <= 2 || schnitt.Height <= 2, $"{wo}: the lines \"{zeilen[i].Text}\" and \"{zeilen[j].Text}\" overlap");
             }
         }
 
@@ -151,7 +174,7 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
         {
             for (var j = i + 1; j < knoepfe.Count; j++)
             {
-                var schnitt = knoepfe[i].Rect.Intersect(knoepfe[j].Rect);
+                var schnitt = knoepfe[i].VisibleRect.Intersect(knoepfe[j].VisibleRect);
                 Assert.True(schnitt.Width <= 1 || schnitt.Height <= 1, $"{wo}: \"{knoepfe[i].Text}\" and \"{knoepfe[j].Text}\" overlap");
             }
         }
