@@ -67,13 +67,6 @@ public sealed class PR_BildButton
     public bool Paint()
     {
         Configuration();
-        var gui = engine.Gui;
-        if (m_Repeat)
-        {
-            var gehalten = gui.RepeatButton(m_Groesse, m_Text ?? string.Empty, gui.Skin.Button);
-            return Klicktakt.Melden(gehalten, engine.Clock.RealTime, ref m_Klicktime, m_KlickIntervall);
-        }
-
-        return gui.Button(m_Groesse, m_Text ?? string.Empty, gui.Skin.Button);
+        return Klicktakt.Knopf(engine, m_Groesse, m_Text, m_Repeat, ref m_Klicktime, m_KlickIntervall);
     }
 }

@@ -1,13 +1,9 @@
-using Korvalin.Game.Allgemein;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
-using Korvalin.Game.PR_Token;
 using Korvalin.Game.Tests.Content;
-using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
-using Korvalin.Platform.Settings;
 
 namespace Korvalin.Game.Tests.PR_GUI;
 
@@ -22,7 +18,7 @@ public class HighscoreSeitenTests
     [InlineData(true, "Classic ", 0, 13, 74, " Classic ", 76)]
     public void A_mode_and_a_difficulty_open_their_list_with_its_title(bool online, string modus, int stufe, int nummer, int titel, string wort, int zusatz)
     {
-        var szene = new Szene();
+        var szene = Seitenszene.Bestenlistenseite();
         if (online)
         {
             // The server check fails in this build; it is what a successful one leaves behind.
@@ -54,7 +50,7 @@ public class HighscoreSeitenTests
     [Fact]
     public void A_local_list_shows_ten_rows_best_first_and_its_back_button_returns_to_the_modes()
     {
-        var szene = new Szene();
+        var szene = Seitenszene.Bestenlistenseite();
         szene.Klicken(szene.Text(43));
         szene.Klicken("Continue " + szene.Text(42));
         szene.Klicken("   " + szene.Text(72));
@@ -72,7 +68,7 @@ public class HighscoreSeitenTests
     [Fact]
     public void Resetting_a_local_list_fills_it_anew_and_does_not_open_it()
     {
-        var szene = new Szene();
+        var szene = Seitenszene.Bestenlistenseite();
         var liste = szene.Listen.local[6]!;
         for (var i = 0; i < 20; i++)
         {
@@ -109,7 +105,7 @@ public class HighscoreSeitenTests
     [Fact]
     public void Opening_another_mode_closes_the_open_window_and_opening_it_again_closes_it()
     {
-        var szene = new Szene();
+        var szene = Seitenszene.Bestenlistenseite();
         szene.Klicken(szene.Text(43));
         var menu = szene.Menu;
         var classic = "Classic " + szene.Text(42);
@@ -135,7 +131,7 @@ public class HighscoreSeitenTests
     [Fact]
     public void The_online_lists_find_no_server_and_the_menu_stays_under_the_pop_up()
     {
-        var szene = new Szene();
+        var szene = Seitenszene.Bestenlistenseite();
 
         szene.Klicken(szene.Text(44));
 
@@ -151,7 +147,7 @@ public class HighscoreSeitenTests
     [Fact]
     public void The_menus_lead_back_to_the_highscore_menu_and_the_title()
     {
-        var szene = new Szene();
+        var szene = Seitenszene.Bestenlistenseite();
         szene.Klicken(szene.Text(43));
 
         szene.Klicken(szene.Text(7));
@@ -164,7 +160,7 @@ public class HighscoreSeitenTests
     [Fact]
     public void While_the_online_lists_load_the_loading_view_shows_instead_of_the_page()
     {
-        var szene = new Szene();
+        var szene = Seitenszene.Bestenlistenseite();
         szene.Menu.Laden = true;
         szene.Host.Host.RunFrames(1);
 
@@ -225,69 +221,5 @@ public class HighscoreSeitenTests
         spiel.Schwierigkeitsstufe = stufe;
 
         Assert.Equal(nummer, host.Find<PR_Menu_GUI>("GUI_Token").GetTrackNr());
-    }
-
-    /// <summary>The real game scene on a 1280 × 720 screen in English, with the highscore menu open.</summary>
-    private sealed class Szene
-    {
-        public Szene()
-        {
-            Settings = SettingsStore.InMemory(Log.Silent());
-            Settings.SetInt("9", 1);
-            Host = new GameHost(settings: Settings);
-            Menu = Host.Find<PR_Menu_GUI>("GUI_Token");
-            Sprache = Host.Find<PR_Sprache>("GUI_Token");
-            Listen = Host.Find<Highscoreelement>("HighscoreBox");
-            Token = Host.Find<PR_GUI_Token>("GUI_Token");
-            Host.Host.RunFrames(2);
-            Klicken(Text(23));
-            Assert.Equal(9, Menu.Menu_Screen_ID);
-        }
-
-        public GameHost Host { get; }
-
-        public SettingsStore Settings { get; }
-
-        public PR_Menu_GUI Menu { get; }
-
-        public PR_Sprache Sprache { get; }
-
-        public Highscoreelement Listen { get; }
-
-        public PR_GUI_Token Token { get; }
-
-        public IEnumerable<string> Knoepfe => Gezeichnet(GuiControlKind.Button);
-
-        public IEnumerable<string> Beschriftungen => Gezeichnet(GuiControlKind.Label);
-
-        /// <summary>The pictures of the last pass, by name.</summary>
-        public IEnumerable<string> Bilder =>
-            Host.Engine.Gui.Commands.Where(c => c.Picture is not null).Select(c => c.Picture!.Name);
-
-        public string Text(int id)
-        {
-            var text = Sprache.Text(id);
-            Assert.False(string.IsNullOrEmpty(text), $"text {id} is missing");
-            return text;
-        }
-
-        /// <summary>Where the last pass drew the one button showing <paramref name="text"/>.</summary>
-        public Rect Knopf(string text)
-        {
-            var knopf = Host.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Text == text).ToList();
-            Assert.True(knopf.Count == 1, $"expected one button \"{text}\", found {knopf.Count}");
-            return knopf[0].Rect;
-        }
-
-        /// <summary>Clicks the one button showing <paramref name="text"/>, then draws the pass that follows.</summary>
-        public void Klicken(string text)
-        {
-            Host.Host.Tap(Knopf(text));
-            Host.Host.RunScript();
-            Host.Host.RunFrames(1);
-        }
-
-        private IEnumerable<string> Gezeichnet(GuiControlKind art) =>
-            Host.Engine.Gui.Controls.Where(c => c.Kind == art).Select(c => c.Text);
     }
 }

@@ -1,15 +1,9 @@
 using System.Globalization;
-using Korvalin.Game.Allgemein;
-using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Sound;
-using Korvalin.Game.Tests.Content;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Display;
-using Korvalin.Platform.Gui;
 using Korvalin.Platform.Rendering;
-using Korvalin.Platform.Settings;
 
 namespace Korvalin.Game.Tests.PR_GUI;
 
@@ -25,7 +19,7 @@ public class OptionenSeitenTests
     [InlineData(3, false, 2, false)]
     public void Stepping_the_background_changes_the_music_only_into_or_out_of_the_sets_of_their_own(int von, bool rechts, int nach, bool neueMusik)
     {
-        var szene = new Szene(("1", von), ("6", 0));
+        var szene = Seitenszene.Optionenseite(("1", von), ("6", 0));
         szene.Klicken(szene.Text(45));
         var musik = szene.Host.Find<PR_Musik>("Musik");
         var quelle = szene.Host.Find<AudioSource>("Musik");
@@ -55,7 +49,7 @@ public class OptionenSeitenTests
     [Fact]
     public void The_backdrop_behind_the_board_takes_the_new_background()
     {
-        var szene = new Szene(("1", 0));
+        var szene = Seitenszene.Optionenseite(("1", 0));
         szene.Klicken(szene.Text(45));
         var hintergrund = szene.Host.Scene.Find("Hintergrund")!.GetComponent<Renderer>()!;
 
@@ -69,7 +63,7 @@ public class OptionenSeitenTests
     [Fact]
     public void Stepping_back_from_the_first_background_shows_the_last()
     {
-        var szene = new Szene(("1", 0));
+        var szene = Seitenszene.Optionenseite(("1", 0));
         szene.Klicken(szene.Text(45));
         Assert.Contains(szene.Text(49) + szene.Text(50), szene.Beschriftungen);
 
@@ -87,7 +81,7 @@ public class OptionenSeitenTests
     [InlineData(6, 0, new[] { 1, 40, 27 })]
     public void A_new_stone_set_reloads_all_stone_pictures_and_the_preview_shows_them_at_once(int von, int nach, int[] vorschau)
     {
-        var szene = new Szene(("2", von));
+        var szene = Seitenszene.Optionenseite(("2", von));
         szene.Klicken(szene.Text(45));
         var token = szene.Host.Find<PR_GUI_Token>("GUI_Token");
 
@@ -110,7 +104,7 @@ public class OptionenSeitenTests
     [Fact]
     public void The_preview_lies_in_its_frame_under_the_stone_set_selector()
     {
-        var szene = new Szene();
+        var szene = Seitenszene.Optionenseite();
         szene.Klicken(szene.Text(45));
         var auswahl = szene.Menu.SFeld[1].m_Groesse;
         var token = szene.Host.Find<PR_GUI_Token>("GUI_Token");
@@ -134,7 +128,7 @@ public class OptionenSeitenTests
     [InlineData(2, false, 0)]
     public void The_animations_are_offered_only_on_the_full_graphics(int qualitaet, bool angeboten, int animationen)
     {
-        var szene = new Szene(("3", 1));
+        var szene = Seitenszene.Optionenseite(("3", 1));
         szene.Optionen.Grafikquali = qualitaet;
         szene.Klicken(szene.Text(45));
 
@@ -146,7 +140,7 @@ public class OptionenSeitenTests
     [Fact]
     public void Switching_the_animations_off_is_stored()
     {
-        var szene = new Szene(("3", 1), ("11", 0));
+        var szene = Seitenszene.Optionenseite(("3", 1), ("11", 0));
         szene.Klicken(szene.Text(45));
 
         szene.Pfeil(3, rechts: true);
@@ -163,7 +157,7 @@ public class OptionenSeitenTests
     [InlineData(1, false, 0, 1f, 1f)]
     public void The_floor_transparency_is_stored_and_shows_on_both_floors(int von, bool rechts, int nach, float alpha1, float alpha2)
     {
-        var szene = new Szene(("5", von));
+        var szene = Seitenszene.Optionenseite(("5", von));
         szene.Klicken(szene.Text(45));
 
         szene.Pfeil(4, rechts);
@@ -178,7 +172,7 @@ public class OptionenSeitenTests
     [Fact]
     public void Music_off_stops_the_track_at_once_and_on_starts_one_again()
     {
-        var szene = new Szene(("6", 0));
+        var szene = Seitenszene.Optionenseite(("6", 0));
         var quelle = szene.Host.Find<AudioSource>("Musik");
         szene.Klicken(szene.Text(46));
         Assert.True(quelle.IsPlaying);
@@ -204,7 +198,7 @@ public class OptionenSeitenTests
     [InlineData(47, 1, "12", 1, 137, 136)]
     public void A_two_way_selector_shows_its_choice_and_stores_it(int seite, int auswahl, string schluessel, int vorher, int textVorher, int textNachher)
     {
-        var szene = new Szene((schluessel, vorher));
+        var szene = Seitenszene.Optionenseite((schluessel, vorher));
         szene.Klicken(szene.Text(seite));
         Assert.Contains(szene.Text(textVorher), szene.Beschriftungen);
 
@@ -218,7 +212,7 @@ public class OptionenSeitenTests
     [Fact]
     public void A_new_language_renews_the_page_in_the_same_pass_and_is_stored()
     {
-        var szene = new Szene(("6", 0), ("7", 0), ("8", 0));
+        var szene = Seitenszene.Optionenseite(("6", 0), ("7", 0), ("8", 0));
         szene.Klicken(szene.Text(46));
         Assert.Contains("English", szene.Beschriftungen);
 
@@ -246,7 +240,7 @@ public class OptionenSeitenTests
     [Fact]
     public void Choosing_portrait_turns_the_screen_at_once_and_keeps_it_there()
     {
-        var szene = new Szene(("13", 0));
+        var szene = Seitenszene.Optionenseite(("13", 0));
         szene.Klicken(szene.Text(47));
         Assert.True(szene.Host.Engine.Screen.IsLandscape);
 
@@ -265,7 +259,7 @@ public class OptionenSeitenTests
     [Fact]
     public void The_sub_pages_lead_back_to_the_options_page_and_it_back_to_the_title()
     {
-        var szene = new Szene();
+        var szene = Seitenszene.Optionenseite();
         foreach (var (seite, id) in new[] { (45, 3), (46, 4), (47, 7) })
         {
             szene.Klicken(szene.Text(seite));
@@ -281,7 +275,7 @@ public class OptionenSeitenTests
     [Fact]
     public void The_support_button_finds_no_server_and_the_pop_up_closes_over_the_options_page()
     {
-        var szene = new Szene();
+        var szene = Seitenszene.Optionenseite();
 
         szene.Klicken(szene.Text(48));
 
@@ -297,73 +291,4 @@ public class OptionenSeitenTests
     }
 
     private static int Hintergrund_Wert(int hintergrund) => new[] { 50, 51, 52, 132, 145, 155 }[hintergrund];
-
-    /// <summary>The real game scene on a 1280 × 720 screen with the options page open, started with the options given.</summary>
-    private sealed class Szene
-    {
-        public Szene(params (string Schluessel, int Wert)[] gespeichert)
-        {
-            // English unless a test says otherwise, so that the device's language does not choose for the test.
-            Settings = SettingsStore.InMemory(Log.Silent());
-            Settings.SetInt("9", 1);
-            foreach (var (schluessel, wert) in gespeichert)
-            {
-                Settings.SetInt(schluessel, wert);
-            }
-
-            Host = new GameHost(settings: Settings);
-            Menu = Host.Find<PR_Menu_GUI>("GUI_Token");
-            Optionen = Host.Find<PR_Optionen>("GUI_Token");
-            Sprache = Host.Find<PR_Sprache>("GUI_Token");
-            Host.Host.RunFrames(2);
-            Klicken(Text(21));
-            Assert.Equal(2, Menu.Menu_Screen_ID);
-        }
-
-        public GameHost Host { get; }
-
-        public SettingsStore Settings { get; }
-
-        public PR_Menu_GUI Menu { get; }
-
-        public PR_Optionen Optionen { get; }
-
-        public PR_Sprache Sprache { get; }
-
-        public IEnumerable<string> Knoepfe => Gezeichnet(GuiControlKind.Button);
-
-        public IEnumerable<string> Beschriftungen => Gezeichnet(GuiControlKind.Label);
-
-        /// <summary>The pictures of the last pass, by name, in drawing order.</summary>
-        public IEnumerable<string> Bilder =>
-            Host.Engine.Gui.Commands.Where(c => c.Picture is not null).Select(c => c.Picture!.Name);
-
-        public string Text(int id)
-        {
-            var text = Sprache.Text(id);
-            Assert.False(string.IsNullOrEmpty(text), $"text {id} is missing");
-            return text;
-        }
-
-        /// <summary>Clicks the one button showing <paramref name="text"/>, then draws the pass that follows.</summary>
-        public void Klicken(string text)
-        {
-            var knopf = Host.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Text == text).ToList();
-            Assert.True(knopf.Count == 1, $"expected one button \"{text}\", found {knopf.Count}");
-            Host.Host.Tap(knopf[0].Rect);
-            Host.Host.RunScript();
-            Host.Host.RunFrames(1);
-        }
-
-        /// <summary>Clicks the right or left arrow of selector <paramref name="auswahl"/>; the page handles it in the pass of the release.</summary>
-        public void Pfeil(int auswahl, bool rechts)
-        {
-            var feld = Menu.SFeld[auswahl];
-            Host.Host.Tap((rechts ? feld.runterButton : feld.hochButton).m_Groesse);
-            Host.Host.RunScript();
-        }
-
-        private IEnumerable<string> Gezeichnet(GuiControlKind art) =>
-            Host.Engine.Gui.Controls.Where(c => c.Kind == art).Select(c => c.Text);
-    }
 }
