@@ -32,8 +32,10 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
         window.Shape(shape);
         window.OnWindow(() =>
         {
+            // As the language selector does it: the text table and the value the sound page shows.
             window.Find<PR_Sprache>("GUI_Token").Sprache_Aendern(sprache);
             var menu = window.Find<PR_Menu_GUI>("GUI_Token");
+            menu.TSprache = sprache;
             menu.zum_Menu(0);
             menu.Pop_Up_Nr = 0;
 
