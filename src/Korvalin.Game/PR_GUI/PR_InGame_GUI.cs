@@ -30,6 +30,9 @@ public sealed class PR_InGame_GUI : Component
     /// <summary>Longest player name a highscore entry takes.</summary>
     public const int Name_Laenge = 12;
 
+    /// <summary>Pixels the box's texts keep from its left and right edge, the width of its frame.</summary>
+    public const float Rahmen = 24;
+
     public PR_Logic_Spiel? Logic_Spiel;
     public PR_GUI_Token? GUI_Token;
     public PR_Menu_GUI? Menu_GUI;
@@ -184,11 +187,13 @@ public sealed class PR_InGame_GUI : Component
         var h = Engine.Screen.Height;
         var box = new Rect((w / 2f) - (breite / 2f), (h / 2f) - (hoehe / 2f), breite, hoehe);
         var ueberschriftY = box.Y + (hoehe / 20f);
-        ueberschrift.m_Groesse = new Rect(box.X, ueberschriftY, breite, hoehe);
+        // Heading and text keep off the box's frame, so a long line does not run into it.
+        var rand = Math.Min(Rahmen, breite / 10f);
+        ueberschrift.m_Groesse = new Rect(box.X + rand, ueberschriftY, breite - (2 * rand), hoehe);
 
         // The victory text sits closer under its heading, closer still on a wide screen.
         var textY = phase == Phase_Gewonnen ? ueberschriftY + 8 - (Engine.Screen.IsLandscape ? 12 : 0) : ueberschriftY + (2 * abstand);
-        text.m_Groesse = new Rect(box.X, textY, breite, hoehe);
+        text.m_Groesse = new Rect(box.X + rand, textY, breite - (2 * rand), hoehe);
         weiter.m_Groesse = new Rect((w / 2f) - (breite / 3f), (h / 2f) + (hoehe / 5.5f), breite / 1.5f, hoehe / 4f);
 
         if (GUI_Token?.Screen_BG is { } bild)

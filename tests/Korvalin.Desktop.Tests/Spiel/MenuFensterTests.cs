@@ -47,6 +47,10 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
         var name = $"{shape}-{sprache}";
 
         Seite("title-" + name, 0);
+        window.PressBack();
+        Seite("quit-" + name, 0);
+        Assert.Equal(2, window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").Pop_Up_Nr));
+        window.ClickControl(Text(18));
 
         window.ClickControl(Text(20));
         Seite("choice-" + name, 1);
@@ -117,6 +121,27 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
             window.Starten(2, 1);
         }
 
+        window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").zum_Menu(0));
+    }
+
+    [Theory]
+    [MemberData(nameof(Faelle))]
+    public void The_level_complete_box_fits_the_window(ScreenOrientation shape, int sprache)
+    {
+        window.Shape(shape);
+        window.OnWindow(() => window.Find<PR_Sprache>("GUI_Token").Sprache_Aendern(sprache));
+        window.Starten(0, 1);
+        window.OnWindow(() =>
+        {
+            window.Zustand.Bonus_Punkte = 1250;
+            window.Zustand.Spielphase = 7;
+        });
+        window.Frames(3);
+        var shot = window.Capture($"level-complete-{shape}-{sprache}");
+        Passt(shot.Width, shot.Height, "level complete");
+
+        window.ClickControl(Text(30));
+        Assert.True(window.Until(() => window.Zustand.Spielphase == 1 && window.Zustand.Level_Wert_ID == 1), "the next level did not begin");
         window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").zum_Menu(0));
     }
 
