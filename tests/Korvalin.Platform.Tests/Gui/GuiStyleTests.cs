@@ -61,6 +61,32 @@ public class GuiStyleTests
         Assert.Equal([6, 1], rig.Pictures.Select(c => c.Border.Left));
     }
 
+    [Theory]
+    [InlineData(12, 0, 12, 12)]
+    [InlineData(12, 5, 5, 12)]
+    [InlineData(40, 0, 16, 16)]
+    public void A_stretched_picture_keeps_its_own_frame_unless_the_style_sets_one(int frame, int styleBorder, int boxEdge, int pictureEdge)
+    {
+        // A 64 × 32 picture: its frame can be at most half its height.
+        var picture = Picture.Solid("frame", 64, 32, 200, 180, 150);
+        picture.SliceBorder = frame;
+        var style = new GuiStyle();
+        style.Normal.Background = picture;
+        style.Border.Left = style.Border.Right = style.Border.Top = style.Border.Bottom = styleBorder;
+        var rig = new GuiRig();
+
+        rig.Frame(Vector2.Zero, Finger.Up, gui =>
+        {
+            gui.Box(new Rect(0, 0, 300, 90), string.Empty, style);
+            gui.DrawPicture(new Rect(0, 100, 300, 90), picture);
+            gui.DrawPicture(new Rect(0, 200, 300, 90), picture, ScaleMode.ScaleToFit);
+        });
+
+        Assert.Equal(
+            [new GuiEdges(boxEdge, boxEdge, boxEdge, boxEdge), new GuiEdges(pictureEdge, pictureEdge, pictureEdge, pictureEdge), default],
+            rig.Pictures.Select(c => c.Border));
+    }
+
     [Fact]
     public void The_default_skin_draws_buttons_fields_and_boxes_with_its_own_pictures()
     {
