@@ -51,7 +51,7 @@ public sealed partial class PR_Menu_GUI
 
         if (TitelButton[5].Paint())
         {
-            Menu_Screen_ID = 0;
+            Menu_Screen_ID = Titel_Seite;
         }
     }
 
@@ -68,7 +68,7 @@ public sealed partial class PR_Menu_GUI
         if (Webbutton.Paint())
         {
             // The fetch cannot be broken off; when it ends it opens the lists whatever page was chosen meanwhile.
-            Menu_Screen_ID = 0;
+            Menu_Screen_ID = Titel_Seite;
             return;
         }
 

@@ -89,7 +89,7 @@ public sealed partial class PR_Menu_GUI
 
         if (TitelButton[5].Paint())
         {
-            Menu_Screen_ID = 0;
+            Menu_Screen_ID = Titel_Seite;
         }
     }
 

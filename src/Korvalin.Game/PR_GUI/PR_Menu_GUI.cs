@@ -261,7 +261,7 @@ public sealed partial class PR_Menu_GUI : Component
 
         // The end-of-game boxes answer the back key themselves.
         var phase = Logic_Spiel?.Spielphase ?? 0;
-        if (phase is 8 or 9 || (phase == 0 && Menu_Screen_ID > 11))
+        if (phase is 8 or 9 || (phase == 0 && Menu_Screen_ID > Highscore_Liste_Seite))
         {
             return;
         }
@@ -271,14 +271,14 @@ public sealed partial class PR_Menu_GUI : Component
             case Titel_Seite:
                 Pop_Up_Nr = 2;
                 break;
-            case 3 or 4 or 7:
-                Menu_Screen_ID = 2;
+            case Grafik_Seite or Sound_Seite or Steuerung_Seite:
+                Menu_Screen_ID = Optionen_Seite;
                 break;
-            case 10:
-                Menu_Screen_ID = 9;
+            case Highscore_Wahl_Seite:
+                Menu_Screen_ID = Highscore_Seite;
                 break;
-            case 11:
-                Menu_Screen_ID = 10;
+            case Highscore_Liste_Seite:
+                Menu_Screen_ID = Highscore_Wahl_Seite;
                 break;
             case Spiel_Seite:
                 zum_Menu(Spielwahl_Seite);
@@ -339,28 +339,28 @@ public sealed partial class PR_Menu_GUI : Component
             case Spielwahl_Seite:
                 Game_Update();
                 break;
-            case 2:
+            case Optionen_Seite:
                 Optionen_Update();
                 break;
-            case 3:
+            case Grafik_Seite:
                 GrafikOptionen_Update();
                 break;
-            case 4:
+            case Sound_Seite:
                 SoundOptionen_Update();
                 break;
             case Anleitung_Seite:
                 AnleitungUeberUpdate();
                 break;
-            case 7:
+            case Steuerung_Seite:
                 SteuerungOptionenUpdate();
                 break;
-            case 9:
+            case Highscore_Seite:
                 PaintHighscoreMenue();
                 break;
-            case 10:
+            case Highscore_Wahl_Seite:
                 PaintHighscoreMenue1();
                 break;
-            case 11:
+            case Highscore_Liste_Seite:
                 PaintHighscoreListe();
                 break;
             case Anleitungstext_Seite:
@@ -488,7 +488,7 @@ public sealed partial class PR_Menu_GUI : Component
             return;
         }
 
-        var highscore = Menu_Screen_ID is >= 9 and <= 11;
+        var highscore = Menu_Screen_ID is >= Highscore_Seite and <= Highscore_Liste_Seite;
         var (clear, weiter, classic) = highscore
             ? (H_Clear_Ausgefahren, H_Continue_Ausgefahren, H_Classic_Ausgefahren)
             : (Clear_Ausgefahren, Continue_Ausgefahren, Classic_Ausgefahren);
@@ -588,7 +588,7 @@ public sealed partial class PR_Menu_GUI : Component
 
         if (Zeichnen(TitelButton[1]))
         {
-            Menu_Screen_ID = 2;
+            Menu_Screen_ID = Optionen_Seite;
         }
 
         if (Zeichnen(TitelButton[2]))
@@ -598,7 +598,7 @@ public sealed partial class PR_Menu_GUI : Component
 
         if (Zeichnen(TitelButton[3]))
         {
-            Menu_Screen_ID = 9;
+            Menu_Screen_ID = Highscore_Seite;
         }
 
         // The other games' banners are never fetched in this build, so the page first asks for the server.
