@@ -147,18 +147,8 @@ public sealed class splash : Component
         }
     }
 
-    /// <summary>
-    /// The font size index for this screen, by its shorter side: 2 up to 320 pixels, 3 up to 640 on a landscape
-    /// screen or 480 otherwise, 4 beyond.
-    /// </summary>
-    public int GetFontgroesse()
-    {
-        var w = Engine.Screen.Width;
-        var h = Engine.Screen.Height;
-        var seite = h < w ? h : w;
-        var mittel = h < w ? 640 : 480;
-        return seite <= 320 ? 2 : seite <= mittel ? 3 : 4;
-    }
+    /// <summary>The font size index of the start screen's texts, the same as the menus'.</summary>
+    public int GetFontgroesse() => Schriftgroessen.Textstufe(Engine.Screen.Width, Engine.Screen.Height);
 
     private string Text(int id) => sprache?.Text(id) ?? string.Empty;
 }

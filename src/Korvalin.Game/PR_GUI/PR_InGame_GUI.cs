@@ -241,9 +241,7 @@ public sealed class PR_InGame_GUI : Component
     // no higher than the heading's last line ends.
     private void Unter_die_Ueberschrift(PR_Label ueberschrift, PR_Label text)
     {
-        ueberschrift.Configuration();
-        var gui = Engine.Gui;
-        var unten = ueberschrift.m_Groesse.Y + gui.CalcHeight(gui.Skin.Label, ueberschrift.m_Text, ueberschrift.m_Groesse.Width);
+        var unten = ueberschrift.m_Groesse.Y + ueberschrift.Texthoehe();
         if (text.m_Groesse.Y < unten)
         {
             text.m_Groesse = new Rect(text.m_Groesse.X, unten, text.m_Groesse.Width, text.m_Groesse.Height);

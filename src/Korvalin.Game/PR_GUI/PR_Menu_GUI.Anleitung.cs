@@ -23,8 +23,8 @@ public sealed partial class PR_Menu_GUI
 
         for (var i = 0; i < 5; i++)
         {
-            Beschriften(TitelButton[i], Menue_Text(37 + i));
-            if (Zeichnen(TitelButton[i]))
+            TitelButton[i].m_Text = Menue_Text(37 + i);
+            if (TitelButton[i].Paint())
             {
                 AnleitungWahl = i;
                 AnleitungGr();
@@ -37,8 +37,8 @@ public sealed partial class PR_Menu_GUI
             }
         }
 
-        Beschriften(TitelButton[5], Menue_Text(7));
-        if (Zeichnen(TitelButton[5]))
+        TitelButton[5].m_Text = Menue_Text(7);
+        if (TitelButton[5].Paint())
         {
             Menu_Screen_ID = Titel_Seite;
         }

@@ -1,5 +1,4 @@
 using Korvalin.Game.Highscore;
-using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform.Mathematics;
 
 namespace Korvalin.Game.PR_GUI;
@@ -33,9 +32,9 @@ public sealed partial class PR_Menu_GUI
             return;
         }
 
-        TitelButton[0].m_Text = Seiten_Text(43);
-        TitelButton[1].m_Text = Seiten_Text(44);
-        TitelButton[5].m_Text = Seiten_Text(7);
+        TitelButton[0].m_Text = Menue_Text(43);
+        TitelButton[1].m_Text = Menue_Text(44);
+        TitelButton[5].m_Text = Menue_Text(7);
 
         if (TitelButton[0].Paint())
         {
@@ -58,39 +57,42 @@ public sealed partial class PR_Menu_GUI
     /// <summary>What shows instead of any page while the online lists are being fetched.</summary>
     public void PaintLadeansicht()
     {
-        Webbutton ??= new PR_Button(Engine, false);
-        WebLabel ??= new PR_Label(Engine, false);
+        if (Webbutton is not { } knopf || WebLabel is not { } label)
+        {
+            return;
+        }
+
         var oben = TitelButton[0].m_Groesse;
         BHohe = oben.Height;
 
-        Webbutton.m_Text = Seiten_Text(7);
-        Webbutton.m_Groesse = new Rect(oben.X, 5, oben.Width, BHohe);
-        if (Webbutton.Paint())
+        knopf.m_Text = Menue_Text(7);
+        knopf.m_Groesse = new Rect(oben.X, 5, oben.Width, BHohe);
+        if (knopf.Paint())
         {
             // The fetch cannot be broken off; when it ends it opens the lists whatever page was chosen meanwhile.
             Menu_Screen_ID = Titel_Seite;
             return;
         }
 
-        WebLabel.m_Groesse = new Rect(oben.X, 5 + (1.5f * BHohe), oben.Width, 1.5f * BHohe);
-        WebLabel.m_Fontgr = Webbutton.m_Fontgr;
-        WebLabel.m_Text = Seiten_Text(15);
+        label.m_Groesse = new Rect(oben.X, 5 + (1.5f * BHohe), oben.Width, 1.5f * BHohe);
+        label.m_Fontgr = knopf.m_Fontgr;
+        label.m_Text = Menue_Text(15);
         if (GUI_Token?.blank is { } blank)
         {
-            Engine.Gui.DrawPicture(WebLabel.m_Groesse, blank);
+            Engine.Gui.DrawPicture(label.m_Groesse, blank);
         }
 
-        WebLabel.Paint();
+        label.Paint();
     }
 
     /// <summary>Highscore mode page: the three modes, each opening a window with its three difficulties.</summary>
     public void PaintHighscoreMenue1()
     {
-        var zusatz = Seiten_Text(42);
+        var zusatz = Menue_Text(42);
         H_GameButton[0].m_Text = "Clear " + zusatz;
         H_GameButton[1].m_Text = "Continue " + zusatz;
         H_GameButton[2].m_Text = "Classic " + zusatz;
-        GameButton[4].m_Text = Seiten_Text(7);
+        GameButton[4].m_Text = Menue_Text(7);
 
         if (GameButton[4].Paint())
         {
@@ -147,7 +149,7 @@ public sealed partial class PR_Menu_GUI
         GUISpielWahlGr(Modus_ID);
         for (var i = 0; i < 3; i++)
         {
-            Go[i].m_Text = "   " + Seiten_Text(70 + i);
+            Go[i].m_Text = "   " + Menue_Text(70 + i);
 
             // The reset icon lies on the difficulty button and is asked first, so that its press does not also open the list.
             if (!H_Inet && Delead[i].Paint() && Highscore_Listen()?.local[basis + i] is { } liste)
@@ -191,7 +193,7 @@ public sealed partial class PR_Menu_GUI
             < 6 => " Continue ",
             _ => " Classic ",
         };
-        liste.m_Uebertext = Seiten_Text(lokal ? 73 : 74) + modus + Seiten_Text(70 + (nummer % 3)) + " " + Seiten_Text(lokal ? 75 : 76);
+        liste.m_Uebertext = Menue_Text(lokal ? 73 : 74) + modus + Menue_Text(70 + (nummer % 3)) + " " + Menue_Text(lokal ? 75 : 76);
         HighListeGr(liste);
         if (liste.Paint())
         {

@@ -57,11 +57,11 @@ public sealed partial class PR_Menu_GUI
             return;
         }
 
-        TitelButton[0].m_Text = Seiten_Text(45);
-        TitelButton[1].m_Text = Seiten_Text(46);
-        TitelButton[2].m_Text = Seiten_Text(47);
-        TitelButton[3].m_Text = Seiten_Text(48);
-        TitelButton[5].m_Text = Seiten_Text(7);
+        TitelButton[0].m_Text = Menue_Text(45);
+        TitelButton[1].m_Text = Menue_Text(46);
+        TitelButton[2].m_Text = Menue_Text(47);
+        TitelButton[3].m_Text = Menue_Text(48);
+        TitelButton[5].m_Text = Menue_Text(7);
 
         if (TitelButton[0].Paint())
         {
@@ -102,7 +102,7 @@ public sealed partial class PR_Menu_GUI
         }
 
         Level_auf_Null();
-        TitelButton[5].m_Text = Seiten_Text(7);
+        TitelButton[5].m_Text = Menue_Text(7);
 
         THintergrund = SFeld[0].Paint();
         if (THintergrund != optionen.Hintergrund)
@@ -152,7 +152,7 @@ public sealed partial class PR_Menu_GUI
         }
 
         Level_auf_Null();
-        TitelButton[5].m_Text = Seiten_Text(7);
+        TitelButton[5].m_Text = Menue_Text(7);
 
         TMusik = SFeld[0].Paint();
         if (TMusik != optionen.Musik)
@@ -209,7 +209,7 @@ public sealed partial class PR_Menu_GUI
         }
 
         Level_auf_Null();
-        TitelButton[5].m_Text = Seiten_Text(7);
+        TitelButton[5].m_Text = Menue_Text(7);
 
         TDoppelklick = SFeld[0].Paint();
         if (TDoppelklick != optionen.Doppelklick)
@@ -239,8 +239,6 @@ public sealed partial class PR_Menu_GUI
         }
     }
 
-    /// <summary>Text <paramref name="id"/> of the language in use; empty where the table has none.</summary>
-    private string Seiten_Text(int id) => pr_Sprache?.Text(id) ?? string.Empty;
 
     // The options and instruction pages never run a "Clear" level; the next "Clear" game starts from the first.
     private void Level_auf_Null()
@@ -332,7 +330,7 @@ public sealed partial class PR_Menu_GUI
         Texte_Setzen(SFeld[1], null, Effekte_Texte);
         Texte_Setzen(SFeld[2], null, SprachHilfe_Texte);
         Texte_Setzen(SFeld[3], null, Sprache_Texte);
-        TitelButton[5].m_Text = Seiten_Text(7);
+        TitelButton[5].m_Text = Menue_Text(7);
     }
 
     private void Steuerung_Auswahl_Fuellen()
@@ -351,13 +349,13 @@ public sealed partial class PR_Menu_GUI
     /// <summary>Makes <paramref name="feld"/> a text list of the entries <paramref name="vorsatz"/> + each of <paramref name="texte"/>.</summary>
     private void Texte_Setzen(PR_SelektFeld feld, int? vorsatz, int[] texte)
     {
-        var davor = vorsatz is { } id ? Seiten_Text(id) : string.Empty;
+        var davor = vorsatz is { } id ? Menue_Text(id) : string.Empty;
         feld.m_Typ = 1;
         feld.m_Ueberrolllen = true;
         feld.m_TextAnzahl = texte.Length;
         for (var i = 0; i < texte.Length; i++)
         {
-            feld.m_Text[i] = davor + Seiten_Text(texte[i]);
+            feld.m_Text[i] = davor + Menue_Text(texte[i]);
         }
     }
 }

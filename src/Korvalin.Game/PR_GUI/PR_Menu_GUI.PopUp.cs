@@ -52,7 +52,7 @@ public sealed partial class PR_Menu_GUI
         kopf.m_Groesse = new Rect(mitte.X - (b / 2) + (b / 10f), kopfY, 0.8f * b, 1.3f * a);
         kopf.m_Fontgr = schrift + 1;
         kopf.m_Text = Menue_Text(ueberschrift);
-        var kopfHoehe = Texthoehe(kopf);
+        var kopfHoehe = kopf.Texthoehe();
         kopf.Paint();
 
         // The text starts a line of the heading below it, further down if the heading takes two lines, and a
@@ -62,7 +62,7 @@ public sealed partial class PR_Menu_GUI
         text.m_Groesse = kopf.m_Groesse with { Y = textY };
         text.m_Text = Menue_Text(inhalt);
         text.m_Fontgr = schrift;
-        while (text.m_Fontgr > Schriftgroessen.font10 && Texthoehe(text) > knopfY - textY)
+        while (text.m_Fontgr > Schriftgroessen.font10 && text.Texthoehe() > knopfY - textY)
         {
             text.m_Fontgr--;
         }
@@ -72,9 +72,9 @@ public sealed partial class PR_Menu_GUI
         if (jaText == 0)
         {
             zu.m_Groesse = new Rect(mitte.X - (b / 3f), knopfY, b / 1.5f, a / 4);
-            Beschriften(zu, Menue_Text(19));
+            zu.m_Text = Menue_Text(19);
             zu.m_Repeat = false;
-            if (Zeichnen(zu))
+            if (zu.Paint())
             {
                 Pop_Up_Nr = 0;
             }
@@ -84,10 +84,10 @@ public sealed partial class PR_Menu_GUI
 
         var knopfBreite = (b - (75 * u)) / 2;
         ja.m_Groesse = new Rect(mitte.X - (b / 2) + (25 * u), knopfY, knopfBreite, a / 4);
-        Beschriften(ja, Menue_Text(jaText));
+        ja.m_Text = Menue_Text(jaText);
         nein.m_Groesse = new Rect(mitte.X + (12.5f * u), knopfY, knopfBreite, a / 4);
-        Beschriften(nein, Menue_Text(neinText));
-        if (Zeichnen(ja))
+        nein.m_Text = Menue_Text(neinText);
+        if (ja.Paint())
         {
             Pop_Up_Nr = 0;
             if (welches == 2)
@@ -100,7 +100,7 @@ public sealed partial class PR_Menu_GUI
             }
         }
 
-        if (Zeichnen(nein))
+        if (nein.Paint())
         {
             Pop_Up_Nr = 0;
         }

@@ -17,19 +17,19 @@ public sealed partial class PR_Menu_GUI
         GameButton[0].m_Text = "Clear";
         GameButton[1].m_Text = "Continue";
         GameButton[2].m_Text = "Classic";
-        Beschriften(GameButton[3], Menue_Text(9));
-        Beschriften(GameButton[4], Menue_Text(8));
+        GameButton[3].m_Text = Menue_Text(9);
+        GameButton[4].m_Text = Menue_Text(8);
         if (Pop_Up_Nr > 0)
         {
             return;
         }
 
-        if (Zeichnen(GameButton[4]))
+        if (GameButton[4].Paint())
         {
             Menu_Screen_ID = Titel_Seite;
         }
 
-        if (Letztes_Spiel_da && Zeichnen(GameButton[3]))
+        if (Letztes_Spiel_da && GameButton[3].Paint())
         {
             Modus_Laden((int)MathF.Round(Letzer_Spiel.X), (int)MathF.Round(Letzer_Spiel.Y));
             return;
@@ -97,7 +97,8 @@ public sealed partial class PR_Menu_GUI
             var loeschen = i < Delead.Length ? Delead[i] : null;
             var text = "  " + Menue_Text(70 + i) + ": "
                 + (beschreibung == PR_Logic_Speichern.Leer ? Menue_Text(89) : wort + ": " + beschreibung);
-            Beschriften(Go[i], text, loeschen?.m_Groesse.Width ?? 0);
+            Go[i].m_Text = text;
+            Go[i].m_Rand_Rechts = loeschen?.m_Groesse.Width ?? 0;
 
             // The icon lies on the slot button and is drawn first, so that a press on it empties the slot only.
             if (loeschen?.Paint() == true)
@@ -105,7 +106,7 @@ public sealed partial class PR_Menu_GUI
                 speichern.Speicher_Leeren(modus, i);
             }
 
-            if (Zeichnen(Go[i]))
+            if (Go[i].Paint())
             {
                 Modus_Laden(Modus_ID, i);
                 return;

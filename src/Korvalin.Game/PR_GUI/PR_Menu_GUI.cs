@@ -138,12 +138,6 @@ public sealed partial class PR_Menu_GUI : Component
     // Topic whose text the text view holds; -1 before the first.
     private int gesetztesThema = -1;
 
-    // Captions broken to fit their buttons, by caption, size and room; forgotten when the screen changes size.
-    private const int Umbrueche_Hoechstens = 64;
-    private readonly Dictionary<(string Text, bool Klein, float Breite), string> umbrochen = [];
-    private readonly GuiStyle messStil = new();
-    private readonly HashSet<PR_Button> zuSchmal = [];
-
     protected override void Awake() => Verbinden();
 
     protected override void Start() => Verbinden();
@@ -311,7 +305,6 @@ public sealed partial class PR_Menu_GUI : Component
             // The sizes are not known to anything drawn this pass: lay out now, draw from the next pass on.
             altWidth = breite;
             altHeight = hoehe;
-            umbrochen.Clear();
             GUIGroessen();
             AnleitungGr();
             return;
@@ -447,14 +440,7 @@ public sealed partial class PR_Menu_GUI : Component
     }
 
     /// <summary>Font step of menu texts: 2 (12 px), 3 (16 px) or 4 (20 px) by the screen's shorter way across.</summary>
-    public int GetFontgroesse()
-    {
-        var w = Engine.Screen.Width;
-        var h = Engine.Screen.Height;
-        var mass = h < w ? h : w;
-        var grenze = h < w ? 640 : 480;
-        return mass <= 320 ? 2 : mass <= grenze ? 3 : 4;
-    }
+    public int GetFontgroesse() => Schriftgroessen.Textstufe(Engine.Screen.Width, Engine.Screen.Height);
 
     /// <summary>Lays out the page column, the selectors, the mode buttons with their help icons, the bottom row and the version label.</summary>
     public void GUIGroessen()
@@ -578,36 +564,36 @@ public sealed partial class PR_Menu_GUI : Component
 
         for (var i = 0; i < 6; i++)
         {
-            Beschriften(TitelButton[i], Menue_Text(20 + i));
+            TitelButton[i].m_Text = Menue_Text(20 + i);
         }
 
-        if (Zeichnen(TitelButton[0]))
+        if (TitelButton[0].Paint())
         {
             Menu_Screen_ID = Spielwahl_Seite;
         }
 
-        if (Zeichnen(TitelButton[1]))
+        if (TitelButton[1].Paint())
         {
             Menu_Screen_ID = Optionen_Seite;
         }
 
-        if (Zeichnen(TitelButton[2]))
+        if (TitelButton[2].Paint())
         {
             Menu_Screen_ID = Anleitung_Seite;
         }
 
-        if (Zeichnen(TitelButton[3]))
+        if (TitelButton[3].Paint())
         {
             Menu_Screen_ID = Highscore_Seite;
         }
 
         // The other games' banners are never fetched in this build, so the page first asks for the server.
-        if (!PR_Settings.PC && Zeichnen(TitelButton[4]) && Pop_Up_Nr == 0)
+        if (!PR_Settings.PC && TitelButton[4].Paint() && Pop_Up_Nr == 0)
         {
             PruefeInet(1);
         }
 
-        if (Zeichnen(TitelButton[5]))
+        if (TitelButton[5].Paint())
         {
             Pop_Up_Nr = 2;
         }

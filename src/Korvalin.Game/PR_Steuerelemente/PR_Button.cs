@@ -46,8 +46,20 @@ public sealed class PR_Button
     /// <summary>Real time before which a held repeat button does not report again.</summary>
     public float m_Klicktime;
 
+    /// <summary>Room in pixels at the button's right end that the caption leaves free, for an icon drawn on the button.</summary>
+    public float m_Rand_Rechts;
+
     /// <summary>Where the background pictures come from.</summary>
     public PR_GUI_Token? GUI_Token;
+
+    // Measures single words, without the padding of the style the caption is drawn in.
+    private readonly GuiStyle messStil = new();
+
+    // The caption, room and font size the fitted font was last worked out for, so an unchanged button measures nothing.
+    private string? gemessenerText;
+    private float gemesseneBreite;
+    private int gemesseneGroesse;
+    private int passendeGroesse;
 
     /// <summary>Creates a button, small if <paramref name="klein"/>, drawing with the pictures on "GUI_Token".</summary>
     public PR_Button(Engine engine, bool klein)
@@ -94,9 +106,12 @@ public sealed class PR_Button
 
         // The pictures carry their own nine-slice edges; a border left in the style would override them.
         stil.Border = new GuiOffsets();
-        stil.Padding = new GuiOffsets(Rand_Seitlich, Rand_Seitlich, 0, 0);
+        stil.Padding = new GuiOffsets(Rand_Seitlich, Rand_Seitlich + (int)MathF.Ceiling(m_Rand_Rechts), 0, 0);
 
+        // A caption too long for its button is broken into lines between words.
+        stil.WordWrap = true;
         Schriftgroessen.Setzen(stil, m_Fontgr);
+        stil.FontSize = Passende_Groesse(stil.FontSize, m_Groesse.Width - stil.Padding.Horizontal);
         Ausrichtung.Setzen(stil, m_Alligment);
     }
 
@@ -105,5 +120,29 @@ public sealed class PR_Button
     {
         Configuration();
         return Klicktakt.Knopf(engine, m_Groesse, m_Text, m_Repeat, ref m_Klicktime, m_KlickIntervall);
+    }
+
+    // Only a word wider than the whole button, which no line break helps, makes the caption smaller than the
+    // button's font, and just as far as it needs.
+    private int Passende_Groesse(int groesse, float breite)
+    {
+        if (m_Text == gemessenerText && breite == gemesseneBreite && groesse == gemesseneGroesse)
+        {
+            return passendeGroesse;
+        }
+
+        gemessenerText = m_Text;
+        gemesseneBreite = breite;
+        gemesseneGroesse = groesse;
+        var woerter = m_Text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        var kleinste = Schriftgroessen.Pixel(Schriftgroessen.font8);
+        messStil.FontSize = groesse;
+        while (messStil.FontSize > kleinste && woerter.Any(w => engine.Gui.CalcSize(messStil, w).X > breite))
+        {
+            messStil.FontSize--;
+        }
+
+        passendeGroesse = messStil.FontSize;
+        return passendeGroesse;
     }
 }

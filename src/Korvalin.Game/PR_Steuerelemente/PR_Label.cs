@@ -67,4 +67,11 @@ public sealed class PR_Label
         Configuration();
         engine.Gui.Label(m_Groesse, m_Text ?? string.Empty, engine.Gui.Skin.Label);
     }
+
+    /// <summary>The height the label's text takes at the label's width, in the font and wrapping it draws with.</summary>
+    public float Texthoehe()
+    {
+        Configuration();
+        return engine.Gui.CalcHeight(engine.Gui.Skin.Label, m_Text ?? string.Empty, m_Groesse.Width);
+    }
 }

@@ -66,4 +66,15 @@ public static class Schriftgroessen
 
         return stufen;
     }
+
+    /// <summary>
+    /// The font size index of the menus' and the start screen's texts, by the screen's shorter side: 2 up to
+    /// 320 pixels, 3 up to 640 on a landscape screen or 480 otherwise, 4 beyond.
+    /// </summary>
+    public static int Textstufe(int breite, int hoehe)
+    {
+        var seite = hoehe < breite ? hoehe : breite;
+        var mittel = hoehe < breite ? 640 : 480;
+        return seite <= 320 ? font12 : seite <= mittel ? font16 : font20;
+    }
 }

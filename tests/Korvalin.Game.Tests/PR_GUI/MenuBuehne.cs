@@ -49,7 +49,7 @@ public sealed class MenuBuehne
     /// <summary>Whether the last pass drew a control showing <paramref name="text"/>, perhaps broken into lines.</summary>
     public bool Zeigt(string text) => Finden(text) is not null;
 
-    /// <summary>The control of the last pass that shows <paramref name="text"/>, perhaps broken into lines; fails the test if there is none.</summary>
+    /// <summary>The control of the last pass that shows <paramref name="text"/>; fails the test if there is none.</summary>
     public GuiControlRecord Knopf(string text)
     {
         var knopf = Finden(text);
@@ -61,7 +61,7 @@ public sealed class MenuBuehne
     {
         foreach (var control in Engine.Gui.Controls)
         {
-            if (control.Text == text || control.Text.Replace('\n', ' ') == text)
+            if (control.Text == text)
             {
                 return control;
             }

@@ -103,10 +103,13 @@ public class MenuTexteTests
         {
             var r = knopf.Rect;
             var symbole = gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Text.Length == 0 && c.Rect.X > r.X && c.Rect.XMax <= r.XMax && c.Rect.Y >= r.Y && c.Rect.YMax <= r.YMax).ToList();
-            foreach (var text in knopf.Text.Split('\n'))
+            // The button breaks its caption into lines itself: the lines are those drawn over it.
+            var zeilen = gui.Commands.Where(c => c.Kind == GuiCommandKind.Text && c.Text!.Trim().Length > 0 && r.Contains(c.Rect.Center)).ToList();
+            Assert.True(zeilen.Count > 0, $"{wo}: \"{knopf.Text}\" is not drawn in its button");
+            Assert.Equal(knopf.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries), zeilen.SelectMany(z => z.Text!.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+            foreach (var zeile in zeilen)
             {
-                var zeile = gui.Commands.FirstOrDefault(c => c.Kind == GuiCommandKind.Text && c.Text!.Trim() == text.Trim() && c.Rect.YMax > r.Y && c.Rect.Y < r.YMax);
-                Assert.True(zeile.Text is not null, $"{wo}: \"{text}\" of \"{knopf.Text}\" is not drawn in its button");
+                var text = zeile.Text;
                 var z = zeile.Rect;
                 Assert.True(
                     z.X >= r.X && z.XMax <= r.XMax && z.Y >= r.Y - 1 && z.YMax <= r.YMax + 1,
