@@ -30,6 +30,7 @@ internal static class DesktopInput
 
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         var toggleFullscreen = false;
 
         // Keys come from the queue of presses, which keeps a key pressed and let go between two frames.
@@ -43,6 +44,7 @@ internal static class DesktopInput
 
             toggleFullscreen |= key == KeyboardKey.F11 || (alt && key == KeyboardKey.Enter);
             input.PressEditKey(alt ? EditKey.None : ToEditKey(key, control));
+            input.PressNavigationKey(alt || control ? NavigationKey.None : ToNavigationKey(key, shift));
         }
 
         input.SetBack(escapeHeld);
@@ -56,8 +58,30 @@ internal static class DesktopInput
             }
         }
 
+        // Held arrows walk on over the controls, as they do in any list.
+        foreach (var key in (ReadOnlySpan<KeyboardKey>)[KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Tab])
+        {
+            if (Raylib.IsKeyPressedRepeat(key))
+            {
+                input.PressNavigationKey(ToNavigationKey(key, shift));
+            }
+        }
+
         return toggleFullscreen;
     }
+
+    private static NavigationKey ToNavigationKey(KeyboardKey key, bool shift) => key switch
+    {
+        KeyboardKey.Tab => shift ? NavigationKey.Previous : NavigationKey.Next,
+        KeyboardKey.Up => NavigationKey.Up,
+        KeyboardKey.Down => NavigationKey.Down,
+        KeyboardKey.Left => NavigationKey.Left,
+        KeyboardKey.Right => NavigationKey.Right,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => NavigationKey.Confirm,
+        KeyboardKey.Space => NavigationKey.Press,
+        KeyboardKey.P or KeyboardKey.Pause => NavigationKey.Pause,
+        _ => NavigationKey.None,
+    };
 
     private static EditKey ToEditKey(KeyboardKey key, bool control) => key switch
     {

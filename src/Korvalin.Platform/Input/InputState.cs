@@ -40,6 +40,9 @@ public sealed class InputState
     /// <summary>Editing keys pressed in this frame.</summary>
     public EditKey EditKeys { get; private set; }
 
+    /// <summary>Navigation and pause keys pressed in this frame.</summary>
+    public NavigationKey NavigationKeys { get; private set; }
+
     /// <summary>How the device is held.</summary>
     public DeviceOrientation DeviceOrientation { get; set; } = DeviceOrientation.Unknown;
 
@@ -51,6 +54,7 @@ public sealed class InputState
     {
         PrimaryDown = PrimaryUp = BackDown = BackUp = false;
         EditKeys = EditKey.None;
+        NavigationKeys = NavigationKey.None;
         WheelDelta = 0;
         typed.Clear();
         if (TypedText.Length != 0)
@@ -109,4 +113,7 @@ public sealed class InputState
 
     /// <summary>Adds an editing key to this frame.</summary>
     public void PressEditKey(EditKey key) => EditKeys |= key;
+
+    /// <summary>Adds a navigation or pause key to this frame.</summary>
+    public void PressNavigationKey(NavigationKey key) => NavigationKeys |= key;
 }
