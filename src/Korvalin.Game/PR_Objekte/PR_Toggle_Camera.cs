@@ -7,6 +7,10 @@ namespace Korvalin.Game.PR_Objekte;
 /// Fits the view to the screen: puts the camera and the backdrop at the start place of the screen's shape, then
 /// backs the camera off along its line of sight until all four corners of the board on show are in view.
 /// </summary>
+/// <remarks>
+/// The start place lies over the middle of the four corners, which hold the board, the holder and the display
+/// between them; the camera looks straight down, so backing off keeps that middle in the middle of the screen.
+/// </remarks>
 public sealed class PR_Toggle_Camera : Component
 {
     /// <summary>How fast the camera backs off while a corner is still out of view, in units per second.</summary>
@@ -35,10 +39,14 @@ public sealed class PR_Toggle_Camera : Component
     public void Camera_Ausrichten()
     {
         Ausrichten = true;
-        Transform.Position = Hochformat ? Kamera_Hochformat : Kamera_Querformat;
+        var kamera = Hochformat ? Kamera_Hochformat : Kamera_Querformat;
+        var mitte = Mitte_der_Ecken() ?? new Vector2(kamera.X, kamera.Z);
+        var verschiebung = new Vector3(mitte.X - kamera.X, 0, mitte.Y - kamera.Z);
+        Transform.Position = kamera + verschiebung;
         if (Hintergrund is not null)
         {
-            Hintergrund.Transform.Position = Hochformat ? Hintergrund_Hochformat : Hintergrund_Querformat;
+            // The backdrop moves along, so it covers the view as it did from the start place.
+            Hintergrund.Transform.Position = (Hochformat ? Hintergrund_Hochformat : Hintergrund_Querformat) + verschiebung;
         }
 
         foreach (var ecke in Horizontal_Ecke.Concat(Vertikal_Ecke))
@@ -62,6 +70,27 @@ public sealed class PR_Toggle_Camera : Component
         }
 
         return true;
+    }
+
+    // The middle (world x, z) of the corners of the board on show, or none while a corner is missing.
+    private Vector2? Mitte_der_Ecken()
+    {
+        var ecken = Hochformat ? Horizontal_Ecke : Vertikal_Ecke;
+        if (ecken.Length == 0 || ecken.Any(e => e is null))
+        {
+            return null;
+        }
+
+        var kleinste = new Vector2(float.MaxValue);
+        var groesste = new Vector2(float.MinValue);
+        foreach (var ecke in ecken)
+        {
+            var ort = ecke!.Transform.Position;
+            kleinste = Vector2.Min(kleinste, new Vector2(ort.X, ort.Z));
+            groesste = Vector2.Max(groesste, new Vector2(ort.X, ort.Z));
+        }
+
+        return (kleinste + groesste) / 2;
     }
 
     protected override void Update()

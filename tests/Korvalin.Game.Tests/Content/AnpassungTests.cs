@@ -45,6 +45,36 @@ public class AnpassungTests
         Assert.All(edges, e => Assert.True(OnScreen(game, e), $"{e} is out of view"));
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_framed_group_stands_in_the_middle_of_the_screen_with_the_backdrop_behind_all_of_it(int width, int height)
+    {
+        var game = new GameHost(width, height);
+        var camera = game.Find<PR_Toggle_Camera>("Main Camera");
+        var corners = (width < height ? camera.Horizontal_Ecke : camera.Vertikal_Ecke)
+            .Select(e => game.Camera.WorldToScreenPoint(e!.Transform.Position)).ToList();
+
+        var left = corners.Min(p => p.X);
+        var right = width - corners.Max(p => p.X);
+        var bottom = corners.Min(p => p.Y);
+        var top = height - corners.Max(p => p.Y);
+        Assert.InRange(left - right, -2f, 2f);
+        Assert.InRange(top - bottom, -2f, 2f);
+
+        // The backdrop plane reaches past every edge of the view.
+        var backdrop = camera.Hintergrund!.Transform;
+        var half = backdrop.LocalScale.X / 2;
+        foreach (var (dx, dz) in new[] { (-half, -half), (-half, half), (half, -half), (half, half) })
+        {
+            var p = game.Camera.WorldToScreenPoint(backdrop.Position + new Vector3(dx, 0, dz));
+            Assert.True(p.X < 0 || p.X > width || p.Y < 0 || p.Y > height, $"a corner of the backdrop shows at {p}");
+        }
+
+        var inner = game.Camera.WorldToScreenPoint(backdrop.Position);
+        Assert.InRange(inner.X, 0, width);
+        Assert.InRange(inner.Y, 0, height);
+    }
+
     [Fact]
     public void Turning_the_screen_frames_anew_from_the_start_place_of_the_new_shape()
     {
@@ -55,7 +85,7 @@ public class AnpassungTests
         game.Host.Resize(720, 1280);
         game.Host.RunFrames(1);
         Assert.True(camera.Ausrichten);
-        Assert.Equal(new Vector2(6.6f, 4.49f), new Vector2(camera.Transform.Position.X, camera.Transform.Position.Z));
+        Assert.Equal(Mitte(camera.Horizontal_Ecke), new Vector2(camera.Transform.Position.X, camera.Transform.Position.Z));
         Assert.Equal(-4.5f, camera.Hintergrund!.Transform.Position.Y);
         Assert.False(camera.Sicht_Pruefen());
 
@@ -108,6 +138,12 @@ public class AnpassungTests
         Assert.Equal((720, 1280), (main.Screen_Width, main.Screen_Height));
         Assert.Equal(1.5f, gui.GU, 1e-5f);
         Assert.True(game.Scene.Find("Spielbrett_Horizontal")!.ActiveSelf);
+    }
+
+    private static Vector2 Mitte(IEnumerable<Korvalin.Platform.Scenes.SceneObject?> corners)
+    {
+        var points = corners.Select(e => new Vector2(e!.Transform.Position.X, e.Transform.Position.Z)).ToList();
+        return (new Vector2(points.Min(p => p.X), points.Min(p => p.Y)) + new Vector2(points.Max(p => p.X), points.Max(p => p.Y))) / 2;
     }
 
     // A marker counts as seen while its tiny bounds touch the view, so allow it a pixel over the edge.
