@@ -40,7 +40,10 @@ public sealed partial class PR_Menu_GUI
         var gui = Engine.Gui;
         if (GUI_Token?.blank is { } blank)
         {
-            gui.DrawPicture(new Rect(0, 0, w, hoehe), blank);
+            // The glass picture's rim is lighter than its middle: it lies beyond the window's edges, so the
+            // whole window is dimmed evenly.
+            var rand = blank.SliceBorder;
+            gui.DrawPicture(new Rect(-rand, -rand, w + (2 * rand), hoehe + (2 * rand)), blank);
         }
 
         if (GUI_Token?.Screen_BG is { } kasten)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
 using Korvalin.Platform.Content;
+using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 
 namespace Korvalin.Game.PR_Steuerelemente;
@@ -19,6 +20,11 @@ public sealed class PR_SelektFeld
     public const int Typ_Liste = 1;
 
     private readonly Engine engine;
+    private readonly GuiStyle messStil = new();
+    private string? gemessenerText;
+    private Rect gemessenerPlatz;
+    private int gemesseneGroesse;
+    private int passendeGroesse;
 
     /// <summary>Position and size of the whole control.</summary>
     public Rect m_Groesse = new(100, 100, 240, 50);
@@ -62,7 +68,7 @@ public sealed class PR_SelektFeld
     /// <summary>Where the plate is drawn: the whole control.</summary>
     public Rect MitteButtonGr;
 
-    /// <summary>The value, in black on the plate.</summary>
+    /// <summary>The value, in black on the plate between the arrows.</summary>
     public PR_Label MitteButtonText;
 
     /// <summary>Creates a selector drawing with the pictures on "GUI_Token".</summary>
@@ -105,15 +111,70 @@ public sealed class PR_SelektFeld
             text = m_Wert.ToString(CultureInfo.InvariantCulture);
         }
 
-        MitteButtonText.m_Text = text;
-        MitteButtonText.m_Farbe = PR_Label.Schwarz;
-        MitteButtonText.m_Fontgr = m_Fontgr;
-        MitteButtonText.m_Groesse = MitteButtonGr;
-
         var (x, y, w, h) = m_Groesse;
         var pfeil = w / 5.5f;
         hochButton.m_Groesse = new Rect(x + (w / 50), y, pfeil, h);
         runterButton.m_Groesse = new Rect(x + w - pfeil - (w / 50), y, pfeil, h);
+
+        // The value stands between the arrows, never under them.
+        var links = hochButton.m_Groesse.XMax + (w / 100);
+        var rechts = runterButton.m_Groesse.X - (w / 100);
+        MitteButtonText.m_Text = text;
+        MitteButtonText.m_Farbe = PR_Label.Schwarz;
+        MitteButtonText.m_Fontgr = m_Fontgr;
+        MitteButtonText.m_Groesse = new Rect(links, y, Math.Max(0, rechts - links), h);
+    }
+
+    /// <summary>The font size in pixels at which the value fits between the arrows (see <see cref="Passende_Groesse"/>).</summary>
+    public int Wertgroesse()
+    {
+        MitteButtonText.Configuration();
+        var stil = engine.Gui.Skin.Label;
+        return Passende_Groesse(stil, MitteButtonText.m_Text, MitteButtonText.m_Groesse);
+    }
+
+    // The value keeps its font when it fits on one line; otherwise it gets smaller, down to seven tenths of it, and
+    // only a value that still does not fit is set in two lines, as large as the plate's height allows.
+    private int Passende_Groesse(GuiStyle stil, string text, Rect platz)
+    {
+        var start = stil.FontSize;
+        if (text == gemessenerText && platz == gemessenerPlatz && start == gemesseneGroesse)
+        {
+            return passendeGroesse;
+        }
+
+        gemessenerText = text;
+        gemessenerPlatz = platz;
+        gemesseneGroesse = start;
+        messStil.Padding = stil.Padding;
+        messStil.WordWrap = true;
+        var kleinste = Schriftgroessen.Pixel(Schriftgroessen.font8);
+        var grenze = Math.Max(kleinste, (int)(start * 0.7f));
+        messStil.FontSize = start;
+        while (messStil.FontSize > grenze && engine.Gui.CalcSize(messStil, text).X > platz.Width)
+        {
+            messStil.FontSize--;
+        }
+
+        if (engine.Gui.CalcSize(messStil, text).X > platz.Width)
+        {
+            var woerter = text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
+            while (messStil.FontSize > kleinste
+                && (engine.Gui.CalcHeight(messStil, text, platz.Width) > platz.Height || woerter.Any(wort => engine.Gui.CalcSize(messStil, wort).X > platz.Width)))
+            {
+                messStil.FontSize--;
+            }
+        }
+
+        passendeGroesse = messStil.FontSize;
+        return passendeGroesse;
+    }
+
+    private void Wert_Zeichnen()
+    {
+        var groesse = Wertgroesse();
+        engine.Gui.Skin.Label.FontSize = groesse;
+        engine.Gui.Label(MitteButtonText.m_Groesse, MitteButtonText.m_Text, engine.Gui.Skin.Label);
     }
 
     /// <summary>Draws the selector, applies a click on an arrow and returns the value.</summary>
@@ -125,7 +186,7 @@ public sealed class PR_SelektFeld
             engine.Gui.DrawPicture(MitteButtonGr, platte);
         }
 
-        MitteButtonText.Paint();
+        Wert_Zeichnen();
 
         if (m_Typ == Typ_Liste)
         {

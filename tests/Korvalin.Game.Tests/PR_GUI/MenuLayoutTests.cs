@@ -87,7 +87,10 @@ public class MenuLayoutTests
         var u = b.Szene.Find<Korvalin.Game.PR_Token.PR_GUI_Token>("GUI_Token").GU;
 
         var bilder = b.Engine.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Picture).ToList();
-        Assert.Equal(new Rect(0, 0, breite, hoehe), bilder[^4].Rect);
+        // The dimming's lighter rim lies outside the window, so every pixel of the window is dimmed alike.
+        var rand = b.Szene.Find<Korvalin.Game.PR_Token.PR_GUI_Token>("GUI_Token").blank!.SliceBorder;
+        Assert.True(rand > 0);
+        Assert.Equal(new Rect(-rand, -rand, breite + (2 * rand), hoehe + (2 * rand)), bilder[^4].Rect);
         Assert.Equal(new Rect((breite / 2f) - (knopf / 2), (hoehe / 2f) - (a / 1.9f), knopf, 1.15f * a), bilder[^3].Rect);
         var ja = b.Knopf(b.Text(17)).Rect;
         var nein = b.Knopf(b.Text(18)).Rect;
