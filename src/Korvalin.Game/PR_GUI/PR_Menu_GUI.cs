@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Korvalin.Game.Allgemein;
+using Korvalin.Game.Content;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Steuerelemente;
@@ -38,6 +39,9 @@ public sealed partial class PR_Menu_GUI : Component
 
     /// <summary>Page id of an instruction text.</summary>
     public const int Anleitungstext_Seite = 12;
+
+    /// <summary>Height in pixels of the version label at the bottom right of the title page.</summary>
+    public const int Versionshoehe = 30;
 
     /// <summary>Height in pixels of the picture above the first two instruction texts.</summary>
     public const int Anleitung_Bildhoehe = 180;
@@ -99,6 +103,9 @@ public sealed partial class PR_Menu_GUI : Component
     /// <summary>The chosen background picture, behind every menu page and on the backdrop behind the board.</summary>
     public Picture? BG;
 
+    /// <summary>The game's logo, shown on the title page where there is room.</summary>
+    public Picture? Logo;
+
     public SceneObject? Boden1;
     public SceneObject? Boden2;
     public SceneObject? Spielf;
@@ -157,6 +164,7 @@ public sealed partial class PR_Menu_GUI : Component
     public void Menu_Start()
     {
         SL = new PR_ScrollLabel(Engine);
+        Logo = Engine.Resources.LoadPicture(SplashScene.Logo);
         Version = PR_Settings.Version;
         altWidth = 0;
         altHeight = 0;
@@ -454,7 +462,7 @@ public sealed partial class PR_Menu_GUI : Component
 
         if (VersionLabel is { } version)
         {
-            version.m_Groesse = new Rect(w - (b / 2.5f), hoehe - 30, 0.9f * b / 2.5f, 30);
+            version.m_Groesse = new Rect(w - (b / 2.5f), hoehe - Versionshoehe, 0.9f * b / 2.5f, Versionshoehe);
             version.m_Alligment = 3;
         }
 
@@ -557,7 +565,18 @@ public sealed partial class PR_Menu_GUI : Component
             spiel.Level_Wert_ID = 0;
         }
 
-        if (Pop_Up_Nr > 0 || TitelButton.Length < 6)
+        if (TitelButton.Length < 6)
+        {
+            return;
+        }
+
+        var logo = Titel_Layout();
+        if (Logo is { } bild && logo.Width > 0)
+        {
+            Engine.Gui.DrawPicture(logo, bild, ScaleMode.ScaleToFit);
+        }
+
+        if (Pop_Up_Nr > 0)
         {
             return;
         }
@@ -597,6 +616,66 @@ public sealed partial class PR_Menu_GUI : Component
         {
             Pop_Up_Nr = 2;
         }
+    }
+
+    /// <summary>
+    /// Places the title page: the column of page buttons and, where there is room, the game's logo beside it on a
+    /// wide screen or above it on a tall one, the two together in the middle of the screen. Returns where the logo
+    /// goes, or an empty rectangle when there is no room for it.
+    /// </summary>
+    public Rect Titel_Layout()
+    {
+        GetAufloesungMase(out var b, out var h, out var g);
+        var w = Engine.Screen.Width;
+
+        // The version label keeps the bottom row to itself.
+        var hoehe = Engine.Screen.Height - Versionshoehe;
+        var spalte = (6 * h) + (5 * g);
+        var rand = Math.Max(g, hoehe / 40);
+        var abstand = b / 10;
+
+        // A logo smaller than a button's height says nothing; one larger than the column would crowd it.
+        var logoHoehe = Logo?.Height ?? 0;
+        var grenze = Math.Min(spalte, 1.5f * logoHoehe);
+        float seite;
+        float spalteX;
+        float spalteY;
+        var logo = default(Rect);
+        if (w > hoehe)
+        {
+            seite = Math.Min(grenze, Math.Min(hoehe - (2 * rand), w - b - abstand - (w / 10f)));
+            var mitLogo = seite >= h;
+            var gruppe = mitLogo ? seite + abstand + b : b;
+            var links = (w - gruppe) / 2f;
+            spalteX = mitLogo ? links + seite + abstand : links;
+            spalteY = Math.Max(g, (hoehe - spalte) / 2f);
+            if (mitLogo)
+            {
+                logo = new Rect(links, (hoehe - seite) / 2f, seite, seite);
+            }
+        }
+        else
+        {
+            // Height is what a tall screen lacks: the logo stands only a double row gap above the column.
+            abstand = 2 * g;
+            seite = Math.Min(grenze, Math.Min(b, hoehe - spalte - abstand - (2 * g)));
+            var mitLogo = seite >= h;
+            var gruppe = mitLogo ? seite + abstand + spalte : spalte;
+            var oben = Math.Max(g, (hoehe - gruppe) / 2f);
+            spalteX = (w - b) / 2f;
+            spalteY = mitLogo ? oben + seite + abstand : oben;
+            if (mitLogo)
+            {
+                logo = new Rect((w - seite) / 2f, oben, seite, seite);
+            }
+        }
+
+        for (var i = 0; i < TitelButton.Length; i++)
+        {
+            TitelButton[i].m_Groesse = new Rect(spalteX, spalteY + (i * (g + h)), b, h);
+        }
+
+        return logo;
     }
 
     /// <summary>Whether the pointer lies in one of the zones where a press means something other than the page button under it.</summary>

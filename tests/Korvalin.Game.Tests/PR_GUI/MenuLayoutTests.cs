@@ -25,7 +25,9 @@ public class MenuLayoutTests
         Assert.DoesNotContain(szene.Engine.Gui.Commands, c => c.Picture == menu.BG);
 
         szene.Host.RunFrames(1);
-        Assert.Equal(new Rect(420, 5, 440, 90), szene.Host.FindControl(spielen)!.Value.Rect);
+        var zeile = szene.Host.FindControl(spielen)!.Value.Rect;
+        Assert.Equal(menu.TitelButton[0].m_Groesse, zeile);
+        Assert.Equal((440, 90), (zeile.Width, zeile.Height));
         Assert.Contains(szene.Engine.Gui.Commands, c => c.Picture == menu.BG && c.ScaleMode == ScaleMode.ScaleAndCrop && c.Clip is null);
 
         szene.Host.Resize(720, 1280);
@@ -34,7 +36,7 @@ public class MenuLayoutTests
         Assert.DoesNotContain(szene.Engine.Gui.Commands, c => c.Picture == menu.BG);
 
         szene.Host.RunFrames(1);
-        Assert.Equal(new Rect(105, 9, 510, 160), szene.Host.FindControl(spielen)!.Value.Rect);
+        Assert.Equal((105, 510, 160), (szene.Host.FindControl(spielen)!.Value.Rect.X, szene.Host.FindControl(spielen)!.Value.Rect.Width, szene.Host.FindControl(spielen)!.Value.Rect.Height));
     }
 
     [Theory]
@@ -62,15 +64,61 @@ public class MenuLayoutTests
         Assert.Equal(schrift, menu.GetFontgroesse());
         Assert.Equal(versionSchrift, menu.VersionLabel!.m_Fontgr);
 
-        // The title page's column: centred, one row step apart, the version label at the bottom right.
-        var x = (breite / 2f) - (b / 2);
+        // The title page: the column one row step apart, and with the logo, where it has room, in the middle of the
+        // screen, clear of the version label at the bottom right.
+        var logo = menu.Titel_Layout();
+        var oben = menu.TitelButton[0].m_Groesse;
+        var spalte = new Rect(oben.X, oben.Y, b, menu.TitelButton[5].m_Groesse.YMax - oben.Y);
         for (var i = 0; i < 6; i++)
         {
-            Assert.Equal(new Rect(x, g + (i * (g + h)), b, h), menu.TitelButton[i].m_Groesse);
+            Assert.Equal(new Rect(oben.X, oben.Y + (i * (g + h)), b, h), menu.TitelButton[i].m_Groesse);
             Assert.True(szene.Host.HasControl(menu.TitelButton[i].m_Text));
         }
 
+        var gruppe = logo.Width > 0 ? Vereint(logo, spalte) : spalte;
+        Assert.InRange(gruppe.X - (breite - gruppe.XMax), -1f, 1f);
+        var ueberVersion = hoehe - PR_Menu_GUI.Versionshoehe;
+        Assert.InRange(gruppe.Y - (ueberVersion - gruppe.YMax), -1f, 1f);
+        Assert.True(gruppe.Y >= 0 && gruppe.YMax <= ueberVersion, $"the title page {gruppe} leaves the screen");
+        Assert.True(gruppe.X >= 0 || b > breite, $"the title page {gruppe} leaves the screen");
+        Assert.True(logo.Width == 0 || logo.Intersect(spalte).Width <= 0 || logo.Intersect(spalte).Height <= 0, "the logo lies on the buttons");
+
         Assert.Equal(new Rect(breite - (b / 2.5f), hoehe - 30, 0.9f * b / 2.5f, 30), menu.VersionLabel.m_Groesse);
+        Assert.All(menu.TitelButton, k => Assert.True(k.m_Groesse.Intersect(menu.VersionLabel.m_Groesse).Width <= 0 || k.m_Groesse.Intersect(menu.VersionLabel.m_Groesse).Height <= 0, "a button lies on the version"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 600, true)]
+    [InlineData(800, 600, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(720, 1280, true)]
+    [InlineData(1080, 1920, true)]
+    [InlineData(480, 800, true)]
+    [InlineData(240, 320, false)]
+    public void Der_Titel_zeigt_das_Logo_wo_es_Platz_hat(int breite, int hoehe, bool mitLogo)
+    {
+        var szene = new GameHost(breite, hoehe, settle: false);
+        var menu = szene.Find<PR_Menu_GUI>("GUI_Token");
+        szene.Host.RunFrames(2);
+        Assert.NotNull(menu.Logo);
+        var logo = szene.Engine.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Picture && c.Picture == menu.Logo).ToList();
+        Assert.Equal(mitLogo ? 1 : 0, logo.Count);
+        if (mitLogo)
+        {
+            // Square, at least a button high, and beside or above the column, never on it.
+            menu.GetAufloesungMase(out _, out var h, out _);
+            var ort = menu.Titel_Layout();
+            Assert.True(ort.Width >= h && ort.Width == ort.Height, $"logo at {ort}");
+            Assert.All(menu.TitelButton, k => Assert.True(k.m_Groesse.Intersect(ort).Width <= 0 || k.m_Groesse.Intersect(ort).Height <= 0, $"the logo {ort} lies on \"{k.m_Text}\""));
+        }
+    }
+
+    private static Rect Vereint(Rect a, Rect b)
+    {
+        var x = Math.Min(a.X, b.X);
+        var y = Math.Min(a.Y, b.Y);
+        return new Rect(x, y, Math.Max(a.XMax, b.XMax) - x, Math.Max(a.YMax, b.YMax) - y);
     }
 
     [Theory]
