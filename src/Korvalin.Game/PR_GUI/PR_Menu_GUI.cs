@@ -634,7 +634,7 @@ public sealed partial class PR_Menu_GUI : Component
         var rand = Math.Max(g, hoehe / 40);
         var abstand = b / 10;
 
-        // A logo smaller than a button's height says nothing; one larger than the column would crowd it.
+        // A logo much smaller than a button says nothing; one larger than the column would crowd it.
         var logoHoehe = Logo?.Height ?? 0;
         var grenze = Math.Min(spalte, 1.5f * logoHoehe);
         float seite;
@@ -644,7 +644,7 @@ public sealed partial class PR_Menu_GUI : Component
         if (w > hoehe)
         {
             seite = Math.Min(grenze, Math.Min(hoehe - (2 * rand), w - b - abstand - (w / 10f)));
-            var mitLogo = seite >= h;
+            var mitLogo = seite >= 0.75f * h;
             var gruppe = mitLogo ? seite + abstand + b : b;
             var links = (w - gruppe) / 2f;
             spalteX = mitLogo ? links + seite + abstand : links;
@@ -659,7 +659,7 @@ public sealed partial class PR_Menu_GUI : Component
             // Height is what a tall screen lacks: the logo stands only a double row gap above the column.
             abstand = 2 * g;
             seite = Math.Min(grenze, Math.Min(b, hoehe - spalte - abstand - (2 * g)));
-            var mitLogo = seite >= h;
+            var mitLogo = seite >= 0.75f * h;
             var gruppe = mitLogo ? seite + abstand + spalte : spalte;
             var oben = Math.Max(g, (hoehe - gruppe) / 2f);
             spalteX = (w - b) / 2f;

@@ -106,10 +106,10 @@ public class MenuLayoutTests
         Assert.Equal(mitLogo ? 1 : 0, logo.Count);
         if (mitLogo)
         {
-            // Square, at least a button high, and beside or above the column, never on it.
+            // Square, at least three quarters of a button high, and beside or above the column, never on it.
             menu.GetAufloesungMase(out _, out var h, out _);
             var ort = menu.Titel_Layout();
-            Assert.True(ort.Width >= h && ort.Width == ort.Height, $"logo at {ort}");
+            Assert.True(ort.Width >= 0.75f * h && ort.Width == ort.Height, $"logo at {ort}");
             Assert.All(menu.TitelButton, k => Assert.True(k.m_Groesse.Intersect(ort).Width <= 0 || k.m_Groesse.Intersect(ort).Height <= 0, $"the logo {ort} lies on \"{k.m_Text}\""));
         }
     }
