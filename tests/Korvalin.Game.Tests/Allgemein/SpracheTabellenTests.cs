@@ -96,6 +96,50 @@ public class SpracheTabellenTests
         }
     }
 
+    /// <summary>
+    /// Per language: words of touch screens and phones that must not appear (stones touching each other stay), and
+    /// the word for a click that the laying texts use instead.
+    /// </summary>
+    public static TheoryData<int, string[], string> Desktop_Woerter => new()
+    {
+        { 0, ["tipp", "gerät", "finger"], "klick" },
+        { 1, ["tap", "device", "finger", "phone"], "click" },
+        { 2, ["tik ", "tikken", "apparaat", "vinger"], "klik" },
+        { 3, ["ketuk", "perangkat", "ponsel", "jari"], "klik" },
+        { 4, ["touchez", "appui", "appareil", "doigt"], "cli" },
+        { 5, ["tocco", "toccala", "tocca una", "dispositivo", " dito"], "clic" },
+        { 6, ["toque", "tócala", "toca una", "dispositivo", " dedo"], "clic" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Desktop_Woerter))]
+    public void A_shipped_table_speaks_of_the_mouse_and_the_keys_not_of_touching(int id, string[] verboten, string klick)
+    {
+        var sprache = Sprache_mit_Ressourcen();
+
+        sprache.Sprache_Laden(PR_Sprache.Sprachen[id]);
+
+        for (var i = 0; i <= Hoechste_ID; i++)
+        {
+            var text = sprache.Text(i) ?? string.Empty;
+            foreach (var wort in verboten)
+            {
+                Assert.False(text.Contains(wort, StringComparison.OrdinalIgnoreCase), $"Text {i} of {PR_Sprache.Sprachen[id]} speaks of \"{wort}\": {text}");
+            }
+        }
+
+        // Laying, discarding, removing and the double-click option all speak of clicking.
+        foreach (var i in (int[])[67, 68, 101, 103, 108])
+        {
+            Assert.Contains(klick, sprache.Text(i) ?? string.Empty, StringComparison.OrdinalIgnoreCase);
+        }
+
+        // The options text ends with the keys of the desktop.
+        var tasten = sprache.Text(116) ?? string.Empty;
+        Assert.All((string[])["Esc|Échap", "P ", "F11", "Tab", "Enter|Entrée|Invio|Intro"], taste =>
+            Assert.True(taste.Split('|').Any(t => tasten.Contains(t, StringComparison.Ordinal)), $"the keys text of {PR_Sprache.Sprachen[id]} does not name {taste}"));
+    }
+
     [Fact]
     public void The_game_scene_gives_the_GUI_object_its_text_tables_and_options()
     {
