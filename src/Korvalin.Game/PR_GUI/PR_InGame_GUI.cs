@@ -4,6 +4,8 @@ using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.PR_Token;
+using Korvalin.Platform.Content;
+using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Scenes;
 
@@ -73,6 +75,12 @@ public sealed class PR_InGame_GUI : Component
     private const int Text_Name_Ok = 87;
     private const int Text_Nochmal = 88;
     private const int Text_Neues_Spiel = 89;
+    private const int Text_Pause = 127;
+    private const int Text_Pause_Weiter = 128;
+
+    // Under the background picture in case it is missing, and over it to make the paused screen calm.
+    private static readonly Picture Pause_Grund = Picture.Solid("pause/ground", 1, 1, 24, 30, 38);
+    private static readonly Picture Pause_Schleier = Picture.Solid("pause/veil", 1, 1, 10, 14, 20, 120);
 
     protected override void OnGui()
     {
@@ -88,7 +96,53 @@ public sealed class PR_InGame_GUI : Component
         }
 
         GUIGr();
+        if (Logic_Spiel is { Pausiert: true })
+        {
+            Pause_Paint(menu);
+            return;
+        }
+
         Uebergang_Screen_Paint();
+    }
+
+    /// <summary>Covers the board with the background and a box that says the game is paused and how it goes on.</summary>
+    public void Pause_Paint(PR_Menu_GUI menu)
+    {
+        if (ZS_ULabel is not { } ueberschrift || ZS_Label is not { } text)
+        {
+            return;
+        }
+
+        var w = Engine.Screen.Width;
+        var h = Engine.Screen.Height;
+        var gui = Engine.Gui;
+        var ganz = new Rect(0, 0, w, h);
+
+        // Nothing of the board may show through: the stones and the stone in hand would give the next move away.
+        gui.DrawPicture(ganz, Pause_Grund);
+        if (menu.BG is { } hintergrund)
+        {
+            gui.DrawPicture(ganz, hintergrund, ScaleMode.ScaleAndCrop);
+        }
+
+        gui.DrawPicture(ganz, Pause_Schleier);
+
+        var (breite, hoehe, abstand) = Box_Mase(menu);
+        hoehe = hoehe * 2 / 3;
+        var box = new Rect((w / 2f) - (breite / 2f), (h / 2f) - (hoehe / 2f), breite, hoehe);
+        if (GUI_Token?.Screen_BG is { } bild)
+        {
+            gui.DrawPicture(box, bild);
+        }
+
+        var rand = Math.Min(Rahmen, breite / 10f);
+        ueberschrift.m_Groesse = new Rect(box.X + rand, box.Y + (hoehe / 8f), breite - (2 * rand), hoehe);
+        ueberschrift.m_Text = Text(Text_Pause);
+        text.m_Groesse = new Rect(box.X + rand, box.Y + (hoehe / 8f) + (2 * abstand), breite - (2 * rand), hoehe);
+        text.m_Text = Text(Text_Pause_Weiter);
+        Unter_die_Ueberschrift(ueberschrift, text);
+        ueberschrift.Paint();
+        text.Paint();
     }
 
     /// <summary>Finds the game, the layout, the menu and the texts, creates the boxes' controls and clears the end-of-game flags.</summary>

@@ -200,6 +200,13 @@ public abstract class PR_Gamelogic_Basis : Component
     private void Phase_Warten()
     {
         var spiel = Spiel;
+
+        // While paused nothing changes, and the press that ends the pause is not a move.
+        if (spiel.Pausiert || spiel.Pause_beendet)
+        {
+            return;
+        }
+
         if (Modus != "Clear" || !spiel.Level_Test)
         {
             spiel.Speichern();

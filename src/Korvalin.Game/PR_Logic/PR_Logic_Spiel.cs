@@ -1,6 +1,7 @@
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.Sound;
+using Korvalin.Platform.Input;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.PR_Logic;
@@ -50,6 +51,16 @@ public sealed class PR_Logic_Spiel : Component
     public bool OnMarker;
     public PR_Feld? Markiertes_Feld;
 
+    /// <summary>The player has paused the game: the board is hidden and the deadlines and the time played stand still.</summary>
+    public bool Pausiert;
+
+    /// <summary>The game went on in this frame; the press that ended the pause lays no stone.</summary>
+    public bool Pause_beendet;
+
+    // A pause asked for while the game is busy (a stone in flight, a line) begins when it waits for the player.
+    private bool pause_gewuenscht;
+    private bool hatte_Fokus = true;
+
     public PR_Logic_Stein? Logic_Stein;
     public PR_Logic_Speichern? Logic_Speichern;
     public PR_Logic_Level? Logic_Level;
@@ -81,9 +92,50 @@ public sealed class PR_Logic_Spiel : Component
 
     protected override void Update()
     {
+        Pause_Pruefen();
         if (InGame)
         {
             Zeit();
+        }
+    }
+
+    /// <summary>
+    /// Pauses the game on the pause key or when the window loses the focus, and goes on on the pause key or a
+    /// press once the window has the focus. Only a game on screen that is not in an end box can pause.
+    /// </summary>
+    public void Pause_Pruefen()
+    {
+        var input = Engine.Input;
+        var taste = (input.NavigationKeys & NavigationKey.Pause) != 0;
+        var fokus = Engine.Screen.HasFocus;
+        var fokus_verloren = hatte_Fokus && !fokus;
+        hatte_Fokus = fokus;
+        Pause_beendet = false;
+
+        if (!InGame || Menu_GUI is not { Menu_Screen_ID: PR_Menu_GUI.Spiel_Seite } || Spielphase is 7 or 8 or 9)
+        {
+            Pausiert = false;
+            pause_gewuenscht = false;
+            return;
+        }
+
+        if (Pausiert)
+        {
+            if (fokus && (taste || input.PrimaryDown))
+            {
+                Pausiert = false;
+                Pause_beendet = true;
+            }
+
+            return;
+        }
+
+        pause_gewuenscht |= taste || fokus_verloren;
+        if (pause_gewuenscht && Spielphase == 1)
+        {
+            Pausiert = true;
+            pause_gewuenscht = false;
+            Markierung_Loeschen();
         }
     }
 
@@ -193,14 +245,20 @@ public sealed class PR_Logic_Spiel : Component
         pr_FX?.FXSpielen(6, true);
     }
 
-    /// <summary>Keeps both deadlines; they run only while the player is to act (phases 0 and 1).</summary>
+    /// <summary>Keeps both deadlines; they run only while the player is to act (phases 0 and 1) and the game is not paused.</summary>
     public void Zeit()
     {
         var jetzt = Jetzt;
-        if (Spielphase > 1 && Pausezeit != 0)
+        if ((Spielphase > 1 || Pausiert) && Pausezeit != 0)
         {
             Restzeit += jetzt - Pausezeit;
             Anlegzeit += jetzt - Pausezeit;
+        }
+
+        // A pause stops the time played too, as leaving for the menu and coming back does.
+        if (Pausiert && Pausezeit != 0)
+        {
+            Anfangszeit += jetzt - Pausezeit;
         }
 
         Pausezeit = jetzt;
