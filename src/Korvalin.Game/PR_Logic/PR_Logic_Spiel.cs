@@ -51,6 +51,21 @@ public sealed class PR_Logic_Spiel : Component
     public bool OnMarker;
     public PR_Feld? Markiertes_Feld;
 
+    /// <summary>Credits the last run-out clock cost: 5 for the level time, 3 for a stone held too long.</summary>
+    public int Zeitstrafe;
+
+    /// <summary>When a run-out clock last cost credits; the board shows it for a moment.</summary>
+    public float Zeitstrafe_Zeit = float.NegativeInfinity;
+
+    /// <summary>The cell of the last laying or line that scored nothing because the level time had run out.</summary>
+    public int Nichts_x;
+
+    /// <summary>Row of that cell.</summary>
+    public int Nichts_z;
+
+    /// <summary>When a laying or line last scored nothing because the level time had run out.</summary>
+    public float Nichts_Zeit = float.NegativeInfinity;
+
     /// <summary>The player has paused the game: the board is hidden and the deadlines and the time played stand still.</summary>
     public bool Pausiert;
 
@@ -290,6 +305,7 @@ public sealed class PR_Logic_Spiel : Component
             if (!ZeitwurdeGaladen && !Time_Out)
             {
                 Credit -= 5;
+                Zeitstrafe_Melden(5);
                 pr_Tutorial?.Spielen(1, true);
                 pr_FX?.FXSpielen(3, true);
                 Credit_Pruefen();
@@ -314,6 +330,21 @@ public sealed class PR_Logic_Spiel : Component
             feld.Markierung_Zeigen(false);
             feld.Markiert = false;
         }
+    }
+
+    /// <summary>Notes that a run-out clock has just cost <paramref name="credits"/> credits, so the board can show it.</summary>
+    public void Zeitstrafe_Melden(int credits)
+    {
+        Zeitstrafe = credits;
+        Zeitstrafe_Zeit = Jetzt;
+    }
+
+    /// <summary>Notes that the laying or line at (x, z) has just scored nothing, so the board can show it.</summary>
+    public void Nichts_Gewertet_Melden(int x, int z)
+    {
+        Nichts_x = x;
+        Nichts_z = z;
+        Nichts_Zeit = Jetzt;
     }
 
     /// <summary>Finds the cell under the pointer with a ray from the main camera.</summary>
