@@ -76,6 +76,28 @@ public class PauseTests
     }
 
     [Fact]
+    public void The_back_key_leaves_a_paused_game_for_the_menu_and_it_comes_back_with_the_clocks_it_was_paused_with()
+    {
+        var (b, _) = Clear_Spiel_auf_Stufe_2();
+        Pause_Taste(b);
+        var vorher = Uhren(b);
+        b.Szene.Host.RunSeconds(20);
+
+        b.Zurueck();
+        Assert.Equal(PR_Menu_GUI.Spielwahl_Seite, b.Menu.Menu_Screen_ID);
+        Assert.False(b.Spiel.Pausiert);
+        b.Szene.Host.RunSeconds(5);
+        b.Zeichnen();
+        b.Klicken(b.Text(9));
+
+        Assert.Equal((1, false), (b.Spiel.Spielphase, b.Spiel.Pausiert));
+        var nachher = Uhren(b);
+        Assert.Equal(vorher.Level, nachher.Level, 1);
+        Assert.Equal(vorher.Anlegen, nachher.Anlegen, 1);
+        Assert.Equal(vorher.Gespielt, nachher.Gespielt, 1);
+    }
+
+    [Fact]
     public void Leaving_the_window_pauses_and_only_the_player_goes_on()
     {
         var (b, _) = Clear_Spiel_auf_Stufe_2();
