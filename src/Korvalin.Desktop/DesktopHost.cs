@@ -117,6 +117,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         HonourOrientationRequest(engine.Screen);
         var minimised = Raylib.IsWindowMinimized();
         var paused = minimised || (options.PauseWhenUnfocused && !Raylib.IsWindowFocused());
+        engine.Screen.SetFocus(!paused);
         engine.Clock.Paused = paused;
         audio.SetPaused(paused);
         if (DesktopInput.Read(engine))

@@ -75,7 +75,6 @@ public sealed class PR_Sprache : Component
         var name = Geraetesprache();
         if (name is null)
         {
-            Engine.Log.Error("The device did not tell its language; the German texts are used and no language is stored.");
             Deutsch_Laden();
             return;
         }
@@ -160,7 +159,7 @@ public sealed class PR_Sprache : Component
 
     /// <summary>
     /// The device's language in its own words, with the system's language name correcting a spelling the tables
-    /// do not use ("italiano" for "Italiano"); null when the device does not tell.
+    /// do not use ("italiano" for "Italiano"); null when asking the device failed.
     /// </summary>
     private string? Geraetesprache()
     {
@@ -175,15 +174,12 @@ public sealed class PR_Sprache : Component
         catch (Exception fehler) when (fehler is not OutOfMemoryException)
         {
             // Asking the system may fail in any way; the game then starts in German like any failed choice.
-            Engine.Log.Error("Asking the device for its language failed: " + fehler.Message);
+            Engine.Log.Error("Asking the device for its language failed (" + fehler.Message + "); the German texts are used and no language is stored.");
             return null;
         }
 
-        if (string.IsNullOrWhiteSpace(name))
-        {
-            return null;
-        }
-
+        // A device without a language setting names none; the system language may still tell, and otherwise the
+        // name is not one of the game's and reads English.
         if (name is "Deutsch" or "Bahasa Indonesia")
         {
             return name;
@@ -248,7 +244,15 @@ public sealed class PR_Sprache : Component
             return "The text table " + feld + " is missing.";
         }
 
+        // A table saved with Windows line ends reads the same as one with plain line feeds.
         var zeilen = ressource.Split('\n');
+        for (var i = 0; i < zeilen.Length; i++)
+        {
+            if (zeilen[i].EndsWith('\r'))
+            {
+                zeilen[i] = zeilen[i][..^1];
+            }
+        }
         var ende = Array.IndexOf(zeilen, Ende_Zeile);
         if (ende < 0)
         {

@@ -24,6 +24,12 @@ public sealed class PR_3D_GUI : Component
     private const int Menge_Zellen = 3;
     private const int Leben_Zellen = 3;
     private const int Punkte_Zellen = 9;
+    /// <summary>Seconds the credit display flashes after a run-out clock has cost credits.</summary>
+    public const float Zeitstrafe_Dauer = 1.5f;
+
+    /// <summary>Seconds each colour of the flashing credit display shows.</summary>
+    public const float Blinktakt = 0.15f;
+
     private const int Gruen = 0;
     private const int Rot = 1;
     private const int Gelb = 2;
@@ -156,7 +162,9 @@ public sealed class PR_3D_GUI : Component
             return;
         }
 
-        Einrichten(anzeige, Zeit_Zellen, Gelb, false, token.Ausgabe_Zeit);
+        // Once the level time has run out the clock turns red: layings and lines score nothing from then on.
+        var abgelaufen = Zeitvorgabe && spiel.Restzeit <= Engine.Clock.Time;
+        Einrichten(anzeige, Zeit_Zellen, abgelaufen ? Rot : Gelb, false, token.Ausgabe_Zeit);
         float t;
         int wert;
         if (Zeitvorgabe)
@@ -224,7 +232,7 @@ public sealed class PR_3D_GUI : Component
     {
         if (Leben is { } anzeige && Logic_Spiel is { } spiel && GameObjekt_Token is { } token)
         {
-            Einrichten(anzeige, Leben_Zellen, Rot, true, token.Ausgabe_Leben);
+            Einrichten(anzeige, Leben_Zellen, Zeitstrafe_Blinkt(spiel) ? Gelb : Rot, true, token.Ausgabe_Leben);
             anzeige.m_Punkte = spiel.Credit;
             anzeige.Paint_3D();
         }
@@ -243,16 +251,30 @@ public sealed class PR_3D_GUI : Component
 
     private static int Aufgerundet(float sekunden) => (int)MathF.Ceiling(sekunden);
 
+    /// <summary>Whether the credit display shows its flash colour now: it flashes for a moment after a run-out clock cost credits.</summary>
+    public bool Zeitstrafe_Blinkt(PR_Logic_Spiel spiel)
+    {
+        var alter = Engine.Clock.Time - spiel.Zeitstrafe_Zeit;
+        return alter is >= 0 and < Zeitstrafe_Dauer && (int)(alter / Blinktakt) % 2 == 0;
+    }
+
     // The cells come from the board in every frame, so cells authored or replaced later are picked up; a cell
     // the board lacks stays empty and is skipped.
     private static void Einrichten(PR_Anzeige anzeige, int lange, int farbe, bool leben, SceneObject?[] zellen)
     {
         anzeige.m_Lange = lange;
-        anzeige.m_Farbe = farbe;
         anzeige.Lebensanzeige = leben;
         for (var i = 1; i <= lange; i++)
         {
             anzeige.Anzeige_Box[i] = i - 1 < zellen.Length ? zellen[i - 1] : null;
+        }
+
+        // A display rebuilds its pictures only when its value changes, so a new colour is put on at once.
+        if (anzeige.m_Farbe != farbe)
+        {
+            anzeige.m_Farbe = farbe;
+            anzeige.Farbe();
+            anzeige.Punkte_Zerlegen();
         }
     }
 

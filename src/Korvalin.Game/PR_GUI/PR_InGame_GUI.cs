@@ -1,10 +1,14 @@
 using System.Globalization;
+using System.Numerics;
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.PR_Token;
+using Korvalin.Platform.Content;
+using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
+using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.PR_GUI;
@@ -53,6 +57,8 @@ public sealed class PR_InGame_GUI : Component
     public bool Warte_auf_Highscore_Namen;
     public IWTextfeld? H_Name_Eingabe;
 
+    private GuiStyle? zeichen_Stil;
+    private Picture? nichts_Uhr;
     private PR_Logic_Speichern? logic_Speichern;
     private PR_Optionen? pr_Optionen;
     private PR_Sprache? pr_Sprache;
@@ -73,6 +79,21 @@ public sealed class PR_InGame_GUI : Component
     private const int Text_Name_Ok = 87;
     private const int Text_Nochmal = 88;
     private const int Text_Neues_Spiel = 89;
+    /// <summary>Seconds the sign of a laying that scored nothing floats over its cell.</summary>
+    public const float Nichts_Dauer = 1.2f;
+
+    /// <summary>What floats over a cell whose laying or line scored nothing because the level time had run out.</summary>
+    public const string Nichts_Text = "0";
+
+    // Side of the crossed-out clock picture in pixels; drawn smaller, it stays sharp on large screens.
+    private const int Uhr_Pixel = 96;
+
+    private const int Text_Pause = 127;
+    private const int Text_Pause_Weiter = 128;
+
+    // Under the background picture in case it is missing, and over it to make the paused screen calm.
+    private static readonly Picture Pause_Grund = Picture.Solid("pause/ground", 1, 1, 24, 30, 38);
+    private static readonly Picture Pause_Schleier = Picture.Solid("pause/veil", 1, 1, 10, 14, 20, 120);
 
     protected override void OnGui()
     {
@@ -88,7 +109,212 @@ public sealed class PR_InGame_GUI : Component
         }
 
         GUIGr();
+        if (Logic_Spiel is { Pausiert: true })
+        {
+            Pause_Paint(menu);
+            return;
+        }
+
+        Zeitstrafe_Paint();
+        Nichts_Paint();
         Uebergang_Screen_Paint();
+    }
+
+    /// <summary>
+    /// Floats a "0" with a crossed-out clock up from the cell whose laying or line has just scored nothing because
+    /// the level time had run out, where its points would have floated.
+    /// </summary>
+    public void Nichts_Paint()
+    {
+        if (Logic_Spiel is not { } spiel || Object.Scene.MainCamera is not { } kamera
+            || Object.Scene.Find(PR_GameObjekt_Token.Feld_Name(spiel.Nichts_x, spiel.Nichts_z)) is not { } feld)
+        {
+            return;
+        }
+
+        var anteil = (Engine.Clock.Time - spiel.Nichts_Zeit) / Nichts_Dauer;
+        if (anteil is < 0 or >= 1)
+        {
+            return;
+        }
+
+        var punkt = kamera.WorldToScreenPoint(feld.Transform.Position);
+        var groesse = Schriftgroessen.Pixel(Schriftgroessen.font64);
+        var x = punkt.X;
+        // It starts over the upper half of the cell, clear of most of the stone, and rises as it fades.
+        var y = Engine.Screen.Height - punkt.Y - (groesse * (0.3f + (0.6f * anteil)));
+        var deckung = anteil < 0.6f ? 1f : (1 - anteil) / 0.4f;
+        var ziffer = new Rect(x - (groesse * 0.8f), y - (groesse * 0.75f), groesse * 0.8f, groesse * 1.5f);
+        Umrandet(ziffer, Nichts_Text, groesse, deckung);
+        nichts_Uhr ??= Uhr_Durchgestrichen(Uhr_Pixel);
+        var gui = Engine.Gui;
+        var vorher = gui.Color;
+        gui.Color = new Color(1, 1, 1, deckung);
+        gui.DrawPicture(new Rect(x, y - (groesse * 0.38f), groesse * 0.76f, groesse * 0.76f), nichts_Uhr, ScaleMode.ScaleToFit);
+        gui.Color = vorher;
+    }
+
+    /// <summary>
+    /// Floats the credits a run-out clock has just cost (as "-5") up from the credit display, fading, while the
+    /// display flashes.
+    /// </summary>
+    public void Zeitstrafe_Paint()
+    {
+        if (Logic_Spiel is not { Zeitstrafe: > 0 } spiel || Object.Scene.MainCamera is not { } kamera
+            || Main?.GameObjekt_Token?.GetComponent<PR_GameObjekt_Token>() is not { } token)
+        {
+            return;
+        }
+
+        var anteil = (Engine.Clock.Time - spiel.Zeitstrafe_Zeit) / PR_3D_GUI.Zeitstrafe_Dauer;
+        if (anteil is < 0 or >= 1)
+        {
+            return;
+        }
+
+        // The middle of the credit cells, on screen from the top.
+        var summe = Vector3.Zero;
+        var anzahl = 0;
+        foreach (var zelle in token.Ausgabe_Leben)
+        {
+            if (zelle is not null)
+            {
+                summe += kamera.WorldToScreenPoint(zelle.Transform.Position);
+                anzahl++;
+            }
+        }
+
+        if (anzahl == 0)
+        {
+            return;
+        }
+
+        var mitte = summe / anzahl;
+        var groesse = Schriftgroessen.Pixel(Schriftgroessen.font40);
+        // It starts just under the display, clear of its red digits, and sinks a little as it fades.
+        var y = Engine.Screen.Height - mitte.Y + (groesse * (0.9f + (0.6f * anteil)));
+        var feld = new Rect(mitte.X - (groesse * 2), y - (groesse * 0.75f), groesse * 4, groesse * 1.5f);
+        var text = "-" + Zahl(spiel.Zeitstrafe);
+        var deckung = anteil < 0.6f ? 1f : (1 - anteil) / 0.4f;
+
+        Umrandet(feld, text, groesse, deckung);
+    }
+
+    // A red text with a dark rim, readable over the board, the digits and the backdrop alike.
+    private void Umrandet(Rect feld, string text, int groesse, float deckung)
+    {
+        zeichen_Stil ??= new GuiStyle(Engine.Gui.Skin.Label) { Alignment = TextAnchor.MiddleCenter };
+        zeichen_Stil.FontSize = groesse;
+        zeichen_Stil.Normal.TextColor = new Color(0.05f, 0.02f, 0.02f, 0.85f * deckung);
+        foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(-2, 0), (2, 0), (0, -2), (0, 2), (2, 2)])
+        {
+            Engine.Gui.Label(new Rect(feld.X + dx, feld.Y + dy, feld.Width, feld.Height), text, zeichen_Stil);
+        }
+
+        zeichen_Stil.Normal.TextColor = new Color(1, 0.3f, 0.22f, deckung);
+        Engine.Gui.Label(feld, text, zeichen_Stil);
+    }
+
+    // A clock face with its hands, struck through in red: time that has run out.
+    private static Picture Uhr_Durchgestrichen(int seite)
+    {
+        var pixel = new byte[seite * seite * 4];
+        var mitte = (seite - 1) / 2f;
+        var radius = seite * 0.4f;
+        var rand = seite * 0.07f;
+        for (var j = 0; j < seite; j++)
+        {
+            for (var i = 0; i < seite; i++)
+            {
+                var p = new Vector2(i, j);
+                var abstand = Vector2.Distance(p, new Vector2(mitte));
+                var farbe = new Vector4(0, 0, 0, 0);
+                farbe = Ueber(farbe, new Vector4(0.97f, 0.95f, 0.9f, 1), Deckung(radius - abstand));
+                farbe = Ueber(farbe, new Vector4(0.12f, 0.1f, 0.1f, 1), Deckung((rand / 2) - MathF.Abs(abstand - radius)));
+                farbe = Ueber(farbe, new Vector4(0.12f, 0.1f, 0.1f, 1), Deckung((rand / 2) - Strecke(p, new Vector2(mitte), new Vector2(mitte, mitte - (radius * 0.7f)))));
+                farbe = Ueber(farbe, new Vector4(0.12f, 0.1f, 0.1f, 1), Deckung((rand / 2) - Strecke(p, new Vector2(mitte), new Vector2(mitte + (radius * 0.5f), mitte))));
+                var strich = Strecke(p, new Vector2(seite * 0.12f), new Vector2(seite * 0.88f));
+                farbe = Ueber(farbe, new Vector4(0.12f, 0.05f, 0.05f, 1), Deckung((rand * 1.1f) - strich));
+                farbe = Ueber(farbe, new Vector4(0.86f, 0.16f, 0.12f, 1), Deckung((rand * 0.7f) - strich));
+                var k = ((j * seite) + i) * 4;
+                pixel[k] = (byte)(farbe.X * 255);
+                pixel[k + 1] = (byte)(farbe.Y * 255);
+                pixel[k + 2] = (byte)(farbe.Z * 255);
+                pixel[k + 3] = (byte)(farbe.W * 255);
+            }
+        }
+
+        return Picture.FromPixels("signs/clock-out", seite, seite, pixel);
+    }
+
+    // How much of a pixel an edge covers, from its signed distance inside the shape.
+    private static float Deckung(float innen) => Math.Clamp(innen + 0.5f, 0, 1);
+
+    // Paints a colour over another with the given share.
+    private static Vector4 Ueber(Vector4 unten, Vector4 oben, float anteil)
+    {
+        var a = anteil * oben.W;
+        var w = a + (unten.W * (1 - a));
+        if (w <= 0)
+        {
+            return Vector4.Zero;
+        }
+
+        var rgb = ((new Vector3(oben.X, oben.Y, oben.Z) * a) + (new Vector3(unten.X, unten.Y, unten.Z) * unten.W * (1 - a))) / w;
+        return new Vector4(rgb, w);
+    }
+
+    // Distance of a point from the segment a-b.
+    private static float Strecke(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+        return Vector2.Distance(p, a + (ab * t));
+    }
+
+    /// <summary>Covers the board with the background and a box that says the game is paused and how it goes on.</summary>
+    public void Pause_Paint(PR_Menu_GUI menu)
+    {
+        if (ZS_ULabel is not { } ueberschrift || ZS_Label is not { } text)
+        {
+            return;
+        }
+
+        var w = Engine.Screen.Width;
+        var h = Engine.Screen.Height;
+        var gui = Engine.Gui;
+        var ganz = new Rect(0, 0, w, h);
+
+        // Nothing of the board may show through: the stones and the stone in hand would give the next move away.
+        gui.DrawPicture(ganz, Pause_Grund);
+        if (menu.BG is { } hintergrund)
+        {
+            gui.DrawPicture(ganz, hintergrund, ScaleMode.ScaleAndCrop);
+        }
+
+        gui.DrawPicture(ganz, Pause_Schleier);
+
+        var (breite, hoehe, abstand) = Box_Mase(menu);
+        hoehe = hoehe * 2 / 3;
+        var box = new Rect((w / 2f) - (breite / 2f), (h / 2f) - (hoehe / 2f), breite, hoehe);
+        if (GUI_Token?.Screen_BG is { } bild)
+        {
+            gui.DrawPicture(box, bild);
+        }
+
+        // Heading and hint sit together in the middle of the box.
+        var rand = Math.Min(Rahmen, breite / 10f);
+        var innen = breite - (2 * rand);
+        ueberschrift.m_Text = Text(Text_Pause);
+        text.m_Text = Text(Text_Pause_Weiter);
+        ueberschrift.m_Groesse = new Rect(box.X + rand, box.Y, innen, hoehe);
+        text.m_Groesse = new Rect(box.X + rand, box.Y, innen, hoehe);
+        var oben = ueberschrift.Texthoehe();
+        var oben_Y = box.Y + ((hoehe - (oben + abstand + text.Texthoehe())) / 2f);
+        ueberschrift.m_Groesse = new Rect(box.X + rand, oben_Y, innen, hoehe);
+        text.m_Groesse = new Rect(box.X + rand, oben_Y + oben + abstand, innen, hoehe);
+        ueberschrift.Paint();
+        text.Paint();
     }
 
     /// <summary>Finds the game, the layout, the menu and the texts, creates the boxes' controls and clears the end-of-game flags.</summary>

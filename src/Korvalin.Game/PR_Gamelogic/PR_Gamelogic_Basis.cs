@@ -200,6 +200,13 @@ public abstract class PR_Gamelogic_Basis : Component
     private void Phase_Warten()
     {
         var spiel = Spiel;
+
+        // While paused nothing changes, and the press that ends the pause is not a move.
+        if (spiel.Pausiert || spiel.Pause_beendet)
+        {
+            return;
+        }
+
         if (Modus != "Clear" || !spiel.Level_Test)
         {
             spiel.Speichern();
@@ -251,6 +258,7 @@ public abstract class PR_Gamelogic_Basis : Component
         spiel.Credit -= 3;
         if (spiel.Zeit_Fehler)
         {
+            spiel.Zeitstrafe_Melden(3);
             pr_FX?.FXSpielen(4, true);
         }
         else
@@ -300,6 +308,7 @@ public abstract class PR_Gamelogic_Basis : Component
     {
         if (!Darf_Werten)
         {
+            Nichts_Gewertet(x, z);
             return;
         }
 
@@ -335,6 +344,9 @@ public abstract class PR_Gamelogic_Basis : Component
             GameObjekt_Token?.Punkte_Setzen(x, z, punkte.ToString(CultureInfo.InvariantCulture));
         }
     }
+
+    /// <summary>Has the board show over the cell that its laying or line scored nothing, so that a run-out level time is seen.</summary>
+    protected void Nichts_Gewertet(int x, int z) => Spiel.Nichts_Gewertet_Melden(x, z);
 
     /// <summary>Shakes the device when the player allows it.</summary>
     protected void Vibrieren()

@@ -37,6 +37,10 @@ public abstract class PR_Linien_Gamelogic : PR_Gamelogic_Basis
         {
             Reihe_Werten(x, z);
         }
+        else
+        {
+            Nichts_Gewertet(x, z);
+        }
 
         Nach_Reihe();
         NEffekt = Engine.Random.Between(0, 3);

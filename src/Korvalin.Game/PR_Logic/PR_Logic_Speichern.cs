@@ -26,6 +26,19 @@ public sealed class PR_Logic_Speichern : Component
 
     private const int Info_Felder = 9;
 
+    // More than eleven days of play in one game: no saved game gets there, only a damaged one.
+    private const float Hoechste_Spielzeit = 1_000_000f;
+
+    // A level's time is at most every column and every row cleared one by one.
+    private const float Hoechste_Levelzeit =
+        (PR_Logic_Stein.Spalten * PR_Logic_Level.Spalten_Zeit) + (PR_Logic_Stein.Zeilen * PR_Logic_Level.Reihen_Zeit);
+
+    // The longest time allowed per stone (difficulty 1). A time already run out (negative) is a sound position.
+    private const float Hoechste_Anlegzeit = 12f;
+
+    // Deadlines are absolute float clock values, so a time left comes back a little off after hours of play.
+    private const float Zeit_Spielraum = 1f;
+
     public int Speicherplatze_Anzahl = 3;
     public string[] Speicherstand_Aufbau = [string.Empty, string.Empty, string.Empty];
     public string[] Speicherstand_Beschreibung = [Leer, Leer, Leer];
@@ -54,18 +67,25 @@ public sealed class PR_Logic_Speichern : Component
 
     private float Jetzt => Engine.Clock.Time;
 
-    /// <summary>Reads the three slots of a mode; slots whose stored text cannot be read come back empty.</summary>
+    /// <summary>
+    /// Reads the three slots of a mode. The positions and their descriptions are read apart: positions that cannot
+    /// be read come back empty, and a description that cannot be read or is missing beside a saved position is made
+    /// again from that position.
+    /// </summary>
     public void Speicherstaende_Laden(string Modus)
     {
         var settings = Engine.Settings;
         var leer = Hilfsfunktionen.Verschl("~~");
-        var aufbau = settings.GetString(Aufbau_Key + Modus, leer);
-        var beschreibung = settings.GetString(Beschreibung_Key + Modus, leer);
-        if (!Hilfsfunktionen.TryEntschl(aufbau, out var aufbauText) || !Hilfsfunktionen.TryEntschl(beschreibung, out var beschreibungText))
+        if (!Hilfsfunktionen.TryEntschl(settings.GetString(Aufbau_Key + Modus, leer), out var aufbauText))
         {
             Engine.Log.Error($"The saved games of \"{Modus}\" cannot be read; its slots are shown empty.");
             aufbauText = "~~";
-            beschreibungText = "~~";
+        }
+
+        var beschreibungLesbar = Hilfsfunktionen.TryEntschl(settings.GetString(Beschreibung_Key + Modus, leer), out var beschreibungText);
+        if (!beschreibungLesbar)
+        {
+            Engine.Log.Error($"The slot descriptions of \"{Modus}\" cannot be read; they are made again from the saved games.");
         }
 
         var texte = aufbauText.Split('~');
@@ -73,9 +93,45 @@ public sealed class PR_Logic_Speichern : Component
         for (var i = 0; i < Speicherplatze_Anzahl; i++)
         {
             Speicherstand_Aufbau[i] = i < texte.Length ? texte[i] : string.Empty;
-            var b = i < beschreibungen.Length ? beschreibungen[i] : string.Empty;
-            Speicherstand_Beschreibung[i] = b.Length == 0 ? Leer : b;
+            var b = beschreibungLesbar && i < beschreibungen.Length ? beschreibungen[i] : string.Empty;
+            Speicherstand_Beschreibung[i] = b.Length > 0 && b != Leer ? b
+                : Speicherstand_Aufbau[i].Length > 0 ? Beschreibung_aus(Modus, Speicherstand_Aufbau[i]) : Leer;
         }
+    }
+
+    // What the game's save would have described for this position; a position that cannot be read starts a new
+    // game, so its slot is shown empty.
+    private static string Beschreibung_aus(string modus, string position)
+    {
+        var teile = position.Split('/');
+        if (!Info_Lesen(teile[0], out var info))
+        {
+            return Leer;
+        }
+
+        int wert;
+        switch (modus)
+        {
+            case "Clear":
+                wert = info.Level_Wert_ID + 1;
+                break;
+            case "Classic":
+                if (teile.Length < 3 || !Pool_Lesen(teile[2], out var pool))
+                {
+                    return Leer;
+                }
+
+                wert = pool.Count(id => id != 0);
+                break;
+            case "Continue":
+                wert = info.Reihen_Zaehler;
+                break;
+            default:
+                wert = 0;
+                break;
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"{wert} / {info.Punkte}");
     }
 
     /// <summary>Describes slot <paramref name="Speicher_ID"/> from the running game and writes the descriptions.</summary>
@@ -145,6 +201,7 @@ public sealed class PR_Logic_Speichern : Component
         var teile = Spielstand.Split('/');
         var klassisch = Modus == "Classic";
         if (!Info_Lesen(teile[0], out var info) || info.Schwierigkeitsstufe != spiel.Schwierigkeitsstufe
+            || (Modus == "Clear" && !Level_in_Liste(info.Level_Wert_ID))
             || (klassisch && (teile.Length < 3 || !Pool_Lesen(teile[2], out _))))
         {
             Engine.Log.Error($"A saved game of \"{Modus}\" at difficulty {spiel.Schwierigkeitsstufe} is damaged; a new game starts in its slot.");
@@ -164,6 +221,10 @@ public sealed class PR_Logic_Speichern : Component
         GameObjekt_Token?.Stein_Erzeugen(spiel.Stein_Wert_ID);
         return true;
     }
+
+    // Without a level list read there is nothing to hold the level against; the game then plays no level anyway.
+    private bool Level_in_Liste(int level) =>
+        Spiel.Logic_Level is not { Level_Anzahl: > 0 } liste || level < liste.Level_Anzahl;
 
     /// <summary>Empties slot <paramref name="Speicher_ID"/>, writes both keys and flushes the store.</summary>
     public void Speicher_Leeren(string Modus, int Speicher_ID)
@@ -422,7 +483,9 @@ public sealed class PR_Logic_Speichern : Component
             || !Zahl(felder[0], out var punkte) || !Zahl(felder[1], out var credit) || !Zahl(felder[2], out var stein)
             || !Zahl(felder[3], out var level) || !Zahl(felder[4], out var stufe) || !Zahl(felder[5], out var reihen)
             || !Zeit(felder[6], out var verbraucht) || !Zeit(felder[7], out var rest) || !Zeit(felder[8], out var anlegen)
-            || stein is < 1 or > Steinkatalog.Hoechste_ID)
+            || stein is < 1 or > Steinkatalog.Hoechste_ID
+            || punkte < 0 || credit < 0 || level < 0 || reihen < 0
+            || verbraucht is < 0 or > Hoechste_Spielzeit || rest > Hoechste_Levelzeit + Zeit_Spielraum || anlegen > Hoechste_Anlegzeit + Zeit_Spielraum)
         {
             return false;
         }

@@ -1,6 +1,7 @@
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.Sound;
+using Korvalin.Platform.Input;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.PR_Logic;
@@ -50,6 +51,31 @@ public sealed class PR_Logic_Spiel : Component
     public bool OnMarker;
     public PR_Feld? Markiertes_Feld;
 
+    /// <summary>Credits the last run-out clock cost: 5 for the level time, 3 for a stone held too long.</summary>
+    public int Zeitstrafe;
+
+    /// <summary>When a run-out clock last cost credits; the board shows it for a moment.</summary>
+    public float Zeitstrafe_Zeit = float.NegativeInfinity;
+
+    /// <summary>The cell of the last laying or line that scored nothing because the level time had run out.</summary>
+    public int Nichts_x;
+
+    /// <summary>Row of that cell.</summary>
+    public int Nichts_z;
+
+    /// <summary>When a laying or line last scored nothing because the level time had run out.</summary>
+    public float Nichts_Zeit = float.NegativeInfinity;
+
+    /// <summary>The player has paused the game: the board is hidden and the deadlines and the time played stand still.</summary>
+    public bool Pausiert;
+
+    /// <summary>The game went on in this frame; the press that ended the pause lays no stone.</summary>
+    public bool Pause_beendet;
+
+    // A pause asked for while the game is busy (a stone in flight, a line) begins when it waits for the player.
+    private bool pause_gewuenscht;
+    private bool hatte_Fokus = true;
+
     public PR_Logic_Stein? Logic_Stein;
     public PR_Logic_Speichern? Logic_Speichern;
     public PR_Logic_Level? Logic_Level;
@@ -81,9 +107,50 @@ public sealed class PR_Logic_Spiel : Component
 
     protected override void Update()
     {
+        Pause_Pruefen();
         if (InGame)
         {
             Zeit();
+        }
+    }
+
+    /// <summary>
+    /// Pauses the game on the pause key or when the window loses the focus, and goes on on the pause key or a
+    /// press once the window has the focus. Only a game on screen that is not in an end box can pause.
+    /// </summary>
+    public void Pause_Pruefen()
+    {
+        var input = Engine.Input;
+        var taste = (input.NavigationKeys & NavigationKey.Pause) != 0;
+        var fokus = Engine.Screen.HasFocus;
+        var fokus_verloren = hatte_Fokus && !fokus;
+        hatte_Fokus = fokus;
+        Pause_beendet = false;
+
+        if (!InGame || Menu_GUI is not { Menu_Screen_ID: PR_Menu_GUI.Spiel_Seite } || Spielphase is 7 or 8 or 9)
+        {
+            Pausiert = false;
+            pause_gewuenscht = false;
+            return;
+        }
+
+        if (Pausiert)
+        {
+            if (fokus && (taste || input.PrimaryDown))
+            {
+                Pausiert = false;
+                Pause_beendet = true;
+            }
+
+            return;
+        }
+
+        pause_gewuenscht |= taste || fokus_verloren;
+        if (pause_gewuenscht && Spielphase == 1)
+        {
+            Pausiert = true;
+            pause_gewuenscht = false;
+            Markierung_Loeschen();
         }
     }
 
@@ -193,14 +260,20 @@ public sealed class PR_Logic_Spiel : Component
         pr_FX?.FXSpielen(6, true);
     }
 
-    /// <summary>Keeps both deadlines; they run only while the player is to act (phases 0 and 1).</summary>
+    /// <summary>Keeps both deadlines; they run only while the player is to act (phases 0 and 1) and the game is not paused.</summary>
     public void Zeit()
     {
         var jetzt = Jetzt;
-        if (Spielphase > 1 && Pausezeit != 0)
+        if ((Spielphase > 1 || Pausiert) && Pausezeit != 0)
         {
             Restzeit += jetzt - Pausezeit;
             Anlegzeit += jetzt - Pausezeit;
+        }
+
+        // A pause stops the time played too, as leaving for the menu and coming back does.
+        if (Pausiert && Pausezeit != 0)
+        {
+            Anfangszeit += jetzt - Pausezeit;
         }
 
         Pausezeit = jetzt;
@@ -232,6 +305,7 @@ public sealed class PR_Logic_Spiel : Component
             if (!ZeitwurdeGaladen && !Time_Out)
             {
                 Credit -= 5;
+                Zeitstrafe_Melden(5);
                 pr_Tutorial?.Spielen(1, true);
                 pr_FX?.FXSpielen(3, true);
                 Credit_Pruefen();
@@ -256,6 +330,21 @@ public sealed class PR_Logic_Spiel : Component
             feld.Markierung_Zeigen(false);
             feld.Markiert = false;
         }
+    }
+
+    /// <summary>Notes that a run-out clock has just cost <paramref name="credits"/> credits, so the board can show it.</summary>
+    public void Zeitstrafe_Melden(int credits)
+    {
+        Zeitstrafe = credits;
+        Zeitstrafe_Zeit = Jetzt;
+    }
+
+    /// <summary>Notes that the laying or line at (x, z) has just scored nothing, so the board can show it.</summary>
+    public void Nichts_Gewertet_Melden(int x, int z)
+    {
+        Nichts_x = x;
+        Nichts_z = z;
+        Nichts_Zeit = Jetzt;
     }
 
     /// <summary>Finds the cell under the pointer with a ray from the main camera.</summary>

@@ -59,6 +59,12 @@ public sealed class Screen
     /// <summary>Frames per second the game asks for; 0 or less leaves it to the host.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Whether the player is at the window: false while it is minimised or has lost the focus, as the host tells.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Sets whether the player is at the window; called by the host in every frame.</summary>
+    public void SetFocus(bool hasFocus) => HasFocus = hasFocus;
+
     /// <summary>Sets the size; called by the host when the window changes.</summary>
     public void Resize(int width, int height)
     {

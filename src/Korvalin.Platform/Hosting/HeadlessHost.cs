@@ -125,6 +125,9 @@ public sealed class HeadlessHost : IHostBackend
     /// <summary>Scripts an editing key in one frame.</summary>
     public void PressKey(EditKey key) => script.Enqueue(input => input.PressEditKey(key));
 
+    /// <summary>Scripts a navigation or pause key in one frame.</summary>
+    public void PressNavigationKey(NavigationKey key) => script.Enqueue(input => input.PressNavigationKey(key));
+
     /// <summary>Scripts a frame with no input, to space other steps.</summary>
     public void Idle() => script.Enqueue(static _ => { });
 

@@ -44,16 +44,15 @@ public class PR_SpracheTests
     }
 
     [Fact]
-    public void A_device_that_does_not_tell_its_language_starts_in_German_and_stores_nothing()
+    public void A_device_that_does_not_tell_its_language_starts_in_English_and_stores_it()
     {
         var szene = new Sprachszene(kultur: null, 1920, 1200);
 
         szene.Sprache.StartSprache();
 
-        Assert.Equal((0, "Deutsch"), (szene.Sprache.Sprach_ID, szene.Sprache.Text(0)));
-        Assert.False(szene.Store.HasKey("8"));
-        Assert.False(szene.Store.HasKey("9"));
-        Assert.Single(szene.Fehler);
+        Assert.Equal((1, "English"), (szene.Sprache.Sprach_ID, szene.Sprache.Text(0)));
+        Assert.Equal((1, 0), (szene.Store.GetInt("9", -99), szene.Store.GetInt("8", -99)));
+        Assert.Empty(szene.Fehler);
     }
 
     [Theory]
@@ -118,6 +117,22 @@ public class PR_SpracheTests
     }
 
     [Fact]
+    public void A_table_with_Windows_line_ends_reads_like_one_with_line_feeds()
+    {
+        var szene = new Sprachszene();
+        szene.Sprache.Sp_Franz = Sprachszene.Tabelle("Français", 30).Replace("\n", "\r\n", StringComparison.Ordinal) + "after the end\r\n";
+        szene.Store.SetInt("9", 4);
+        szene.Store.Flush();
+
+        szene.Sprache.StartSprache();
+
+        Assert.Equal("Français", szene.Sprache.Text(0));
+        Assert.Equal("Français 29", szene.Sprache.Text(29));
+        Assert.Null(szene.Sprache.Text(30));
+        Assert.Empty(szene.Fehler);
+    }
+
+    [Fact]
     public void A_shorter_table_leaves_the_slots_beyond_it_to_the_language_before()
     {
         var szene = new Sprachszene();
@@ -136,7 +151,6 @@ public class PR_SpracheTests
     public static TheoryData<string, string?> Kaputte_Tabellen => new()
     {
         { "no END", Sprachszene.Tabelle("Nederlands", 30).Replace("END\n", string.Empty, StringComparison.Ordinal) },
-        { "Windows line ends", Sprachszene.Tabelle("Nederlands", 30).Replace("\n", "\r\n", StringComparison.Ordinal) },
         { "a line without a semicolon", Sprachszene.Tabelle("Nederlands", 30).Replace("text_27;", "text_27 ", StringComparison.Ordinal) },
         { "161 lines", Sprachszene.Tabelle("Nederlands", 161) },
         { "missing", null },

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_GUI;
@@ -10,6 +11,7 @@ using Korvalin.Platform.Gui;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Settings;
+using Korvalin.Platform.SystemServices;
 
 namespace Korvalin.Game.Tests.Allgemein;
 
@@ -38,6 +40,9 @@ public class SplashTests
                 ScreenWidth = breite,
                 ScreenHeight = hoehe,
                 ResourceFolder = GameHost.ResourceFolder,
+
+                // A machine without a language setting, whatever the one running the tests is set to.
+                Facts = new SystemFacts(CultureInfo.InvariantCulture),
             });
             Engine.Resources.Add(SplashScene.Logo, Picture.Solid("logo", 4, 4, 200, 40, 40));
             Engine.Resources.Add(SplashScene.Logo_Hersteller, Picture.Solid("logoBrasko", 6, 1, 40, 40, 200));
@@ -173,19 +178,19 @@ public class SplashTests
         Assert.Equal(3, start.Engine.Gui.Controls.Count);
     }
 
-    // With nothing stored the language cannot be chosen here (the options live in the game scene): German, nothing written.
+    // With nothing stored the first start asks the machine, which here names no language: English, and kept.
     [Theory]
-    [InlineData(null, "Deutsch")]
+    [InlineData(null, "English")]
     [InlineData(1, "English")]
     [InlineData(4, "Francais")]
-    public void The_texts_come_from_the_stored_language_or_german(int? gespeichert, string datei)
+    public void The_texts_come_from_the_stored_language_or_the_machine(int? gespeichert, string datei)
     {
         var start = new Startszene(sprache: gespeichert);
 
         var titel = Assert.Single(start.Engine.Gui.Controls, c => c.Rect.Y == 5);
         Assert.Equal(Ausgeliefert(datei, splash.Ueberschrift_Text), titel.Text);
-        Assert.Equal(gespeichert is not null, start.Store.HasKey(PR_Sprache.Sprache_Schluessel));
-        Assert.False(start.Store.HasKey("8"));
+        Assert.Equal(gespeichert ?? 1, start.Store.GetInt(PR_Sprache.Sprache_Schluessel, -99));
+        Assert.Equal(gespeichert is null, start.Store.HasKey("8"));
     }
 
     [Fact]

@@ -27,7 +27,9 @@ public class HudTests
         szene.Zustand.Restzeit = szene.Jetzt + HudSzene.Frame + uebrig;
         szene.Frames();
 
-        Assert.Equal(gezeigt, szene.Zeit);
+        // A level time that has run out shows in red, in yellow while it runs.
+        var ziffern = uebrig > 0 ? szene.Gui.Ziffer_Gelb : szene.Gui.Ziffer_Rot;
+        Assert.Equal(gezeigt, Zellenleser.Lesen(szene.Gui, szene.Token.Ausgabe_Zeit, ziffern));
     }
 
     [Theory]

@@ -190,6 +190,27 @@ public class SpeichernTests
     }
 
     [Theory]
+    [InlineData("Classic", null, "--~70 / 1250~--")]
+    [InlineData("Clear", "a~~c", "a~1 / 1250~c")]
+    [InlineData("Continue", "--~--~5 / 9", "--~4 / 1250~5 / 9")]
+    public void A_description_missing_beside_a_saved_game_is_made_from_it(string modus, string? beschreibung, string erwartet)
+    {
+        var alt = Beispielspiel(modus);
+        alt.Stein.Stein_Pool_Fuellen();
+        alt.Stein.Stein_Pool[11] = 0;
+        alt.Stein.Stein_Pool[39] = 0;
+        alt.Speichern.Spielstand_Speichern(modus, 1);
+        if (beschreibung is not null)
+        {
+            alt.Engine.Settings.SetString("Highscore_Beschreibung_" + modus, Hilfsfunktionen.Verschl(beschreibung));
+        }
+
+        alt.Speichern.Speicherstaende_Laden(modus);
+
+        Assert.Equal(erwartet, string.Join('~', alt.Speichern.Speicherstand_Beschreibung));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("1;2;3")]
     [InlineData("a;b;c;d;e;f;g;h;i/")]
