@@ -23,10 +23,10 @@ public sealed partial class Gui
 
     private readonly List<FocusStop> stops = [];
 
-    // The focused stop, named by its kind and the rectangle the game placed it at, and its place among the stops
-    // of the last pass, where the focus falls back to when the control is gone.
+    // The focused stop, named by its kind and the rectangle the game placed it at, and its caption, by which it
+    // is found again when it moves.
     private FocusKey? keyFocus;
-    private int keyFocusPlace;
+    private string keyFocusText = string.Empty;
     private FocusStop? keyFocusStop;
     private bool keyboardInUse;
     private bool focusKeyUsed;
@@ -34,6 +34,7 @@ public sealed partial class Gui
     private int layerStart;
     private bool layerOpen;
     private bool layerOpenLastPass;
+    private FocusKey? focusBelowLayer;
     private bool nextFieldTakesKeyboard;
     private System.Numerics.Vector2? lastPointer;
 
@@ -77,6 +78,8 @@ public sealed partial class Gui
         RequirePass();
         if (!layerOpenLastPass || keyFocusStop is not null)
         {
+            // The focus under the layer comes back when the layer goes.
+            focusBelowLayer = keyFocus ?? focusBelowLayer;
             keyFocus = null;
             keyFocusStop = null;
         }
@@ -124,7 +127,7 @@ public sealed partial class Gui
     }
 
     /// <summary>Registers a focus stop; true when it has the focus in this pass.</summary>
-    private bool Stop(FocusKind kind, Rect position, Rect rect, bool can)
+    private bool Stop(FocusKind kind, Rect position, Rect rect, bool can, string text = "")
     {
         if (!Focusable || !can)
         {
@@ -132,7 +135,7 @@ public sealed partial class Gui
         }
 
         var key = new FocusKey(kind, position);
-        var stop = new FocusStop(key, rect, clip);
+        var stop = new FocusStop(key, rect, clip, text);
 
         // A control drawn once more in the same pass (an icon drawn again over the button it sits on) is the same stop.
         if (!stops.Exists(s => s.Key == key))
@@ -165,6 +168,12 @@ public sealed partial class Gui
 
     private void EndFocusPass()
     {
+        if (layerOpenLastPass && !layerOpen && focusBelowLayer is { } below)
+        {
+            keyFocus = stops.Exists(s => s.Key == below) ? below : keyFocus;
+            focusBelowLayer = null;
+        }
+
         var layer = stops.GetRange(layerStart, stops.Count - layerStart);
         var current = keyFocus is { } key ? layer.FindIndex(s => s.Key == key) : -1;
         if (current < 0 && focused is { } field)
@@ -175,8 +184,9 @@ public sealed partial class Gui
 
         if (keyFocus is not null && current < 0 && keyboardInUse && layer.Count > 0 && !(layerOpen && !layerOpenLastPass))
         {
-            // The focused control is gone (the page changed under it): the focus stays at its place.
-            current = Math.Min(keyFocusPlace, layer.Count - 1);
+            // The focused control is gone: moved (a window opened above it), it is found by its caption; on a
+            // new page the focus starts at the page's first control.
+            current = Math.Max(0, keyFocusText.Length == 0 ? -1 : layer.FindIndex(s => s.Text == keyFocusText));
             keyFocus = layer[current].Key;
         }
 
@@ -193,7 +203,7 @@ public sealed partial class Gui
             current = target;
         }
 
-        keyFocusPlace = Math.Max(0, current);
+        keyFocusText = current >= 0 ? layer[current].Text : string.Empty;
         layerOpenLastPass = layerOpen;
         if (keyFocusStop is { } shown && shown.Key.Kind != FocusKind.Field && keyFocus == shown.Key)
         {
@@ -288,5 +298,5 @@ public sealed partial class Gui
 
     private readonly record struct FocusKey(FocusKind Kind, Rect Position);
 
-    private readonly record struct FocusStop(FocusKey Key, Rect Rect, Rect? Clip);
+    private readonly record struct FocusStop(FocusKey Key, Rect Rect, Rect? Clip, string Text);
 }

@@ -366,7 +366,7 @@ public sealed partial class Gui
 
         // An invisible click area is no stop for the keyboard.
         var seen = picture is not null || style.Normal.Background is not null || (text.Length > 0 && style.Normal.TextColor.A > 0);
-        var hasFocus = Stop(FocusKind.Button, position, rect, Enabled && seen && visible.Width > 0 && visible.Height > 0);
+        var hasFocus = Stop(FocusKind.Button, position, rect, Enabled && seen && visible.Width > 0 && visible.Height > 0, text);
         var keyPress = hasFocus && KeyPress();
         var pressed = keyPress || (owns && over && (input.PrimaryHeld || input.PrimaryDown));
 
@@ -579,7 +579,7 @@ public sealed partial class Gui
             text = GuiTextEditing.Insert(text, ref cursor, pasted, maxLength);
         }
 
-        if (!ReferenceEquals(text, before) || cursor != cursorBefore || keys != EditKey.None)
+        if (!ReferenceEquals(text, before) || cursor != cursorBefore || input.EditKeys != EditKey.None)
         {
             // The cursor shows at once after every edit and move, and any of them ends the selection.
             blinkStart = clock.RealTime;
