@@ -442,6 +442,8 @@ public static class GameScene
         gui.ButtonBG_sel_BG = Gui_Bild(bilder, "ButtonBG_sel", Knopf_Rand);
         gui.SButtonBG = Gui_Bild(bilder, "SButtonBG", Klein_Rand);
         gui.SButtonBG_sel_BG = Gui_Bild(bilder, "SButtonBG_sel", Klein_Rand);
+        gui.ButtonBG_h = Gui_Bild(bilder, "ButtonBG_h", Knopf_Rand);
+        gui.SButtonBG_h = Gui_Bild(bilder, "SButtonBG_h", Klein_Rand);
         gui.SFeldL = Gui_Bild(bilder, "SFeldL", 0);
         gui.SFeldL_h = Gui_Bild(bilder, "SFeldL_h", 0);
         gui.SFeldR = Gui_Bild(bilder, "SFeldR", 0);

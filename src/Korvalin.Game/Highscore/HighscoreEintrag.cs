@@ -48,17 +48,22 @@ public sealed class HighscoreEintrag
         }
     }
 
-    /// <summary>Draws the entry as a row in <paramref name="Position"/>, with <paramref name="nr"/> as its place.</summary>
-    public void Paint(Rect Position, int nr) =>
-        Zeile(Position, nr.ToString(CultureInfo.InvariantCulture) + ".", m_Name, m_Datum, Hilfsfunktionen.FormatGTZ(m_Score, 0, false));
+    /// <summary>Draws the entry as a row in <paramref name="Position"/>, with <paramref name="nr"/> as its place; in black when <paramref name="dunkel"/>.</summary>
+    public void Paint(Rect Position, int nr, bool dunkel = false) =>
+        Zeile(Position, nr.ToString(CultureInfo.InvariantCulture) + ".", m_Name, m_Datum, Hilfsfunktionen.FormatGTZ(m_Score, 0, false), dunkel);
 
     /// <summary>Draws the column headers in <paramref name="Position"/>: place, name, points, date.</summary>
     public void PaintUeberschrift(Rect Position, string Text1, string Text2, string Text3, string Text4) =>
-        Zeile(Position, Text1, Text2, Text4, Text3);
+        Zeile(Position, Text1, Text2, Text4, Text3, false);
 
-    private void Zeile(Rect position, string platz, string name, string datum, string punkte)
+    private void Zeile(Rect position, string platz, string name, string datum, string punkte, bool dunkel)
     {
         var labels = Labels();
+        foreach (var label in labels)
+        {
+            label.m_Farbe = dunkel ? PR_Label.Schwarz : PR_Label.Weiss;
+        }
+
         var u = position.Width / Teile;
         Spalte_Setzen(labels[0], new Rect(position.X, position.Y, 2 * u, position.Height), platz, Ausrichtung.MiddleLeft);
         Spalte_Setzen(labels[1], new Rect(position.X + (2 * u), position.Y, 8 * u, position.Height), name, Ausrichtung.MiddleLeft);

@@ -60,6 +60,9 @@ public sealed class Highscoreliste
     public PR_GUI_Token? guiToken;
     public PR_Sprache? pr_Sprache;
 
+    /// <summary>The entry made last in this run, marked when the list is drawn; none after the list is read again.</summary>
+    public HighscoreEintrag? m_NeuerEintrag;
+
     private readonly Engine engine;
 
     /// <summary>A list of 20 entries when <paramref name="klein"/>, else of 100; entry i has id i and no points (−1).</summary>
@@ -99,6 +102,7 @@ public sealed class Highscoreliste
     {
         var settings = engine.Settings;
         var heute = Heute();
+        m_NeuerEintrag = null;
         for (var i = 0; i < Element.Length; i++)
         {
             var eintrag = Element[i];
@@ -155,6 +159,7 @@ public sealed class Highscoreliste
         ArgumentNullException.ThrowIfNull(name);
         var settings = engine.Settings;
         var heute = Heute();
+        m_NeuerEintrag = null;
         for (var i = 0; i < Element.Length; i++)
         {
             settings.SetInt(Schluessel_Punkte(i), Score + (100 * i));
@@ -260,6 +265,14 @@ public sealed class Highscoreliste
         }
 
         Element[wo] = new HighscoreEintrag(engine) { m_Name = Name, m_Score = Score, m_Datum = Heute(), m_Fontgr = fontgr };
+        m_NeuerEintrag = Element[wo];
+
+        // The list opens where the new entry can be seen.
+        if (wo < m_AnzeigeStart || wo >= m_AnzeigeStart + m_AnzeigeAnzahl)
+        {
+            m_AnzeigeStart = Math.Clamp(wo - (m_AnzeigeAnzahl / 2), 0, Math.Max(0, Element.Length - m_AnzeigeAnzahl));
+        }
+
         return true;
     }
 
@@ -275,6 +288,7 @@ public sealed class Highscoreliste
             return;
         }
 
+        m_NeuerEintrag = null;
         var zeilen = m_Rohtext.Split('\n');
         var anzahl = Math.Min(zeilen.Length, Element.Length);
         for (var i = 0; i < anzahl; i++)
@@ -328,6 +342,7 @@ public sealed class Highscoreliste
             engine.Gui.DrawPicture(new Rect(x, y, breite, hoehe + (r / 4)), blank);
         }
 
+        Rollen_mit_dem_Rad();
         PaintUeberschrift();
         var k = 0;
         for (var i = m_AnzeigeStart; i < m_AnzeigeStart + m_AnzeigeAnzahl; i++)
@@ -337,7 +352,15 @@ public sealed class Highscoreliste
                 continue;
             }
 
-            Element[i].Paint(new Rect(x + 5, y + (r * (k + Kopfzeilen)), breite, r), i + 1);
+            var zeile = new Rect(x + 5, y + (r * (k + Kopfzeilen)), breite, r);
+            var neu = Element[i] == m_NeuerEintrag;
+            if (neu && guiToken?.SButtonBG_sel_BG is { } markierung)
+            {
+                // The player's new entry stands on a gold plate, in black.
+                engine.Gui.DrawPicture(new Rect(x + 2, zeile.Y, breite - 4, r), markierung);
+            }
+
+            Element[i].Paint(zeile, i + 1, neu);
             k++;
         }
 
@@ -366,6 +389,19 @@ public sealed class Highscoreliste
         }
 
         return gedrueckt;
+    }
+
+    // The wheel over the table scrolls it a row per notch; a turn away from the player goes towards the top.
+    private void Rollen_mit_dem_Rad()
+    {
+        var rad = engine.Input.WheelDelta;
+        if (rad == 0 || !Hilfsfunktionen.MausRectohne(m_Groesse, engine))
+        {
+            return;
+        }
+
+        var zeilen = (int)MathF.Round(rad, MidpointRounding.AwayFromZero);
+        m_AnzeigeStart = Math.Clamp(m_AnzeigeStart - zeilen, 0, Math.Max(0, Element.Length - m_AnzeigeAnzahl));
     }
 
     /// <summary>Draws the headline <see cref="m_Uebertext"/> and the column headers; nothing for a list that is not usable.</summary>

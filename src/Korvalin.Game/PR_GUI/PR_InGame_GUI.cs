@@ -59,6 +59,10 @@ public sealed class PR_InGame_GUI : Component
 
     private GuiStyle? zeichen_Stil;
     private Picture? nichts_Uhr;
+
+    // The name entry of this box has been shown and given the keyboard.
+    private bool name_angeboten;
+
     private PR_Logic_Speichern? logic_Speichern;
     private PR_Optionen? pr_Optionen;
     private PR_Sprache? pr_Sprache;
@@ -348,6 +352,7 @@ public sealed class PR_InGame_GUI : Component
             m_MaxZeichen = Name_Laenge,
             m_Typ = IWTextfeld.Typ_Weiss,
             m_mitSonderzeichen = false,
+            m_Alligment = Ausrichtung.MiddleCenter,
         };
 
         // The menu reads the options in this same first pass; the name is taken once they are in.
@@ -559,9 +564,17 @@ public sealed class PR_InGame_GUI : Component
         var textFeld = text.m_Groesse;
         var feldHoehe = Hoehe / 10;
         feld.m_Groesse = new Rect(textFeld.X + (textFeld.Width / 5), bestaetigen.m_Groesse.Y - 10 - feldHoehe, textFeld.Width * 3 / 5, feldHoehe);
+        if (!name_angeboten)
+        {
+            // The offered name comes with the keyboard and is selected whole, so that typing replaces it.
+            name_angeboten = true;
+            Engine.Gui.GiveKeyboardToNextField();
+        }
+
         Spielername = feld.Paint(Spielername);
 
-        if (bestaetigen.Paint())
+        // Enter in the field confirms the name as the button does.
+        if (bestaetigen.Paint() || Engine.Gui.TakeDefault())
         {
             SetSpielername(Spielername);
             Warte_auf_Highscore_Namen = false;
@@ -768,6 +781,7 @@ public sealed class PR_InGame_GUI : Component
         H_eingetragenInet = false;
         H_geprueft = false;
         Warte_auf_Highscore_Namen = true;
+        name_angeboten = false;
         if (Logic_Spiel is { } spiel)
         {
             spiel.ZeitwurdeGaladen = false;

@@ -1,4 +1,5 @@
 using Korvalin.Game.Highscore;
+using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform.Mathematics;
 
 namespace Korvalin.Game.PR_GUI;
@@ -23,6 +24,21 @@ public sealed partial class PR_Menu_GUI
 
     /// <summary>Rows of a list shown at a time.</summary>
     public const int Highscore_Zeilen = 10;
+
+    /// <summary>Seconds the note that a list was reset stays on the page.</summary>
+    public const float Loesch_Hinweis_Dauer = 3f;
+
+    // Texts of the question before a list is reset, and of the note after it.
+    private const int Text_Loeschen_Frage = 121;
+    private const int Text_Loeschen_Kopf = 122;
+    private const int Text_Geloescht = 123;
+
+    // The local list the open question would reset; -1 while none is asked about.
+    private int zu_loeschende_Liste = -1;
+
+    // Game time until which the note that a list was reset shows, and its label.
+    private float loesch_Hinweis_bis = float.NegativeInfinity;
+    private PR_Label? loesch_Hinweis;
 
     /// <summary>Highscore menu: the local lists at once, the online lists after a server check and a fetch.</summary>
     public void PaintHighscoreMenue()
@@ -88,6 +104,12 @@ public sealed partial class PR_Menu_GUI
     /// <summary>Highscore mode page: the three modes, each opening a window with its three difficulties.</summary>
     public void PaintHighscoreMenue1()
     {
+        // Nothing under a pop-up may take its presses.
+        if (Pop_Up_Nr > 0)
+        {
+            return;
+        }
+
         var zusatz = Menue_Text(42);
         H_GameButton[0].m_Text = "Clear " + zusatz;
         H_GameButton[1].m_Text = "Continue " + zusatz;
@@ -136,6 +158,8 @@ public sealed partial class PR_Menu_GUI
             H_Classic_Ausgefahren = !H_Classic_Ausgefahren;
             H_Fenster_Umschalten(H_Classic_Ausgefahren, clear: false, cont: false, classic: true);
         }
+
+        Loesch_Hinweis_Zeigen();
     }
 
     /// <summary>The difficulty window of mode <paramref name="Modus_ID"/> (0 "Clear", 3 "Continue", 2 "Classic"); local lists can be reset from it.</summary>
@@ -151,11 +175,12 @@ public sealed partial class PR_Menu_GUI
         {
             Go[i].m_Text = "   " + Menue_Text(70 + i);
 
-            // The reset icon lies on the difficulty button and is asked first, so that its press does not also open the list.
-            if (!H_Inet && Delead[i].Paint() && Highscore_Listen()?.local[basis + i] is { } liste)
+            // The reset icon lies on the difficulty button and is asked first, so that its press does not also
+            // open the list. A player's records are not lost by a slip: the list is reset only once confirmed.
+            if (!H_Inet && Delead[i].Paint() && Pop_Up_Nr == 0)
             {
-                liste.ResetListeinSpeicher(Reset_Punkte, Reset_Name);
-                liste.LadeHighscore();
+                zu_loeschende_Liste = basis + i;
+                Pop_Up_Nr = Loeschen_PopUp;
             }
 
             if (Go[i].Paint())
@@ -169,6 +194,46 @@ public sealed partial class PR_Menu_GUI
                 Delead[i].Paint();
             }
         }
+    }
+
+    /// <summary>
+    /// Resets the local list the delete question was about to the entries of a new installation and reads it
+    /// again, and shows for a few seconds that it happened.
+    /// </summary>
+    public void Liste_Loeschen()
+    {
+        var nummer = zu_loeschende_Liste;
+        zu_loeschende_Liste = -1;
+        if (nummer < 0 || nummer >= Highscoreelement.Listen || Highscore_Listen()?.local[nummer] is not { } liste)
+        {
+            return;
+        }
+
+        liste.ResetListeinSpeicher(Reset_Punkte, Reset_Name);
+        liste.LadeHighscore();
+        loesch_Hinweis_bis = Engine.Clock.Time + Loesch_Hinweis_Dauer;
+    }
+
+    // The note under the column that a list was reset, while its time lasts.
+    private void Loesch_Hinweis_Zeigen()
+    {
+        if (Engine.Clock.Time >= loesch_Hinweis_bis)
+        {
+            return;
+        }
+
+        GetAufloesungMase(out _, out var h, out var g);
+        var zurueck = GameButton[4].m_Groesse;
+        loesch_Hinweis ??= new PR_Label(Engine, false) { m_Alligment = Ausrichtung.MiddleCenter };
+        loesch_Hinweis.m_Groesse = new Rect(zurueck.X, zurueck.YMax + g, zurueck.Width, h * 0.8f);
+        loesch_Hinweis.m_Fontgr = GetFontgroesse();
+        loesch_Hinweis.m_Text = Menue_Text(Text_Geloescht);
+        if (GUI_Token?.blank is { } blank)
+        {
+            Engine.Gui.DrawPicture(loesch_Hinweis.m_Groesse, blank);
+        }
+
+        loesch_Hinweis.Paint();
     }
 
     /// <summary>Highscore list page: the list chosen on the mode page, titled, laid out and sorted best first.</summary>

@@ -4,9 +4,28 @@ using Korvalin.Platform.Mathematics;
 
 namespace Korvalin.Game.PR_GUI;
 
-/// <summary>The pop-ups over the menu pages: no connection, quit, and the help on each mode.</summary>
+/// <summary>The pop-ups over the menu pages: no connection, quit, the help on each mode and the question before a highscore list is deleted.</summary>
 public sealed partial class PR_Menu_GUI
 {
+    /// <summary>Pop-up number of the question before a local highscore list is reset.</summary>
+    public const int Loeschen_PopUp = 8;
+
+    /// <summary>The back key on an open pop-up: its "No", or its close button.</summary>
+    public void PopUp_Zurueck()
+    {
+        if (Pop_Up_Nr == 3)
+        {
+            Nachgzeigt = true;
+        }
+
+        if (Pop_Up_Nr == Loeschen_PopUp)
+        {
+            zu_loeschende_Liste = -1;
+        }
+
+        Pop_Up_Nr = 0;
+    }
+
     /// <summary>Draws pop-up <paramref name="welches"/> over the dimmed page and acts on its buttons.</summary>
     public void PaintPopUp(int welches)
     {
@@ -22,6 +41,7 @@ public sealed partial class PR_Menu_GUI
             1 => (27, 26, 0, 0),
             2 => (29, 28, 17, 18),
             4 or 5 or 6 => (34 + welches - 4, 93 + welches - 4, 22, 30),
+            Loeschen_PopUp => (Text_Loeschen_Kopf, Text_Loeschen_Frage, 17, 18),
             _ => (-1, -1, 0, 0),
         };
         if (ueberschrift < 0)
@@ -72,14 +92,16 @@ public sealed partial class PR_Menu_GUI
 
         text.Paint();
 
+        // The keyboard stays in the pop-up; Enter with nothing focused gives its default answer.
+        gui.BeginModalLayer();
         if (jaText == 0)
         {
             zu.m_Groesse = new Rect(mitte.X - (b / 3f), knopfY, b / 1.5f, a / 4);
             zu.m_Text = Menue_Text(19);
             zu.m_Repeat = false;
-            if (zu.Paint())
+            if (zu.Paint() || gui.TakeDefault())
             {
-                Pop_Up_Nr = 0;
+                PopUp_Zurueck();
             }
 
             return;
@@ -90,22 +112,35 @@ public sealed partial class PR_Menu_GUI
         ja.m_Text = Menue_Text(jaText);
         nein.m_Groesse = new Rect(mitte.X + (12.5f * u), knopfY, knopfBreite, a / 4);
         nein.m_Text = Menue_Text(neinText);
-        if (ja.Paint())
+        var jaGedrueckt = ja.Paint();
+        var neinGedrueckt = nein.Paint();
+
+        // A question that loses records answers no to Enter, so that a slip keeps them; the others answer yes.
+        if (gui.TakeDefault())
+        {
+            jaGedrueckt |= welches != Loeschen_PopUp;
+            neinGedrueckt |= welches == Loeschen_PopUp;
+        }
+
+        if (jaGedrueckt)
         {
             Pop_Up_Nr = 0;
             if (welches == 2)
             {
                 Engine.Device.Quit();
             }
+            else if (welches == Loeschen_PopUp)
+            {
+                Liste_Loeschen();
+            }
             else
             {
                 Menu_Screen_ID = Anleitung_Seite;
             }
         }
-
-        if (nein.Paint())
+        else if (neinGedrueckt)
         {
-            Pop_Up_Nr = 0;
+            PopUp_Zurueck();
         }
     }
 }

@@ -256,14 +256,21 @@ public sealed partial class PR_Menu_GUI : Component
 
     protected override void Update()
     {
-        if (!Engine.Input.BackDown || Pop_Up_Nr > 0)
+        if (!Engine.Input.BackDown)
         {
             return;
         }
 
-        // The end-of-game boxes answer the back key themselves.
+        if (Pop_Up_Nr > 0)
+        {
+            PopUp_Zurueck();
+            return;
+        }
+
+        // The end-of-game boxes over the game answer the back key themselves; once the game is left, the
+        // pages answer it again, whatever phase the ended game was left in.
         var phase = Logic_Spiel?.Spielphase ?? 0;
-        if (phase is 8 or 9 || (phase == 0 && Menu_Screen_ID > Highscore_Liste_Seite))
+        if ((phase is 8 or 9 && Menu_Screen_ID == Spiel_Seite) || (phase == 0 && Menu_Screen_ID > Highscore_Liste_Seite))
         {
             return;
         }

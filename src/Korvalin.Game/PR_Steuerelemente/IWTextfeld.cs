@@ -46,6 +46,9 @@ public sealed class IWTextfeld
     /// <summary>Look: <see cref="Typ_Grau"/> or <see cref="Typ_Weiss"/>; other values leave backgrounds and colours as they are.</summary>
     public int m_Typ;
 
+    /// <summary>Where the text sits in the field, one of the numbers of <see cref="Ausrichtung"/>; middle left unless set.</summary>
+    public int m_Alligment = Ausrichtung.MiddleLeft;
+
     /// <summary>Where the field pictures come from.</summary>
     public PR_GUI_Token? guiToken;
 
@@ -85,6 +88,7 @@ public sealed class IWTextfeld
         }
 
         Schriftgroessen.Setzen(stil, m_Fontgr);
+        Ausrichtung.Setzen(stil, m_Alligment);
     }
 
     /// <summary>

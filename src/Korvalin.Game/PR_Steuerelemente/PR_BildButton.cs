@@ -56,6 +56,7 @@ public sealed class PR_BildButton
         // A button without a pressed picture keeps its picture while pressed rather than vanishing under the finger.
         stil.Active.Background = gedrueckt;
         stil.Hover.Background = gedrueckt;
+        stil.Focused.Background = gedrueckt;
         stil.OnFocused.Background = gedrueckt;
 
         // The pictures carry their own nine-slice edges; a border left in the style would override them.

@@ -98,10 +98,17 @@ public sealed class PR_Button
             (false, false) => GUI_Token?.ButtonBG,
         };
         var farbe = m_selektiert ? Farbe_Selektiert : Farbe_Normal;
-        foreach (var zustand in (ReadOnlySpan<GuiStyleState>)[stil.Normal, stil.Hover, stil.Active])
+        foreach (var zustand in (ReadOnlySpan<GuiStyleState>)[stil.Normal, stil.Hover, stil.Active, stil.Focused])
         {
             zustand.Background = bild;
             zustand.TextColor = farbe;
+        }
+
+        // Under the pointer and with the keyboard focus an unselected button lights up; a selected one keeps its gold.
+        if (!m_selektiert && (m_klein ? GUI_Token?.SButtonBG_h : GUI_Token?.ButtonBG_h) is { } hell)
+        {
+            stil.Hover.Background = hell;
+            stil.Focused.Background = hell;
         }
 
         // The pictures carry their own nine-slice edges; a border left in the style would override them.

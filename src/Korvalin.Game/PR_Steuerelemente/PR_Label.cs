@@ -11,6 +11,9 @@ public sealed class PR_Label
     /// <summary>Value of <see cref="m_Farbe"/> for black text; any other value gives white.</summary>
     public const int Schwarz = 1;
 
+    /// <summary>Value of <see cref="m_Farbe"/> for white text, the default.</summary>
+    public const int Weiss = 0;
+
     private readonly Engine engine;
 
     /// <summary>Position and size on the screen.</summary>

@@ -177,41 +177,55 @@ public sealed class PR_SelektFeld
         engine.Gui.Label(MitteButtonText.m_Groesse, MitteButtonText.m_Text, engine.Gui.Skin.Label);
     }
 
-    /// <summary>Draws the selector, applies a click on an arrow and returns the value.</summary>
+    /// <summary>Draws the selector, applies a click on an arrow, or Left or Right while it has the keyboard focus, and returns the value.</summary>
     public int Paint()
     {
         Configuration();
+        var gui = engine.Gui;
         if (MitteButton is { } platte)
         {
-            engine.Gui.DrawPicture(MitteButtonGr, platte);
+            gui.DrawPicture(MitteButtonGr, platte);
         }
 
         Wert_Zeichnen();
+        if (m_Typ is not (Typ_Liste or Typ_Zahl))
+        {
+            return m_Wert;
+        }
+
+        // The whole selector is one stop for the keyboard, its arrows none of their own: Left does what the
+        // left arrow does, Right what the right arrow does.
+        var taste = gui.Selector(m_Groesse);
+        var fokussierbar = gui.Focusable;
+        gui.Focusable = false;
+        var links = hochButton.Paint() || taste < 0;
+        var rechts = runterButton.Paint() || taste > 0;
+        gui.Focusable = fokussierbar;
 
         if (m_Typ == Typ_Liste)
         {
-            if (hochButton.Paint())
+            if (links)
             {
                 m_Wert--;
                 Liste_Begrenzen();
             }
 
-            if (runterButton.Paint())
+            if (rechts)
             {
                 m_Wert++;
                 Liste_Begrenzen();
             }
         }
-        else if (m_Typ == Typ_Zahl)
+        else
         {
             // Numbers run the other way round from the text list: the left arrow counts up.
-            if (hochButton.Paint())
+            if (links)
             {
                 m_Wert += m_Intervall;
                 Zahl_Begrenzen();
             }
 
-            if (runterButton.Paint())
+            if (rechts)
             {
                 m_Wert -= m_Intervall;
                 Zahl_Begrenzen();

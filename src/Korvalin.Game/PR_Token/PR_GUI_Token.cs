@@ -58,8 +58,14 @@ public sealed class PR_GUI_Token : Component
     /// <summary>Background of a normal-size text button, selected.</summary>
     public Picture? ButtonBG_sel_BG;
 
+    /// <summary>Background of a normal-size text button under the pointer or the keyboard focus.</summary>
+    public Picture? ButtonBG_h;
+
     /// <summary>Background of a small text button, unselected.</summary>
     public Picture? SButtonBG;
+
+    /// <summary>Background of a small text button under the pointer or the keyboard focus.</summary>
+    public Picture? SButtonBG_h;
 
     /// <summary>Background of a small text button, selected.</summary>
     public Picture? SButtonBG_sel_BG;

@@ -16,7 +16,7 @@ namespace Korvalin.Platform.Gui;
 /// A press belongs to the first control drawn under it in the pass it began; a button clicks when that press
 /// is released over it.
 /// </summary>
-public sealed class Gui
+public sealed partial class Gui
 {
     /// <summary>Pixels a scroll view moves for one notch of the mouse wheel.</summary>
     public const float WheelStep = 40f;
@@ -62,6 +62,7 @@ public sealed class Gui
     private GuiControlId? focused;
     private bool focusedSeen;
     private int cursor;
+    private int selectionAnchor;
     private float fieldScroll;
     private float blinkStart;
     private string? cursorWidthText;
@@ -143,6 +144,8 @@ public sealed class Gui
             pressOwner = null;
         }
 
+        BeginFocusPass();
+
         inPass = true;
     }
 
@@ -155,6 +158,7 @@ public sealed class Gui
         }
 
         inPass = false;
+        EndFocusPass();
         views.Clear();
         offset = Vector2.Zero;
         clip = null;
@@ -359,9 +363,16 @@ public sealed class Gui
         var reacts = Enabled && over;
         Claim(id, reacts);
         var owns = Enabled && pressOwner == id;
-        var pressed = owns && over && (input.PrimaryHeld || input.PrimaryDown);
 
-        var state = pressed ? style.Active : Hovered(owns, reacts) ? style.Hover : style.Normal;
+        // An invisible click area is no stop for the keyboard.
+        var seen = picture is not null || style.Normal.Background is not null || (text.Length > 0 && style.Normal.TextColor.A > 0);
+        var hasFocus = Stop(FocusKind.Button, position, rect, Enabled && seen && visible.Width > 0 && visible.Height > 0, text);
+        var keyPress = hasFocus && KeyPress();
+        var pressed = keyPress || (owns && over && (input.PrimaryHeld || input.PrimaryDown));
+
+        var state = pressed ? style.Active
+            : hasFocus ? (style.Focused.Background is not null ? style.Focused : style.Hover)
+            : Hovered(owns, reacts) ? style.Hover : style.Normal;
         DrawBackground(rect, style, state);
         if (picture is null)
         {
@@ -374,7 +385,7 @@ public sealed class Gui
         }
 
         controls.Add(new GuiControlRecord(repeat ? GuiControlKind.RepeatButton : GuiControlKind.Button, rect, visible, text, Enabled));
-        return repeat ? pressed : owns && over && input.PrimaryUp;
+        return repeat ? pressed : keyPress || (owns && over && input.PrimaryUp);
     }
 
     private void Panel(GuiControlKind kind, Rect position, string text, GuiStyle style)
@@ -428,12 +439,30 @@ public sealed class Gui
                 var shown = Shown(text, mask, password);
                 var start = TextStart(content, measurer.Measure(shown, size).X, across);
                 cursor = CursorAt(shown, size, pointer.X - start);
+                selectionAnchor = cursor;
                 blinkStart = clock.RealTime;
             }
             else if (focused == id)
             {
                 focused = null;
             }
+        }
+
+        var byKeys = Stop(FocusKind.Field, position, rect, Enabled && visible.Width > 0 && visible.Height > 0);
+        if (nextFieldTakesKeyboard && Enabled)
+        {
+            nextFieldTakesKeyboard = false;
+            byKeys = true;
+        }
+
+        if (byKeys && focused != id)
+        {
+            // The keyboard arrives with the whole text selected, so that typing replaces it.
+            focused = id;
+            fieldScroll = 0;
+            cursor = text.Length;
+            selectionAnchor = 0;
+            blinkStart = clock.RealTime;
         }
 
         if (focused == id)
@@ -446,6 +475,7 @@ public sealed class Gui
         var display = Shown(text, mask, password);
         var state = hasFocus ? style.Focused : Hovered(pressOwner == id, reacts) ? style.Hover : style.Normal;
         DrawBackground(rect, style, state);
+        var (selectedFrom, selectedTo) = hasFocus ? Selection(display) : (0, 0);
 
         var lineHeight = measurer.LineHeight(size);
         var textWidth = measurer.Measure(display, size).X;
@@ -460,6 +490,14 @@ public sealed class Gui
         var y = MathF.Round(content.Y + ((content.Height - lineHeight) * down));
         var textClip = Intersect(clip, style.Clip ? content : rect);
         var color = Tint(state.TextColor);
+        if (selectedTo > selectedFrom)
+        {
+            var left = selectedFrom == 0 ? 0 : measurer.Measure(display[..selectedFrom], size).X;
+            var right = measurer.Measure(display[..selectedTo], size).X;
+            AddPicture(new Rect(MathF.Round(x + left), y, MathF.Round(right - left), lineHeight), CursorPicture, new Rect(0, 0, 1, 1),
+                default, ScaleMode.StretchToFill, Tint(SelectionColor), textClip);
+        }
+
         if (display.Length > 0)
         {
             AddText(new Rect(MathF.Round(x), y, textWidth, lineHeight), display, size, color, textClip);
@@ -481,7 +519,24 @@ public sealed class Gui
     {
         var before = text;
         var cursorBefore = cursor = GuiTextEditing.Clamp(text, cursor);
+        var (from, to) = Selection(text);
         var keys = input.EditKeys;
+        var pasted = (keys & EditKey.Paste) != 0 ? GuiTextEditing.ForOneLine(clipboard.GetText() ?? string.Empty) : string.Empty;
+        var typed = GuiTextEditing.ForOneLine(input.TypedText);
+        if (to > from && ((keys & (EditKey.Backspace | EditKey.Delete)) != 0 || typed.Length > 0 || pasted.Length > 0))
+        {
+            // A selection goes as a whole: deleted by either deleting key, replaced by what is typed or pasted.
+            text = text.Remove(from, to - from);
+            cursor = from;
+            keys &= ~(EditKey.Backspace | EditKey.Delete);
+        }
+        else if (to > from && (keys & (EditKey.Left | EditKey.Right)) != 0)
+        {
+            // An arrow ends a selection at its own end, as in any text box.
+            cursor = (keys & EditKey.Left) != 0 ? from : to;
+            keys &= ~(EditKey.Left | EditKey.Right);
+        }
+
         if ((keys & EditKey.Home) != 0)
         {
             cursor = 0;
@@ -504,9 +559,9 @@ public sealed class Gui
 
         if ((keys & EditKey.Backspace) != 0 && cursor > 0)
         {
-            var from = GuiTextEditing.Previous(text, cursor);
-            text = text.Remove(from, cursor - from);
-            cursor = from;
+            var start = GuiTextEditing.Previous(text, cursor);
+            text = text.Remove(start, cursor - start);
+            cursor = start;
         }
 
         if ((keys & EditKey.Delete) != 0 && cursor < text.Length)
@@ -514,28 +569,42 @@ public sealed class Gui
             text = text.Remove(cursor, GuiTextEditing.Next(text, cursor) - cursor);
         }
 
-        if (input.TypedText.Length > 0)
+        if (typed.Length > 0)
         {
-            text = GuiTextEditing.Insert(text, ref cursor, GuiTextEditing.ForOneLine(input.TypedText), maxLength);
+            text = GuiTextEditing.Insert(text, ref cursor, typed, maxLength);
         }
 
-        if ((keys & EditKey.Paste) != 0)
+        if (pasted.Length > 0)
         {
-            text = GuiTextEditing.Insert(text, ref cursor, GuiTextEditing.ForOneLine(clipboard.GetText() ?? string.Empty), maxLength);
+            text = GuiTextEditing.Insert(text, ref cursor, pasted, maxLength);
         }
 
-        if (!ReferenceEquals(text, before) || cursor != cursorBefore)
+        if (!ReferenceEquals(text, before) || cursor != cursorBefore || input.EditKeys != EditKey.None)
         {
-            // The cursor shows at once after every edit and move.
+            // The cursor shows at once after every edit and move, and any of them ends the selection.
             blinkStart = clock.RealTime;
+            selectionAnchor = cursor;
         }
 
         if ((keys & EditKey.Enter) != 0)
         {
+            // Enter gives the field up; the screen may take it as its default answer.
             focused = null;
+            if (keyFocus is { Kind: FocusKind.Field })
+            {
+                keyFocus = null;
+            }
         }
 
         return text;
+    }
+
+    /// <summary>The selected part of the focused field's text, from and to; empty when the anchor is at the cursor.</summary>
+    private (int From, int To) Selection(string text)
+    {
+        var anchor = GuiTextEditing.Clamp(text, selectionAnchor);
+        var at = GuiTextEditing.Clamp(text, cursor);
+        return (Math.Min(anchor, at), Math.Max(anchor, at));
     }
 
     /// <summary>Scrolls the focused field's text sideways just enough that the cursor stays in the field.</summary>

@@ -125,8 +125,19 @@ public sealed class HeadlessHost : IHostBackend
     /// <summary>Scripts an editing key in one frame.</summary>
     public void PressKey(EditKey key) => script.Enqueue(input => input.PressEditKey(key));
 
-    /// <summary>Scripts a navigation or pause key in one frame.</summary>
-    public void PressNavigationKey(NavigationKey key) => script.Enqueue(input => input.PressNavigationKey(key));
+    /// <summary>Scripts navigation keys, with the editing keys the same keys give (Enter, the arrows), pressed in one frame.</summary>
+    public void PressKey(NavigationKey key, EditKey edit = EditKey.None) => script.Enqueue(input =>
+    {
+        input.PressNavigationKey(key);
+        input.PressEditKey(edit);
+    });
+
+    /// <summary>Scripts the mouse wheel turned by <paramref name="notches"/> in one frame (positive away from the player) with the pointer at <paramref name="point"/>.</summary>
+    public void Wheel(Vector2 point, float notches) => script.Enqueue(input =>
+    {
+        input.SetPointer(ToPointer(point));
+        input.AddWheel(notches);
+    });
 
     /// <summary>Scripts a frame with no input, to space other steps.</summary>
     public void Idle() => script.Enqueue(static _ => { });

@@ -4,6 +4,7 @@ using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Tests.PR_Gamelogic;
 using Korvalin.Platform.Gui;
+using Korvalin.Platform.Input;
 
 namespace Korvalin.Game.Tests.PR_GUI;
 
@@ -109,23 +110,24 @@ public class GanzesMenueTests
         menu.Zeichnen();
         Assert.EndsWith(menu.Text(84) + " " + rang + menu.Text(85), menu.Szene.Find<PR_InGame_GUI>("GUI_Token").ZS_Label!.m_Text);
 
-        var feld = Assert.Single(menu.Engine.Gui.Controls, c => c.Kind == GuiControlKind.TextField);
-        menu.Tippen(feld.Rect);
-        for (var i = 0; i < 20; i++)
-        {
-            menu.Szene.Host.PressKey(Korvalin.Platform.Input.EditKey.Backspace);
-        }
-
+        // The name offered is selected with the keyboard in the field: typing replaces it, Enter confirms it.
+        Assert.Single(menu.Engine.Gui.Controls, c => c.Kind == GuiControlKind.TextField);
         menu.Szene.Host.Type("Mira");
+        menu.Szene.Host.PressKey(NavigationKey.Confirm, EditKey.Enter);
         menu.Szene.Host.RunScript();
-        Klicken(menu.Text(87));
         menu.Zeichnen();
+        Assert.False(menu.Zeigt(menu.Text(87)), "Enter did not confirm the name");
         Klicken(menu.Text(8));
         menu.Zeichnen();
         Assert.Equal(1, menu.Menu.Menu_Screen_ID);
         Assert.Equal("Mira", menu.Engine.Settings.GetString("4", string.Empty));
 
-        Klicken(menu.Text(8));
+        // Once the ended game is left, the back key leads through the pages again.
+        Assert.Equal(8, menu.Spiel.Spielphase);
+        menu.Zurueck();
+        menu.Zeichnen();
+        Assert.Equal(PR_Menu_GUI.Titel_Seite, menu.Menu.Menu_Screen_ID);
+
         Klicken(menu.Text(23));
         Klicken(menu.Text(43));
         Klicken("Classic " + menu.Text(42));
@@ -136,6 +138,16 @@ public class GanzesMenueTests
         var platz = menu.Knopf(rang + ".");
         Assert.Equal(name.Rect.Y, platz.Rect.Y, 1);
         Assert.True(menu.Zeigt(Hilfsfunktionen.FormatGTZ(punkte, 0, false)), $"the list does not show {punkte} points");
+
+        // The new entry stands marked on a gold plate; no other row does.
+        var gold = menu.Szene.Find<PR_GUI_Token>("GUI_Token").SButtonBG_sel_BG;
+        var markiert = menu.Engine.Gui.Commands.Where(c => c.Picture is not null && c.Picture == gold).ToList();
+        var zeile = Assert.Single(markiert);
+        Assert.True(zeile.Rect.Contains(name.Rect.Center), "the plate is not behind the new entry");
+
+        menu.Zurueck();
+        menu.Zeichnen();
+        Assert.Equal(PR_Menu_GUI.Highscore_Wahl_Seite, menu.Menu.Menu_Screen_ID);
     }
 
     [Fact]

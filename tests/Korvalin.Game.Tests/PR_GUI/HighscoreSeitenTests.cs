@@ -3,6 +3,7 @@ using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.Tests.Content;
 using Korvalin.Platform.Gui;
+using Korvalin.Platform.Input;
 using Korvalin.Platform.Mathematics;
 
 namespace Korvalin.Game.Tests.PR_GUI;
@@ -66,9 +67,87 @@ public class HighscoreSeitenTests
     }
 
     [Fact]
-    public void Resetting_a_local_list_fills_it_anew_and_does_not_open_it()
+    public void Resetting_a_local_list_asks_first_then_fills_it_anew_says_so_and_does_not_open_it()
     {
         var szene = Seitenszene.Bestenlistenseite();
+        var liste = Classic_Liste_voller_Rekorde(szene);
+
+        // The icon lies on the right end of its difficulty button and must show on top of it.
+        var befehle = szene.Host.Engine.Gui.Commands.ToList();
+        var icon = szene.Menu.Delead[0].m_Groesse;
+        var knopf = befehle.FindLastIndex(c => c.Picture is not null && c.Picture == szene.Token.SButtonBG && c.Rect == szene.Menu.Go[0].m_Groesse);
+        var oben = befehle.FindLastIndex(c => c.Picture is not null && c.Picture == szene.Token.Clear_Icon && icon.Contains(c.Rect.Center));
+        Assert.True(knopf >= 0 && oben > knopf, $"the reset icon ({oben}) should be drawn after its button ({knopf})");
+
+        szene.Host.Host.Tap(icon);
+        szene.Host.Host.RunScript();
+        szene.Host.Host.RunFrames(1);
+
+        // The icon only asks; the page under the question takes no presses.
+        Assert.Equal((10, PR_Menu_GUI.Loeschen_PopUp), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
+        Assert.Contains(szene.Text(122), szene.Beschriftungen);
+        Assert.Contains(szene.Text(121), szene.Beschriftungen);
+        Assert.DoesNotContain("Classic " + szene.Text(42), szene.Knoepfe);
+        Assert.Equal(7019, szene.Settings.GetInt("Korvalin_7_S19", -1));
+
+        szene.Klicken(szene.Text(17));
+
+        Assert.Equal((10, 0), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
+        Assert.Contains(szene.Text(123), szene.Beschriftungen);
+        var heute = szene.Host.Engine.Clock.Today.ToString("d.M.yyyy", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => (100 + (100 * i), "Brasko games", heute)), liste.Element.Select(e => (e.m_Score, e.m_Name, e.m_Datum)));
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => 100 + (100 * i)), Enumerable.Range(0, 20).Select(i => szene.Settings.GetInt("Korvalin_7_S" + i, -1)));
+        Assert.False(szene.Settings.HasUnflushedChanges);
+
+        // The lists beside it are left alone.
+        Assert.Equal(2000, szene.Listen.local[7]!.Element.Max(e => e.m_Score));
+        Assert.Equal(-1, szene.Settings.GetInt("Korvalin_8_S0", -1));
+
+        // The note goes after a few seconds.
+        szene.Host.Host.RunSeconds(PR_Menu_GUI.Loesch_Hinweis_Dauer + 0.1f);
+        Assert.DoesNotContain(szene.Text(123), szene.Beschriftungen);
+    }
+
+    public static TheoryData<string> Nein_Antworten => ["no button", "back key", "Enter"];
+
+    [Theory]
+    [MemberData(nameof(Nein_Antworten))]
+    public void The_delete_question_answered_no_keeps_the_list(string antwort)
+    {
+        var szene = Seitenszene.Bestenlistenseite();
+        var liste = Classic_Liste_voller_Rekorde(szene);
+        szene.Host.Host.Tap(szene.Menu.Delead[0].m_Groesse);
+        szene.Host.Host.RunScript();
+        szene.Host.Host.RunFrames(1);
+        Assert.Equal(PR_Menu_GUI.Loeschen_PopUp, szene.Menu.Pop_Up_Nr);
+
+        switch (antwort)
+        {
+            case "no button":
+                szene.Klicken(szene.Text(18));
+                break;
+            case "back key":
+                szene.Host.Host.PressBack();
+                break;
+            default:
+                // A slip of the key keeps the records: Enter answers no to this question.
+                szene.Host.Host.PressKey(NavigationKey.Confirm, EditKey.Enter);
+                break;
+        }
+
+        szene.Host.Host.RunScript();
+        szene.Host.Host.RunFrames(1);
+
+        Assert.Equal((10, 0), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => 7000 + i).Reverse(), liste.Element.Select(e => e.m_Score).OrderDescending());
+        Assert.Equal(7019, szene.Settings.GetInt("Korvalin_7_S19", -1));
+        Assert.DoesNotContain(szene.Text(123), szene.Beschriftungen);
+        Assert.Contains("Classic " + szene.Text(42), szene.Knoepfe);
+    }
+
+    // The local "Classic" list of the easy difficulty filled with a player's records, and its window opened.
+    private static Highscoreliste Classic_Liste_voller_Rekorde(Seitenszene szene)
+    {
         var liste = szene.Listen.local[6]!;
         for (var i = 0; i < 20; i++)
         {
@@ -80,26 +159,7 @@ public class HighscoreSeitenTests
         liste.LadeHighscore();
         szene.Klicken(szene.Text(43));
         szene.Klicken("Classic " + szene.Text(42));
-
-        // The icon lies on the right end of its difficulty button and must show on top of it.
-        var befehle = szene.Host.Engine.Gui.Commands.ToList();
-        var icon = szene.Menu.Delead[0].m_Groesse;
-        var knopf = befehle.FindLastIndex(c => c.Picture is not null && c.Picture == szene.Token.SButtonBG && c.Rect == szene.Menu.Go[0].m_Groesse);
-        var oben = befehle.FindLastIndex(c => c.Picture is not null && c.Picture == szene.Token.Clear_Icon && icon.Contains(c.Rect.Center));
-        Assert.True(knopf >= 0 && oben > knopf, $"the reset icon ({oben}) should be drawn after its button ({knopf})");
-
-        szene.Host.Host.Tap(icon);
-        szene.Host.Host.RunScript();
-
-        Assert.Equal(10, szene.Menu.Menu_Screen_ID);
-        var heute = szene.Host.Engine.Clock.Today.ToString("d.M.yyyy", System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(Enumerable.Range(0, 20).Select(i => (100 + (100 * i), "Brasko games", heute)), liste.Element.Select(e => (e.m_Score, e.m_Name, e.m_Datum)));
-        Assert.Equal(Enumerable.Range(0, 20).Select(i => 100 + (100 * i)), Enumerable.Range(0, 20).Select(i => szene.Settings.GetInt("Korvalin_7_S" + i, -1)));
-        Assert.False(szene.Settings.HasUnflushedChanges);
-
-        // The lists beside it are left alone.
-        Assert.Equal(2000, szene.Listen.local[7]!.Element.Max(e => e.m_Score));
-        Assert.Equal(-1, szene.Settings.GetInt("Korvalin_8_S0", -1));
+        return liste;
     }
 
     [Fact]

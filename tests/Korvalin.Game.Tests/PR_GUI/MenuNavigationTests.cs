@@ -18,8 +18,10 @@ public class MenuNavigationTests
     [InlineData(11, 0, 10)]
     [InlineData(12, 0, 12)]
     [InlineData(12, 1, 0)]
-    [InlineData(1, 8, 1)]
-    [InlineData(3, 9, 3)]
+    [InlineData(1, 8, 0)]
+    [InlineData(3, 9, 2)]
+    [InlineData(11, 8, 10)]
+    [InlineData(12, 9, 0)]
     public void Die_Zuruecktaste_fuehrt_von_Seite_zu_Seite(int seite, int phase, int danach)
     {
         var b = new MenuBuehne();
@@ -52,13 +54,15 @@ public class MenuNavigationTests
         b.Zeichnen();
         Assert.Equal(2, b.Menu.Pop_Up_Nr);
 
-        // With a pop-up open the back key does nothing at all.
+        // On the open pop-up the back key answers no, and only that.
         b.Zurueck();
         b.Zeichnen();
-        Assert.Equal(2, b.Menu.Pop_Up_Nr);
+        Assert.Equal(0, b.Menu.Pop_Up_Nr);
         Assert.Equal(PR_Menu_GUI.Titel_Seite, b.Menu.Menu_Screen_ID);
         Assert.False(b.Engine.ShouldQuit);
 
+        b.Zurueck();
+        b.Zeichnen();
         b.Klicken(b.Text(17));
         Assert.True(b.Engine.ShouldQuit);
     }

@@ -21,7 +21,7 @@ public class PauseTests
 
     private static void Pause_Taste(MenuBuehne b)
     {
-        b.Szene.Host.PressNavigationKey(NavigationKey.Pause);
+        b.Szene.Host.PressKey(NavigationKey.Pause);
         b.Szene.Host.RunScript();
         b.Zeichnen();
     }

@@ -22,8 +22,10 @@ public static class GuiArt
         {
             ("GUI/ButtonBG", 16, () => Plates.Button(selected: false)),
             ("GUI/ButtonBG_sel", 16, () => Plates.Button(selected: true)),
+            ("GUI/ButtonBG_h", 16, () => Plates.Button(selected: false, hover: true)),
             ("GUI/SButtonBG", 12, () => Plates.SmallButton(selected: false)),
             ("GUI/SButtonBG_sel", 12, () => Plates.SmallButton(selected: true)),
+            ("GUI/SButtonBG_h", 12, () => Plates.SmallButton(selected: false, hover: true)),
             ("GUI/SFeldL", 0, () => IconButtons.SelectorKey(-1, pressed: false)),
             ("GUI/SFeldL_h", 0, () => IconButtons.SelectorKey(-1, pressed: true)),
             ("GUI/SFeldR", 0, () => IconButtons.SelectorKey(1, pressed: false)),

@@ -5,7 +5,7 @@ using Korvalin.AssetForge.Pictures.Stones;
 namespace Korvalin.AssetForge.Pictures.Gui;
 
 /// <summary>
-/// The stretchable plates that carry black text: the text buttons (normal and small, plain and selected), the
+/// The stretchable plates that carry black text: the text buttons (normal and small, plain, pointed at and selected), the
 /// value plate of the selector and the plate of the labelled editor buttons. Everything that is not plain face
 /// (rounded corners, rim, bevel, shadow) stays within the slice border, so the plates stretch to any size.
 /// </summary>
@@ -18,14 +18,14 @@ internal static class Plates
     private static readonly Vector4 WoodRim = Tone.Hex(0x5E3A1C);
     private static readonly Vector4 AmberRim = Tone.Hex(0x8A4E0E);
 
-    /// <summary>A normal text button, 256 × 72, border 16.</summary>
-    public static Canvas Button(bool selected) => TextPlate(256, 72, radius: 13, rim: 2.2f, bevel: 6, selected);
+    /// <summary>A normal text button, 256 × 72, border 16; <paramref name="hover"/> is its look under the pointer or the keyboard focus.</summary>
+    public static Canvas Button(bool selected, bool hover = false) => TextPlate(256, 72, radius: 13, rim: 2.2f, bevel: 6, selected, hover);
 
-    /// <summary>A small text button, 256 × 56, border 12.</summary>
-    public static Canvas SmallButton(bool selected) => TextPlate(256, 56, radius: 10, rim: 1.5f, bevel: 4.5f, selected);
+    /// <summary>A small text button, 256 × 56, border 12; <paramref name="hover"/> is its look under the pointer or the keyboard focus.</summary>
+    public static Canvas SmallButton(bool selected, bool hover = false) => TextPlate(256, 56, radius: 10, rim: 1.5f, bevel: 4.5f, selected, hover);
 
     /// <summary>The labelled editor button's plate, 192 × 80, border 16.</summary>
-    public static Canvas EditorPlate() => TextPlate(192, 80, radius: 14, rim: 2.2f, bevel: 6, selected: false);
+    public static Canvas EditorPlate() => TextPlate(192, 80, radius: 14, rim: 2.2f, bevel: 6, selected: false, hover: false);
 
     /// <summary>
     /// The selector's value plate, 256 × 72, border 16: a light cream panel sunk into a wooden rim, so that it
@@ -57,14 +57,15 @@ internal static class Plates
     }
 
     // A raised plate with a thin dark rim, a soft bevel, a faint grain and a gloss over its upper half. The
-    // selected look is honey gold with an amber rim, a bright inner line and a warm glow in place of the shadow.
-    private static Canvas TextPlate(int width, int height, float radius, float rim, float bevel, bool selected)
+    // selected look is honey gold with an amber rim, a bright inner line and a warm glow in place of the shadow;
+    // the look under the pointer is the plain plate lit brighter, with the amber rim.
+    private static Canvas TextPlate(int width, int height, float radius, float rim, float bevel, bool selected, bool hover)
     {
         var canvas = new Canvas(width, height);
         var margin = 2.5f;
         var outer = Relief.Box(margin, margin, width - margin, height - margin - 1.5f, radius);
         var inner = Relief.Box(margin + rim, margin + rim, width - margin - rim, height - margin - 1.5f - rim, radius - rim);
-        var (light, dark, rimColour) = selected ? (HoneyLight, HoneyDark, AmberRim) : (CreamLight, CreamDark, WoodRim);
+        var (light, dark, rimColour) = selected ? (HoneyLight, HoneyDark, AmberRim) : (CreamLight, CreamDark, hover ? AmberRim : WoodRim);
 
         if (selected)
         {
@@ -84,7 +85,7 @@ internal static class Plates
 
             // The gloss: a soft sheen over the upper part of the face, fading out towards the middle.
             var gloss = (1 - Shapes.SmoothStep(0.05f, 0.55f, down)) * 0.28f;
-            return Tone.Alpha(Tone.Lighter(lit, gloss), 1);
+            return Tone.Alpha(Tone.Lighter(lit, gloss + (hover ? 0.3f : 0)), 1);
         });
 
         if (selected)

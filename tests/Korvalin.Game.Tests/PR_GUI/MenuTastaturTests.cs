@@ -1,0 +1,148 @@
+using System.Numerics;
+using Korvalin.Game.PR_GUI;
+using Korvalin.Game.PR_Token;
+using Korvalin.Platform.Input;
+using Korvalin.Platform.Mathematics;
+
+namespace Korvalin.Game.Tests.PR_GUI;
+
+/// <summary>The menus played from the keyboard, the hover look under the pointer, the keys on the pop-ups and the wheel on a list.</summary>
+public class MenuTastaturTests
+{
+    private readonly Seitenszene szene = Seitenszene.Bestenlistenseite();
+
+    private PR_Menu_GUI Menu => szene.Menu;
+
+    [Fact]
+    public void Tab_the_arrows_and_Enter_walk_the_pages_and_Left_and_Right_change_a_selector()
+    {
+        Taste(NavigationKey.Next);
+        Assert.Equal(Menu.TitelButton[0].m_Groesse, Fokus());
+
+        // The back button of the highscore menu, then the title page's options, then its graphics page.
+        Taste(NavigationKey.Previous);
+        Assert.Equal(Menu.TitelButton[5].m_Groesse, Fokus());
+        Taste(NavigationKey.Press);
+        Assert.Equal(PR_Menu_GUI.Titel_Seite, Menu.Menu_Screen_ID);
+
+        // The title page's last button lies where the back button was: the focus stays there, and Tab wraps round.
+        Assert.Equal(Menu.TitelButton[5].m_Groesse, Fokus());
+        Taste(NavigationKey.Next);
+        Assert.Equal(Menu.TitelButton[0].m_Groesse, Fokus());
+        Taste(NavigationKey.Down);
+        Assert.Equal(Menu.TitelButton[1].m_Groesse, Fokus());
+        Taste(NavigationKey.Confirm, EditKey.Enter);
+        Assert.Equal(PR_Menu_GUI.Optionen_Seite, Menu.Menu_Screen_ID);
+        Assert.Equal(Menu.TitelButton[1].m_Groesse, Fokus());
+        Taste(NavigationKey.Up);
+        Taste(NavigationKey.Confirm, EditKey.Enter);
+        Assert.Equal(PR_Menu_GUI.Grafik_Seite, Menu.Menu_Screen_ID);
+
+        // A page with nothing where the focus was starts with its first control focused: the background selector.
+        szene.Host.Host.RunFrames(1);
+        Assert.Equal(Menu.SFeld[0].m_Groesse, Fokus());
+        var vorher = szene.Optionen.Hintergrund;
+        Taste(NavigationKey.Right, EditKey.Right);
+        Assert.Equal((vorher + 1) % 6, szene.Optionen.Hintergrund);
+        Taste(NavigationKey.Left, EditKey.Left);
+        Assert.Equal(vorher, szene.Optionen.Hintergrund);
+        Assert.Equal(Menu.SFeld[0].m_Groesse, Fokus());
+
+        // The pointer moving takes the focus away.
+        szene.Host.Host.MoveTo(new Vector2(5, 700));
+        szene.Host.Host.RunScript();
+        szene.Host.Host.RunFrames(1);
+        Assert.Null(szene.Host.Engine.Gui.KeyboardFocus);
+    }
+
+    [Fact]
+    public void A_button_under_the_pointer_shows_its_hover_plate_and_the_others_their_plain_one()
+    {
+        var token = szene.Host.Find<PR_GUI_Token>("GUI_Token");
+        var unter = Menu.TitelButton[1].m_Groesse;
+        szene.Host.Host.MoveTo(unter.Center);
+        szene.Host.Host.RunScript();
+        szene.Host.Host.RunFrames(1);
+
+        Assert.Equal(token.ButtonBG_h, Hintergrund(unter));
+        Assert.Equal(token.ButtonBG, Hintergrund(Menu.TitelButton[0].m_Groesse));
+        Assert.NotEqual(token.ButtonBG, token.ButtonBG_h);
+    }
+
+    public static TheoryData<string, int, bool> Popup_Tasten => new()
+    {
+        { "Enter on the quit question quits", 2, true },
+        { "Escape on the quit question answers no", 2, false },
+        { "Enter on a mode's help opens the instructions", 5, true },
+        { "Escape on a mode's help closes it", 5, false },
+        { "Enter on the no connection message closes it", 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Popup_Tasten))]
+    public void Escape_and_Enter_answer_a_pop_up(string fall, int popUp, bool enter)
+    {
+        szene.Klicken(szene.Text(7));
+        Menu.Menu_Screen_ID = popUp == 5 ? PR_Menu_GUI.Spielwahl_Seite : PR_Menu_GUI.Titel_Seite;
+        Menu.Pop_Up_Nr = popUp;
+        szene.Host.Host.RunFrames(2);
+        var seite = Menu.Menu_Screen_ID;
+
+        if (enter)
+        {
+            Taste(NavigationKey.Confirm, EditKey.Enter);
+        }
+        else
+        {
+            szene.Host.Host.PressBack();
+            szene.Host.Host.RunScript();
+        }
+
+        szene.Host.Host.RunFrames(1);
+        Assert.True(Menu.Pop_Up_Nr == 0, $"{fall}: the pop-up is still open");
+        var erwartet = (popUp, enter) switch
+        {
+            (2, true) => (seite, true),
+            (5, true) => (PR_Menu_GUI.Anleitung_Seite, false),
+            _ => (seite, false),
+        };
+        Assert.Equal(erwartet, (Menu.Menu_Screen_ID, szene.Host.Engine.ShouldQuit));
+    }
+
+    [Fact]
+    public void The_wheel_over_a_list_scrolls_it_a_row_a_notch_within_its_entries()
+    {
+        szene.Klicken(szene.Text(43));
+        szene.Klicken("Clear " + szene.Text(42));
+        szene.Klicken("   " + szene.Text(70));
+        var liste = szene.Listen.local[0]!;
+        var mitte = liste.m_Groesse.Center;
+
+        int Rad(Vector2 wo, float rasten)
+        {
+            szene.Host.Host.Wheel(wo, rasten);
+            szene.Host.Host.RunScript();
+            return liste.m_AnzeigeStart;
+        }
+
+        Assert.Equal(2, Rad(mitte, -2));
+        Assert.Equal(1, Rad(mitte, 1));
+        Assert.Equal(1, Rad(new Vector2(5, 5), -3));
+        Assert.Equal(10, Rad(mitte, -30));
+        Assert.Equal(0, Rad(mitte, 30));
+        Assert.Contains("1.", szene.Beschriftungen);
+    }
+
+    private Rect? Fokus() => szene.Host.Engine.Gui.KeyboardFocus;
+
+    // A key in one frame, then the frame that draws what it did.
+    private void Taste(NavigationKey taste, EditKey bearbeiten = EditKey.None)
+    {
+        szene.Host.Host.PressKey(taste, bearbeiten);
+        szene.Host.Host.RunScript();
+        szene.Host.Host.RunFrames(1);
+    }
+
+    private Korvalin.Platform.Content.Picture? Hintergrund(Rect knopf) =>
+        szene.Host.Engine.Gui.Commands.Last(c => c.Picture is not null && c.Rect == knopf).Picture;
+}
