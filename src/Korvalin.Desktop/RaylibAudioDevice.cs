@@ -8,7 +8,10 @@ namespace Korvalin.Desktop;
 
 /// <summary>
 /// Plays sound through raylib. Short clips are decoded once and played through aliases, one a voice; long
-/// clips (music) stream. Without a sound device every call does nothing, after one log line.
+/// clips (music) stream. Without a sound device every call does nothing, after one log line. Raylib never reads a
+/// WAV header of the game's files: short clips reach it decoded, streamed WAV clips with a header written anew,
+/// and Ogg streams only once the managed decoder has read their headers. A clip that cannot be decoded stays
+/// silent, with one log line.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -17,6 +20,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = [];
+    private readonly HashSet<AudioClip> undecodable = new(ReferenceEqualityComparer.Instance);
     private readonly Log log;
     private bool paused;
 
@@ -39,16 +43,28 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         Stop(voice);
+        if (undecodable.Contains(clip))
+        {
+            return;
+        }
+
         if (clip.Length >= StreamFromLength)
         {
-            var data = (byte*)NativeMemory.Alloc((nuint)clip.Data.Length);
-            clip.Data.AsSpan().CopyTo(new Span<byte>(data, clip.Data.Length));
+            var file = clip.Format == AudioFormat.Wav ? clip.ToPlainWav() : clip.Data;
+            if (file is null)
+            {
+                Undecodable(clip, "could not be decoded");
+                return;
+            }
+
+            var data = (byte*)NativeMemory.Alloc((nuint)file.Length);
+            file.AsSpan().CopyTo(new Span<byte>(data, file.Length));
             using var extension = new AnsiBuffer(clip.Extension);
-            var music = Raylib.LoadMusicStreamFromMemory(extension.AsPointer(), data, clip.Data.Length);
+            var music = Raylib.LoadMusicStreamFromMemory(extension.AsPointer(), data, file.Length);
             if (!Raylib.IsMusicValid(music))
             {
                 NativeMemory.Free(data);
-                log.Error($"The sound \"{clip.Name}\" could not be streamed.");
+                Undecodable(clip, "could not be streamed");
                 return;
             }
 
@@ -152,6 +168,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Release(AudioClip clip)
     {
+        undecodable.Remove(clip);
         if (sounds.Remove(clip, out var sound))
         {
             // Aliases share the sound's samples: voices still playing it stop first.
@@ -194,18 +211,35 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return sound;
         }
 
-        var wave = Raylib.LoadWaveFromMemory(clip.Extension, clip.Data);
-        if (wave.SampleCount == 0)
+        if (clip.Decode() is not { Frames: > 0 } decoded)
         {
-            log.Error($"The sound \"{clip.Name}\" could not be decoded.");
+            Undecodable(clip, "could not be decoded");
             return null;
         }
 
-        sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
+        fixed (short* samples = decoded.Samples)
+        {
+            // Raylib copies the samples into its own buffer.
+            var wave = new Wave
+            {
+                SampleCount = (uint)decoded.Frames,
+                SampleRate = (uint)decoded.SampleRate,
+                SampleSize = 16,
+                Channels = (uint)decoded.Channels,
+                Data = samples,
+            };
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
 
         sounds[clip] = sound;
         return sound;
+    }
+
+    // Logged once: the game plays its effects again and again.
+    private void Undecodable(AudioClip clip, string what)
+    {
+        undecodable.Add(clip);
+        log.Error($"The sound \"{clip.Name}\" {what}; it stays silent.");
     }
 
     private static void Free(Voice playing)

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using Korvalin.Platform.Content;
 using Korvalin.Platform.Diagnostics;
@@ -48,8 +49,17 @@ public sealed class SoundTests(SoundServer sound, ITestOutputHelper output) : IC
         return pitches;
     }
 
-    [Fact]
-    public void Effects_and_streamed_music_are_heard_and_fall_silent_when_stopped()
+    // Headers that claim a data chunk of 0x7FFFFFF8 bytes: raylib must only ever see the samples the file holds.
+    private static byte[] ClaimingTooMuch(byte[] wav)
+    {
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), 0x7FFFFFF8);
+        return wav;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Effects_and_streamed_music_are_heard_and_fall_silent_when_stopped(bool headersClaimTooMuch)
     {
         using var thread = new WindowThread();
         var log = new MemoryLogSink();
@@ -57,8 +67,9 @@ public sealed class SoundTests(SoundServer sound, ITestOutputHelper output) : IC
         try
         {
             Assert.True(device.IsAvailable, $"no sound device on {sound.Address}: {string.Join(" / ", log.Lines)}");
-            var effect = AudioClip.FromEncoded("effect", Tone.Wav(880, 0.6f))!;
-            var music = AudioClip.FromEncoded("music", Tone.Wav(440, 12f))!;
+            Func<byte[], byte[]> header = headersClaimTooMuch ? ClaimingTooMuch : wav => wav;
+            var effect = AudioClip.FromEncoded("effect", header(Tone.Wav(880, 0.6f)))!;
+            var music = AudioClip.FromEncoded("music", header(Tone.Wav(440, 12f)))!;
 
             // One recording of: silence, the effect, a pause, looping music that is stopped, and silence.
             short[] samples;

@@ -42,6 +42,7 @@ public sealed partial class PR_Menu_GUI
             2 => (29, 28, 17, 18),
             4 or 5 or 6 => (34 + welches - 4, 93 + welches - 4, 22, 30),
             Loeschen_PopUp => (Text_Loeschen_Kopf, Text_Loeschen_Frage, 17, 18),
+            Speicherproblem_PopUp => (32, 31, 0, 0),
             _ => (-1, -1, 0, 0),
         };
         if (ueberschrift < 0)

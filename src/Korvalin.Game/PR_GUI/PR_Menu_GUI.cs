@@ -381,6 +381,7 @@ public sealed partial class PR_Menu_GUI : Component
                 break;
         }
 
+        Speicherproblem_Melden();
         if (Pop_Up_Nr > 0)
         {
             PaintPopUp(Pop_Up_Nr);

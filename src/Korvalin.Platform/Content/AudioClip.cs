@@ -1,19 +1,27 @@
 using System.Buffers.Binary;
+using NVorbis;
 
 namespace Korvalin.Platform.Content;
 
 /// <summary>
 /// A sound: its encoded bytes and its length, read from the header so that whether a sound is still
-/// playing can be followed on the game clock, with or without a sound device.
+/// playing can be followed on the game clock, with or without a sound device. WAV headers are read by a
+/// checked reader, Ogg Vorbis by a maintained decoder; bytes that fail either give no clip, never an exception.
 /// </summary>
 public sealed class AudioClip
 {
-    private AudioClip(string name, AudioFormat format, float length, byte[] data)
+    private const int HeaderBytes = 44;
+
+    // Where the samples of a WAV clip are; null for Ogg.
+    private readonly WavLayout? wav;
+
+    private AudioClip(string name, AudioFormat format, float length, byte[] data, WavLayout? wav)
     {
         Name = name;
         Format = format;
         Length = length;
         Data = data;
+        this.wav = wav;
     }
 
     /// <summary>Where it came from.</summary>
@@ -35,99 +43,118 @@ public sealed class AudioClip
     public static AudioClip? FromEncoded(string name, byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (TryWavLength(data, out var wavLength))
+        if (WavLayout.Read(data) is { } layout)
         {
-            return new AudioClip(name, AudioFormat.Wav, wavLength, data);
+            return new AudioClip(name, AudioFormat.Wav, layout.Seconds, data, layout);
         }
 
-        if (TryOggLength(data, out var oggLength))
-        {
-            return new AudioClip(name, AudioFormat.Ogg, oggLength, data);
-        }
-
-        return null;
+        return OggLength(data) is { } seconds ? new AudioClip(name, AudioFormat.Ogg, seconds, data, null) : null;
     }
 
-    private static bool TryWavLength(ReadOnlySpan<byte> data, out float length)
+    /// <summary>The whole sound as 16-bit samples, or null when the samples cannot be decoded.</summary>
+    public AudioSamples? Decode() => wav is { } layout ? DecodeWav(Data, layout) : DecodeOgg(Data);
+
+    /// <summary>
+    /// The sound as a plain 16-bit PCM WAV file with a header written here, for a decoder that reads files: it
+    /// never sees a header it could misread. Null when the samples cannot be decoded.
+    /// </summary>
+    public byte[]? ToPlainWav()
     {
-        length = 0;
-        if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data[8..12].SequenceEqual("WAVE"u8))
+        if (Decode() is not { } sound)
         {
-            return false;
+            return null;
         }
 
-        var byteRate = 0;
-        var at = 12;
-        while (at + 8 <= data.Length)
+        var dataBytes = sound.Samples.Length * 2;
+        var file = new byte[HeaderBytes + dataBytes];
+        "RIFF"u8.CopyTo(file);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(4), HeaderBytes - 8 + dataBytes);
+        "WAVEfmt "u8.CopyTo(file.AsSpan(8));
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(16), 16);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(20), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(22), (short)sound.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(24), sound.SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(28), sound.SampleRate * sound.Channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(32), (short)(sound.Channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(34), 16);
+        "data"u8.CopyTo(file.AsSpan(36));
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(40), dataBytes);
+        for (var i = 0; i < sound.Samples.Length; i++)
         {
-            var id = data.Slice(at, 4);
-            var size = BinaryPrimitives.ReadInt32LittleEndian(data[(at + 4)..]);
-            if (size < 0)
-            {
-                return false;
-            }
-
-            if (id.SequenceEqual("fmt "u8) && at + 20 <= data.Length)
-            {
-                byteRate = BinaryPrimitives.ReadInt32LittleEndian(data[(at + 16)..]);
-            }
-            else if (id.SequenceEqual("data"u8))
-            {
-                if (byteRate <= 0)
-                {
-                    return false;
-                }
-
-                // A file cut short plays only what it holds.
-                var bytes = Math.Min(size, data.Length - at - 8);
-                length = (float)bytes / byteRate;
-                return true;
-            }
-
-            // Chunks are padded to an even size.
-            at += 8 + size + (size & 1);
+            BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(HeaderBytes + (2 * i)), sound.Samples[i]);
         }
 
-        return false;
+        return file;
     }
 
-    private static bool TryOggLength(ReadOnlySpan<byte> data, out float length)
+    private static float? OggLength(byte[] data)
     {
-        length = 0;
-
-        // The identification header on the first page gives the sample rate.
-        if (data.Length < 28 || !data[..4].SequenceEqual("OggS"u8))
+        if (!data.AsSpan().StartsWith("OggS"u8))
         {
-            return false;
+            return null;
         }
 
-        var segments = data[26];
-        var packet = 27 + segments;
-        if (packet + 16 > data.Length || data[packet] != 1 || !data.Slice(packet + 1, 6).SequenceEqual("vorbis"u8))
+        try
         {
-            return false;
+            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            var samples = reader.TotalSamples;
+            return reader.SampleRate > 0 && samples > 0 ? (float)((double)samples / reader.SampleRate) : null;
         }
-
-        var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(data[(packet + 12)..]);
-        if (sampleRate <= 0)
+        catch (Exception e) when (IsDecodingFailure(e))
         {
-            return false;
+            return null;
         }
+    }
 
-        // The last page's granule position is the number of samples in the stream.
-        for (var at = data.Length - 27; at >= 0; at--)
+    private static AudioSamples? DecodeOgg(byte[] data)
+    {
+        try
         {
-            if (data[at] == (byte)'O' && data.Slice(at, 4).SequenceEqual("OggS"u8))
+            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            var channels = reader.Channels;
+            var samples = new List<short>((int)Math.Min(reader.TotalSamples * channels, 1 << 24));
+            var buffer = new float[4096 * channels];
+            while (reader.ReadSamples(buffer, 0, buffer.Length) is var read and > 0)
             {
-                var granule = BinaryPrimitives.ReadInt64LittleEndian(data[(at + 6)..]);
-                if (granule > 0)
+                for (var i = 0; i < read; i++)
                 {
-                    length = (float)((double)granule / sampleRate);
-                    return true;
+                    samples.Add(ToShort(buffer[i]));
                 }
             }
+
+            return samples.Count >= channels && channels > 0 ? new AudioSamples(reader.SampleRate, channels, [.. samples]) : null;
+        }
+        catch (Exception e) when (IsDecodingFailure(e))
+        {
+            return null;
+        }
+    }
+
+    private static AudioSamples DecodeWav(ReadOnlySpan<byte> file, WavLayout layout)
+    {
+        var bytesPerSample = layout.BitsPerSample / 8;
+        var data = file.Slice(layout.DataOffset, layout.DataLength);
+        var samples = new short[layout.DataLength / bytesPerSample];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var at = data[(i * bytesPerSample)..];
+            samples[i] = (layout.FloatSamples, layout.BitsPerSample) switch
+            {
+                (true, _) => ToShort(BinaryPrimitives.ReadSingleLittleEndian(at)),
+                (_, 8) => (short)((at[0] - 128) << 8),
+                (_, 16) => BinaryPrimitives.ReadInt16LittleEndian(at),
+                // Wider samples keep their top 16 bits.
+                _ => BinaryPrimitives.ReadInt16LittleEndian(at[(bytesPerSample - 2)..]),
+            };
         }
 
-        return false;
+        return new AudioSamples(layout.SampleRate, layout.Channels, samples);
     }
+
+    private static short ToShort(float sample) =>
+        float.IsNaN(sample) ? (short)0 : (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+
+    // The decoder reports broken streams with whatever exception the broken field led to; none of them may end
+    // the game, so any but a lack of memory is a clip that cannot be decoded.
+    private static bool IsDecodingFailure(Exception e) => e is not (OutOfMemoryException or StackOverflowException);
 }

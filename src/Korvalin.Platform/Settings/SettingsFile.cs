@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Korvalin.Platform.Content;
 
 namespace Korvalin.Platform.Settings;
 
@@ -58,10 +59,17 @@ internal static class SettingsFile
     /// <summary>Reads and checks the file at <paramref name="path"/>.</summary>
     public static ReadResult Read(string path)
     {
+        var kind = RegularFile.KindOf(path, out var length);
+        if (kind == FileKind.Regular && length > SettingsStore.MaxFileBytes)
+        {
+            // Far larger than anything the store writes: not a settings file, and not worth reading whole.
+            return Damaged($"it is {length} bytes long, more than the {SettingsStore.MaxFileBytes} bytes a settings file may have");
+        }
+
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAll(path, SettingsStore.MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -122,6 +130,13 @@ internal static class SettingsFile
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 Serialize(stream, ints, strings);
+
+                // A file the store would refuse to read back is never put in place of a good one.
+                if (stream.Length > SettingsStore.MaxFileBytes)
+                {
+                    throw new IOException($"the settings would take {stream.Length} bytes, more than the {SettingsStore.MaxFileBytes} bytes a settings file may have");
+                }
+
                 stream.Flush(flushToDisk: true);
             }
 

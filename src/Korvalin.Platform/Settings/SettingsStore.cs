@@ -1,3 +1,4 @@
+using Korvalin.Platform.Content;
 using Korvalin.Platform.Diagnostics;
 
 namespace Korvalin.Platform.Settings;
@@ -11,6 +12,20 @@ public sealed class SettingsStore
 {
     /// <summary>Unflushed changes are written at most this many seconds of real time after the first of them.</summary>
     public const float AutoFlushDelay = 2f;
+
+    /// <summary>The largest settings file that is read (8 MiB); a larger one is taken for damaged and never written.</summary>
+    /// <remarks>
+    /// The game's real file holds a few tens of kilobytes; the bound leaves room for many times that while a
+    /// huge or endless file neither stalls the start nor fills the memory.
+    /// </remarks>
+    public const int MaxFileBytes = 8 * 1024 * 1024;
+
+    /// <summary>The longest text one key may hold (2 Mi characters); a longer one is refused by <see cref="SetString"/>.</summary>
+    /// <remarks>
+    /// The longest real value, a saved game, has a few thousand characters. Without a bound a text of about
+    /// 166 MB could not be written at all and every save would fail.
+    /// </remarks>
+    public const int MaxTextLength = 2 * 1024 * 1024;
 
     private readonly Dictionary<string, int> ints;
     private readonly Dictionary<string, string> strings;
@@ -26,6 +41,9 @@ public sealed class SettingsStore
 
     private int failedWrites;
     private string? lastWriteFailure;
+
+    // Keys whose too-long text was refused and logged: the game sets its save every frame, the log says it once.
+    private readonly HashSet<string> refusedKeys = new(StringComparer.Ordinal);
 
     private SettingsStore(string? filePath, Log log, SettingsFile.ReadResult contents, bool fileIsGood, bool needsWrite)
     {
@@ -43,6 +61,12 @@ public sealed class SettingsStore
     /// <summary>Whether there are changes that are not in the file yet.</summary>
     public bool HasUnflushedChanges { get; private set; }
 
+    /// <summary>Whether progress can be saved: false from a failed write (or an unusable folder) until a write succeeds.</summary>
+    public bool CanSave => SaveProblem is null;
+
+    /// <summary>Why the settings cannot be written now, for the log and the player; null while they can.</summary>
+    public string? SaveProblem { get; private set; }
+
     /// <summary>A store without a file, for headless hosts and tests.</summary>
     public static SettingsStore InMemory(Log log)
     {
@@ -56,8 +80,14 @@ public sealed class SettingsStore
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         ArgumentNullException.ThrowIfNull(log);
         var path = Path.GetFullPath(filePath);
-        var backupPath = SettingsFile.BackupPath(path);
+        var store = Load(path, log);
+        store.CheckFolder();
+        return store;
+    }
 
+    private static SettingsStore Load(string path, Log log)
+    {
+        var backupPath = SettingsFile.BackupPath(path);
         var main = SettingsFile.Read(path);
         switch (main.Status)
         {
@@ -111,6 +141,16 @@ public sealed class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(value);
         key = Key(key);
+        if (value.Length > MaxTextLength)
+        {
+            if (refusedKeys.Add(key))
+            {
+                log.Error($"The text for the setting \"{Shortened(key)}\" has {value.Length} characters, more than the {MaxTextLength} a setting may hold; it is not stored and the key keeps what it had.");
+            }
+
+            return;
+        }
+
         value = SettingsFile.Storable(value);
         var replacedNumber = ints.Remove(key);
         if (!replacedNumber && strings.TryGetValue(key, out var old) && old == value)
@@ -175,6 +215,7 @@ public sealed class SettingsStore
             failedWrites++;
             // The next try waits a full delay again, so a full disk is not hammered every frame.
             changedSince = float.NaN;
+            SaveProblem = $"the settings cannot be written to {FilePath} ({e.Message})";
             if (e.Message != lastWriteFailure)
             {
                 log.Error($"Could not write the settings to {FilePath} ({e.Message}); the changes stay in memory and are tried again.");
@@ -187,6 +228,7 @@ public sealed class SettingsStore
         HasUnflushedChanges = false;
         fileIsGood = true;
         changedSince = float.NaN;
+        SaveProblem = null;
         if (failedWrites > 0)
         {
             log.Info($"The settings were written to {FilePath} after {failedWrites} failed attempts.");
@@ -251,8 +293,14 @@ public sealed class SettingsStore
             return "";
         }
 
-        // The next write replaces the damaged file, so a copy is kept for a person to look at.
+        // The next write replaces the damaged file, so a copy is kept for a person to look at: one copy, of a file
+        // no larger than a settings file may be; a larger one is no settings file worth keeping.
         var damagedPath = SettingsFile.DamagedPath(path);
+        if (RegularFile.KindOf(path, out var length) != FileKind.Regular || length > MaxFileBytes)
+        {
+            return $"it is not kept aside, being no regular file of at most {MaxFileBytes} bytes; ";
+        }
+
         try
         {
             File.Copy(path, damagedPath, overwrite: true);
@@ -264,10 +312,33 @@ public sealed class SettingsStore
         }
     }
 
+    // A key in a log line is cut short, so that a strange one cannot flood the log.
+    private static string Shortened(string key) => key.Length <= 64 ? key : key[..64] + "…";
+
     private static string Key(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         return SettingsFile.Storable(key);
+    }
+
+    // A data folder that is a file or cannot be made is known before the first write: the player is told at once.
+    private void CheckFolder()
+    {
+        var folder = Path.GetDirectoryName(FilePath);
+        if (string.IsNullOrEmpty(folder))
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            SaveProblem = $"the folder {folder} for the settings cannot be made ({e.Message})";
+            log.Error($"The settings cannot be saved: the folder {folder} cannot be made ({e.Message}); play goes on with the settings in memory.");
+        }
     }
 
     private void MarkChanged()

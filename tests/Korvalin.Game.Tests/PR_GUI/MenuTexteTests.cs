@@ -44,7 +44,7 @@ public class MenuTexteTests
         Assert.True(b.Zeigt(b.Leerer_Platz(2)));
         Knoepfe_Pruefen(b, "game choice");
 
-        foreach (var popUp in (ReadOnlySpan<int>)[4, 5, 6, 1, 2])
+        foreach (var popUp in (ReadOnlySpan<int>)[4, 5, 6, 1, 2, PR_Menu_GUI.Speicherproblem_PopUp])
         {
             b.Menu.Pop_Up_Nr = popUp;
             b.Zeichnen();

@@ -56,30 +56,9 @@ internal static class TestAssets
         return data;
     }
 
-    /// <summary>The pages of an Ogg Vorbis stream that carry its length: the identification header and a last page.</summary>
-    public static byte[] OggHeaders(int sampleRate, long totalSamples)
-    {
-        var identification = new byte[30];
-        identification[0] = 1;
-        "vorbis"u8.CopyTo(identification.AsSpan(1));
-        identification[11] = 2;
-        BinaryPrimitives.WriteInt32LittleEndian(identification.AsSpan(12), sampleRate);
-        using var file = new MemoryStream();
-        Page(file, 0, identification);
-        Page(file, totalSamples, new byte[10]);
-        return file.ToArray();
-    }
-
-    private static void Page(Stream file, long granule, byte[] packet)
-    {
-        var header = new byte[28];
-        "OggS"u8.CopyTo(header);
-        BinaryPrimitives.WriteInt64LittleEndian(header.AsSpan(6), granule);
-        header[26] = 1;
-        header[27] = (byte)packet.Length;
-        file.Write(header);
-        file.Write(packet);
-    }
+    /// <summary>The bytes of a sound the game ships.</summary>
+    public static byte[] Shipped(string file) =>
+        File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "ShippedSounds", file));
 
     private static void Chunk(Stream file, string type, byte[] body)
     {

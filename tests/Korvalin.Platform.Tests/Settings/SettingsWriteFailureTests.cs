@@ -71,6 +71,8 @@ public sealed class SettingsWriteFailureTests
         // The same failure again and again is logged once, not every time it is tried.
         Assert.Equal(errorsAfterOpen + 1, ErrorCount(sink));
         Assert.Contains(sink.Lines, line => line.Level == LogLevel.Error && line.Message.Contains("Could not write", StringComparison.Ordinal));
+        Assert.False(store.CanSave);
+        Assert.Contains(path, store.SaveProblem, StringComparison.Ordinal);
         if (File.Exists(path))
         {
             // The file that was there before is still whole.
@@ -82,6 +84,8 @@ public sealed class SettingsWriteFailureTests
 
         Assert.False(store.HasUnflushedChanges);
         Assert.Contains("after 3 failed attempts", sink.Lines[^1].Message, StringComparison.Ordinal);
+        Assert.True(store.CanSave);
+        Assert.Null(store.SaveProblem);
         var reopened = SettingsStore.Open(path, Log.Silent());
         Assert.Equal(42, reopened.GetInt("score"));
         Assert.Equal("Ada", reopened.GetString("name"));

@@ -1,0 +1,86 @@
+using Korvalin.Game.PR_GUI;
+using Korvalin.Platform.Diagnostics;
+using Korvalin.Platform.Settings;
+
+namespace Korvalin.Game.Tests.PR_GUI;
+
+/// <summary>The player is told once a run, on a menu page, when the game cannot save.</summary>
+public sealed class SpeicherproblemTests : IDisposable
+{
+    private readonly string ordner = Directory.CreateTempSubdirectory("korvalin-speicher-").FullName;
+
+    public void Dispose() => Directory.Delete(ordner, recursive: true);
+
+    private static void Pop_up_zeigt_sich(MenuBuehne menu)
+    {
+        Assert.Equal(PR_Menu_GUI.Speicherproblem_PopUp, menu.Menu.Pop_Up_Nr);
+        Assert.True(menu.Zeigt(menu.Text(32)), "the heading is not shown");
+        Assert.True(menu.Zeigt(menu.Text(31)), "the text is not shown");
+    }
+
+    private static void Schliessen_und_nicht_wieder(MenuBuehne menu)
+    {
+        menu.Klicken(menu.Text(19));
+        menu.Szene.Host.RunFrames(30);
+        Assert.Equal(0, menu.Menu.Pop_Up_Nr);
+        Assert.False(menu.Zeigt(menu.Text(32)));
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_told_once_on_the_title_page()
+    {
+        File.WriteAllText(Path.Combine(ordner, "Korvalin"), "");
+        var settings = SettingsStore.Open(Path.Combine(ordner, "Korvalin", "settings.json"), Log.Silent());
+        var menu = new MenuBuehne(settings: settings);
+        menu.Szene.Settle();
+        menu.Zeichnen();
+
+        Assert.Equal(PR_Menu_GUI.Titel_Seite, menu.Menu.Menu_Screen_ID);
+        Pop_up_zeigt_sich(menu);
+        Assert.False(menu.Zeigt(menu.Text(20)), "the title page's buttons answer under the pop-up");
+        Schliessen_und_nicht_wieder(menu);
+
+        // Pages on and back: the problem is still there, the player has been told.
+        menu.Klicken(menu.Text(21));
+        menu.Szene.Host.RunFrames(2);
+        Assert.Equal(PR_Menu_GUI.Optionen_Seite, menu.Menu.Menu_Screen_ID);
+        menu.Zurueck();
+        menu.Szene.Host.RunFrames(30);
+        Assert.Equal(PR_Menu_GUI.Titel_Seite, menu.Menu.Menu_Screen_ID);
+        Assert.Equal(0, menu.Menu.Pop_Up_Nr);
+        Assert.False(settings.CanSave);
+    }
+
+    [Fact]
+    public void A_save_that_fails_during_a_game_is_told_when_the_menu_is_next_on_show()
+    {
+        var datei = Path.Combine(ordner, "settings.json");
+        var settings = SettingsStore.Open(datei, Log.Silent());
+        var menu = new MenuBuehne(settings: settings);
+        menu.Szene.Settle();
+        menu.Zeichnen();
+        Assert.Equal(0, menu.Menu.Pop_Up_Nr);
+
+        foreach (var knopf in new[] { menu.Text(20), "Classic", menu.Leerer_Platz(0) })
+        {
+            menu.Klicken(knopf);
+            menu.Szene.Host.RunFrames(2);
+        }
+
+        menu.Bis_Phase_1();
+
+        // From now on every write fails: its temporary file cannot be made.
+        Directory.CreateDirectory(datei + ".tmp");
+        menu.Engine.Settings.SetInt("Probe", 1);
+        menu.Szene.Host.RunSeconds(SettingsStore.AutoFlushDelay + 1);
+        Assert.False(settings.CanSave);
+        Assert.Equal(PR_Menu_GUI.Spiel_Seite, menu.Menu.Menu_Screen_ID);
+        Assert.Equal(0, menu.Menu.Pop_Up_Nr);
+
+        menu.Zurueck();
+        menu.Zeichnen();
+        Assert.Equal(PR_Menu_GUI.Spielwahl_Seite, menu.Menu.Menu_Screen_ID);
+        Pop_up_zeigt_sich(menu);
+        Schliessen_und_nicht_wieder(menu);
+    }
+}
