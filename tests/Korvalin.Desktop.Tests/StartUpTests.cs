@@ -58,6 +58,23 @@ public sealed class StartUpTests(XDisplay display) : IClassFixture<XDisplay>, ID
         Assert.Contains("Korvalin ends.", game.Output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_remembered_window_taller_than_the_monitor_opens_fitted_into_it()
+    {
+        // Remembered on a larger monitor than the test display's 2048 × 2048.
+        var state = Path.Combine(home, "state", "korvalin");
+        Directory.CreateDirectory(state);
+        File.WriteAllText(Path.Combine(state, "window.json"), "{\"X\":10,\"Y\":10,\"Width\":1400,\"Height\":2600,\"Fullscreen\":false}");
+        using var game = Start([]);
+        ReachesTheTitlePage(game);
+        Assert.Equal(0, game.Terminate());
+
+        var remembered = WindowState.Load(Path.Combine(state, "window.json"), Log.Silent());
+        Assert.Equal(2048 - WindowShapes.VerticalMargin, remembered.Height);
+        Assert.Equal(1400 * remembered.Height / 2600.0, remembered.Width, 0);
+        Assert.True(remembered.Y >= WindowShapes.VerticalMargin / 2, $"the window starts under the top panel at {remembered.Y}");
+    }
+
     public static TheoryData<string?, string?, string> NoDisplays => new()
     {
         { null, null, "no display is set (neither DISPLAY nor WAYLAND_DISPLAY)" },
