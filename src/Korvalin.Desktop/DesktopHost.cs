@@ -3,6 +3,7 @@ using Korvalin.Platform.Content;
 using Korvalin.Platform.Display;
 using Korvalin.Platform.Hosting;
 using Raylib_cs;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace Korvalin.Desktop;
 
@@ -22,6 +23,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
     private readonly SceneDrawer sceneDrawer;
     private readonly GuiDrawer guiDrawer;
     private readonly RaylibAudioDevice audio;
+    private readonly WindowShapes shapes = new();
     private int seenOrientationRequest;
     private int frameRate;
     private bool closed;
@@ -36,6 +38,12 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(window.Width, window.Height, "Korvalin");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new NoWindowException("The window library could not open a window (see its error above): Korvalin needs a graphical desktop with OpenGL.");
+        }
+
+        SetIcon(Path.Combine(options.ResourceFolder, options.IconFile));
         Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (window.X >= 0 && window.Y >= 0)
@@ -46,6 +54,10 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         if (window.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            FitToMonitor();
         }
 
         fonts = new FontCache(Path.Combine(options.ResourceFolder, options.FontFile));
@@ -211,19 +223,61 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
             return;
         }
 
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        if (screen.RequestedOrientation.Conflicts(width > height))
+        var window = ClientArea();
+        if (screen.RequestedOrientation.Conflicts(window.Width > window.Height))
         {
-            // Turned, the window must still fit its monitor, leaving room for the desktop's panels.
-            var monitor = Raylib.GetCurrentMonitor();
-            var room = Math.Min(1f, Math.Min((Raylib.GetMonitorWidth(monitor) * 0.95f) / height, (Raylib.GetMonitorHeight(monitor) * 0.9f) / width));
-            if (room <= 0)
-            {
-                room = 1f;
-            }
-
-            Raylib.SetWindowSize((int)(height * room), (int)(width * room));
+            Place(shapes.Turn(window, CurrentMonitor()));
         }
+    }
+
+    /// <summary>Shows the game's picture as the window's icon (in the title bar, the task bar and the window switcher).</summary>
+    private void SetIcon(string file)
+    {
+        if (!File.Exists(file))
+        {
+            options.Log.Error($"The window icon {file} is missing; the window has the desktop's default icon.");
+            return;
+        }
+
+        var icon = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(icon))
+        {
+            options.Log.Error($"The window icon {file} could not be read; the window has the desktop's default icon.");
+            return;
+        }
+
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
+    /// <summary>Shrinks a window larger than its monitor's room (remembered from a larger monitor, say).</summary>
+    private void FitToMonitor()
+    {
+        var window = ClientArea();
+        var fitted = WindowShapes.Fit(window, CurrentMonitor());
+        if (fitted.Size != window.Size)
+        {
+            Place(fitted);
+        }
+    }
+
+    private static Rectangle ClientArea()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new Rectangle((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static Rectangle CurrentMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var position = Raylib.GetMonitorPosition(monitor);
+        return new Rectangle((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    private static void Place(Rectangle window)
+    {
+        Raylib.SetWindowSize(window.Width, window.Height);
+        Raylib.SetWindowPosition(window.X, window.Y);
     }
 }

@@ -28,6 +28,9 @@ internal sealed class DesktopOptions
 
     public IUrlLauncher? UrlLauncher { get; init; }
 
+    /// <summary>The resource path of the window's icon, without folder.</summary>
+    public string IconFile { get; init; } = Path.Combine("Icon", "korvalin.png");
+
     /// <summary>The resource path of the GUI font, without folder.</summary>
     public string FontFile { get; init; } = Path.Combine("Fonts", "DejaVuSans.ttf");
 }

@@ -5,37 +5,80 @@ using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Settings;
 using Korvalin.Platform.SystemServices;
 
+// Ended because no window can be opened here.
+const int NoWindowExitCode = 2;
+
+// The log, the window state and the settings are each given up, with a line in the log, when their folder cannot
+// be made: the game starts all the same.
+var log = new Log(new StandardErrorLogSink());
 var stateFolder = DataFolders.StateFolder;
-using var logFile = new FileLogSink(Path.Combine(stateFolder, "korvalin.log"));
-var log = new Log(new StandardErrorLogSink(), logFile);
+var stateProblem = DataFolders.Create(stateFolder);
+if (stateProblem is not null)
+{
+    log.Error($"The state folder {stateFolder} cannot be made ({stateProblem}): this run keeps no log file and does not remember the window.");
+}
+
+using var logFile = stateProblem is null ? new FileLogSink(Path.Combine(stateFolder, "korvalin.log")) : null;
+if (logFile is not null)
+{
+    log.AddSink(logFile);
+}
+
 log.Info("Korvalin starts.");
 
-var settings = SettingsStore.Open(Path.Combine(DataFolders.DataFolder, DataFolders.SettingsFileName), log);
-using var host = new DesktopHost(new DesktopOptions
+if (DisplayCheck.Problem() is { } noDisplay)
 {
-    Log = log,
-    Settings = settings,
-    ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
-    WindowStateFile = Path.Combine(stateFolder, "window.json"),
-    UrlLauncher = new ProcessUrlLauncher(log),
-});
-
-// Ended from outside (Ctrl+C, a logout), the game still closes as through its window and writes its settings.
-using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseGently);
-using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseGently);
-
-SceneCatalog.DefineAll(host.Engine.Scene);
-if (SceneCatalog.StartScene is { } start)
-{
-    host.Engine.Scene.Load(start);
-}
-else
-{
-    log.Info("The game has no scenes yet: the window shows the empty scene.");
+    log.Error(noDisplay);
+    return NoWindowExitCode;
 }
 
-host.Run();
+var dataFolder = DataFolders.DataFolder;
+if (DataFolders.Create(dataFolder) is { } dataProblem)
+{
+    log.Error($"The data folder {dataFolder} cannot be made ({dataProblem}): settings, saved games and highscores cannot be kept.");
+}
+
+var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolders.SettingsFileName), log);
+
+DesktopHost host;
+try
+{
+    host = new DesktopHost(new DesktopOptions
+    {
+        Log = log,
+        Settings = settings,
+        ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
+        WindowStateFile = stateProblem is null ? Path.Combine(stateFolder, "window.json") : null,
+        UrlLauncher = new ProcessUrlLauncher(log),
+    });
+}
+catch (NoWindowException e)
+{
+    log.Error(e.Message);
+    return NoWindowExitCode;
+}
+
+using (host)
+{
+    // Ended from outside (Ctrl+C, a logout), the game still closes as through its window and writes its settings.
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseGently);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseGently);
+
+    SceneCatalog.DefineAll(host.Engine.Scene);
+    if (SceneCatalog.StartScene is { } start)
+    {
+        host.Engine.Scene.Load(start);
+    }
+    else
+    {
+        log.Info("The game has no scenes yet: the window shows the empty scene.");
+    }
+
+    host.Run();
+}
+
 log.Info("Korvalin ends.");
+return 0;
 
 void CloseGently(PosixSignalContext context)
 {

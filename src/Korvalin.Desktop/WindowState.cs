@@ -39,15 +39,23 @@ internal sealed record WindowState(int X, int Y, int Width, int Height, bool Ful
     /// <summary>Writes the state; a failure is logged and otherwise ignored, it is only a convenience.</summary>
     public void Save(string file, Log log)
     {
+        var temporary = file + ".tmp";
         try
         {
-            var temporary = file + ".tmp";
             File.WriteAllText(temporary, JsonSerializer.Serialize(this, WindowStateJson.Default.WindowState));
             File.Move(temporary, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"The window state could not be remembered: {e.Message}");
+            try
+            {
+                // A half-written copy left on a full disk would only take room there.
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+            }
         }
     }
 }

@@ -4,9 +4,9 @@ using Korvalin.AssetForge.Pictures.Gui;
 namespace Korvalin.AssetForge.Pictures;
 
 /// <summary>
-/// The menu pictures: buttons, fields, arrow keys, icons, panels and boxes, the two instruction pictures and
-/// the splash logos. The stretchable ones keep their corners, rims and shadows inside the border listed with
-/// them, which is the slice border the game loads them with.
+/// The menu pictures: buttons, fields, arrow keys, icons, panels and boxes, the two instruction pictures, the
+/// splash logos and the game's icon. The stretchable ones keep their corners, rims and shadows inside the border
+/// listed with them, which is the slice border the game loads them with.
 /// </summary>
 public static class GuiArt
 {
@@ -53,6 +53,7 @@ public static class GuiArt
             ("GUI/Anleitung2", 0, () => Guides.Line(bold)),
             ("Splash/logo", 0, () => Logos.Game(bold)),
             ("Splash/logoBrasko", 0, () => Logos.Maker(bold, regular)),
+            ("Icon/korvalin", 0, GameIcon.Paint),
         };
 
         // Each picture depends on nothing but its own numbers, so they can be painted side by side.
