@@ -1,4 +1,5 @@
 using Korvalin.Server;
+using Korvalin.Server.Content;
 using Korvalin.Server.Game;
 using Korvalin.Server.Storage;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
@@ -11,6 +12,7 @@ builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(Serve
 builder.Services.AddSingleton(TimeProvider.System);
 builder.Services.AddScoreStore();
 builder.Services.AddSingleton<HighscoreHandler>();
+builder.Services.AddSingleton<SiteContent>();
 builder.Services.AddRateLimiter(limiter => limiter.AddGameRateLimits());
 
 var app = builder.Build();
@@ -18,6 +20,8 @@ await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(app.Lifetime.A
 
 app.UseRateLimiter();
 app.MapGameEndpoints();
+app.MapContentEndpoints();
+app.MapSupportEndpoints();
 app.MapHealthEndpoints();
 
 await app.RunAsync();

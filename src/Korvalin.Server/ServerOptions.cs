@@ -9,6 +9,12 @@ public sealed class ServerOptions
     /// <summary>Where the SQLite database lives; empty means the user's local data folder.</summary>
     public string DataFolder { get; set; } = string.Empty;
 
+    /// <summary>Where news.json, banners.json and the banner pictures are; empty means the "site" folder shipped beside the server.</summary>
+    public string ContentFolder { get; set; } = string.Empty;
+
+    /// <summary>The address players may write to for help, shown on the support page; empty shows none.</summary>
+    public string SupportEmail { get; set; } = string.Empty;
+
     /// <summary>The highest score an upload may carry; anything above is refused as made up.</summary>
     public int HighestPoints { get; set; } = 10_000_000;
 
