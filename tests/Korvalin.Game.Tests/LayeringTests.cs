@@ -1,5 +1,6 @@
 using Korvalin.Game.Content;
 using Korvalin.Platform;
+using Korvalin.Protocol;
 
 namespace Korvalin.Game.Tests;
 
@@ -19,6 +20,15 @@ public class LayeringTests
     {
         Assert.Contains("Korvalin.Platform", typeof(SceneCatalog).Assembly.GetReferencedAssemblies().Select(a => a.Name));
         Assert.DoesNotContain("Korvalin.Game", typeof(Engine).Assembly.GetReferencedAssemblies().Select(a => a.Name));
+    }
+
+    [Fact]
+    public void The_shared_protocol_stands_on_its_own()
+    {
+        Assert.Contains("Korvalin.Protocol", typeof(SceneCatalog).Assembly.GetReferencedAssemblies().Select(a => a.Name));
+        Assert.DoesNotContain(
+            typeof(Scrambler).Assembly.GetReferencedAssemblies().Select(a => a.Name),
+            name => name!.StartsWith("Korvalin.", StringComparison.Ordinal));
     }
 
     [Theory]

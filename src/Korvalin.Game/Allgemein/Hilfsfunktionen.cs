@@ -1,8 +1,8 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Korvalin.Platform;
 using Korvalin.Platform.Mathematics;
+using Korvalin.Protocol;
 
 namespace Korvalin.Game.Allgemein;
 
@@ -13,7 +13,7 @@ namespace Korvalin.Game.Allgemein;
 public static class Hilfsfunktionen
 {
     /// <summary>What stands in for a character the scrambler cannot carry.</summary>
-    public const char Ersatzzeichen = '?';
+    public const char Ersatzzeichen = Scrambler.Replacement;
 
     /// <summary>
     /// Scrambles <paramref name="was"/> into three decimal digits per character. A character whose code plus
@@ -21,106 +21,19 @@ public static class Hilfsfunktionen
     /// a player name) cannot be carried and is scrambled as <see cref="Ersatzzeichen"/>; a surrogate pair counts
     /// as one such character, a lone surrogate too.
     /// </summary>
-    public static string Verschl(string was)
-    {
-        ArgumentNullException.ThrowIfNull(was);
-        return Verschl(was.AsSpan());
-    }
+    public static string Verschl(string was) => Scrambler.Scramble(was);
 
     /// <summary>Scrambles <paramref name="was"/> as <see cref="Verschl(string)"/> does, without a string to start from.</summary>
-    public static string Verschl(ReadOnlySpan<char> was)
-    {
-        var laenge = 0;
-        for (var i = 0; i < was.Length; i++)
-        {
-            if (Ist_Paar(was, i))
-            {
-                i++;
-            }
-
-            laenge += 3;
-        }
-
-        if (laenge == 0)
-        {
-            return string.Empty;
-        }
-
-        // The game scrambles its whole position in every frame it waits for the player: no garbage per character.
-        char[]? geliehen = null;
-        var ziel = laenge <= 1024 ? stackalloc char[laenge] : (geliehen = ArrayPool<char>.Shared.Rent(laenge)).AsSpan(0, laenge);
-        var gruppen = Gruppen.Span;
-        var an = 0;
-        for (var i = 0; i < was.Length; i++)
-        {
-            int zeichen = was[i];
-            if (zeichen > Verschluesselung.Hoechster_Code)
-            {
-                if (Ist_Paar(was, i))
-                {
-                    i++;
-                }
-
-                zeichen = Ersatzzeichen;
-            }
-
-            gruppen.Slice(zeichen * 3, 3).CopyTo(ziel[an..]);
-            an += 3;
-        }
-
-        var ergebnis = new string(ziel);
-        if (geliehen is not null)
-        {
-            ArrayPool<char>.Shared.Return(geliehen);
-        }
-
-        return ergebnis;
-    }
-
-    private static bool Ist_Paar(ReadOnlySpan<char> text, int i) =>
-        char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
-
-    // The three scrambled digits of every character code that can be carried, one after another.
-    private static readonly ReadOnlyMemory<char> Gruppen = Baue_Gruppen();
-
-    private static char[] Baue_Gruppen()
-    {
-        var permutation = Verschluesselung.Permutation;
-        var gruppen = new char[(Verschluesselung.Hoechster_Code + 1) * 3];
-        Span<char> ziffern = stackalloc char[3];
-        for (var code = 0; code <= Verschluesselung.Hoechster_Code; code++)
-        {
-            var summe = code + Verschluesselung.Addend;
-            ziffern[0] = (char)('0' + (summe / 100));
-            ziffern[1] = (char)('0' + (summe / 10 % 10));
-            ziffern[2] = (char)('0' + (summe % 10));
-            for (var stelle = 0; stelle < 3; stelle++)
-            {
-                gruppen[(code * 3) + stelle] = ziffern[permutation[stelle]];
-            }
-        }
-
-        return gruppen;
-    }
+    public static string Verschl(ReadOnlySpan<char> was) => Scrambler.Scramble(was);
 
     /// <summary>
     /// Turns scrambled digits back into text; one or two characters after the last full group are ignored.
     /// Throws <see cref="FormatException"/> when a group is not three digits or stands for no character.
     /// </summary>
-    public static string Entschl(string was) =>
-        Entschluesseln(was, out var klartext, out var fehler) ? klartext : throw new FormatException(fehler);
+    public static string Entschl(string was) => Scrambler.Unscramble(was);
 
     /// <summary>As <see cref="Entschl"/>, but answers false (and an empty text) instead of throwing.</summary>
-    public static bool TryEntschl(string was, out string klartext)
-    {
-        if (Entschluesseln(was, out klartext, out _))
-        {
-            return true;
-        }
-
-        klartext = string.Empty;
-        return false;
-    }
+    public static bool TryEntschl(string was, out string klartext) => Scrambler.TryUnscramble(was, out klartext, out _);
 
     /// <summary>The decimal text of <paramref name="Text"/> with "." thousands separators; see the string form.</summary>
     public static string FormatGTZ(int Text, int zusatzzeichen, bool Kommazahl) =>
@@ -202,42 +115,5 @@ public static class Hilfsfunktionen
         // The pointer counts from the bottom of the screen, the GUI from the top.
         var y = Math.Abs(zeiger.Y - engine.Screen.Height);
         return r.X < zeiger.X && zeiger.X < r.X + r.Width && r.Y < y && y < r.Y + r.Height;
-    }
-
-    private static bool Entschluesseln(string was, out string klartext, out string fehler)
-    {
-        ArgumentNullException.ThrowIfNull(was);
-        klartext = string.Empty;
-        fehler = string.Empty;
-        var permutation = Verschluesselung.Permutation;
-        var gruppen = was.Length / 3;
-        var ergebnis = new StringBuilder(gruppen);
-        Span<int> ziffern = stackalloc int[3];
-        for (var gruppe = 0; gruppe < gruppen; gruppe++)
-        {
-            for (var stelle = 0; stelle < 3; stelle++)
-            {
-                var zeichen = was[(gruppe * 3) + stelle];
-                if (!char.IsAsciiDigit(zeichen))
-                {
-                    fehler = $"Group {gruppe + 1} of the scrambled text holds \"{zeichen}\", which is not a digit.";
-                    return false;
-                }
-
-                ziffern[permutation[stelle]] = zeichen - '0';
-            }
-
-            var code = (ziffern[0] * 100) + (ziffern[1] * 10) + ziffern[2] - Verschluesselung.Addend;
-            if (code < 0)
-            {
-                fehler = $"Group {gruppe + 1} of the scrambled text stands for no character.";
-                return false;
-            }
-
-            ergebnis.Append((char)code);
-        }
-
-        klartext = ergebnis.ToString();
-        return true;
     }
 }

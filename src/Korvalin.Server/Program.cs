@@ -1,0 +1,30 @@
+using Korvalin.Server;
+using Korvalin.Server.Content;
+using Korvalin.Server.Game;
+using Korvalin.Server.Storage;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+
+var builder = WebApplication.CreateBuilder(args);
+
+// Kestrel reads only its endpoints from configuration by itself; its request limits are bound here.
+builder.Services.Configure<KestrelServerOptions>(builder.Configuration.GetSection("Kestrel"));
+builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
+builder.Services.AddSingleton(TimeProvider.System);
+builder.Services.AddScoreStore();
+builder.Services.AddSingleton<HighscoreHandler>();
+builder.Services.AddSingleton<SiteContent>();
+builder.Services.AddRateLimiter(limiter => limiter.AddGameRateLimits());
+
+var app = builder.Build();
+await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(app.Lifetime.ApplicationStopping);
+
+app.UseRateLimiter();
+app.MapGameEndpoints();
+app.MapContentEndpoints();
+app.MapSupportEndpoints();
+app.MapHealthEndpoints();
+
+await app.RunAsync();
+
+/// <summary>The server's entry point, named so that the in-process test host can find it.</summary>
+public partial class Program;

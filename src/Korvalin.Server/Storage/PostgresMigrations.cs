@@ -1,0 +1,22 @@
+namespace Korvalin.Server.Storage;
+
+/// <summary>The schema steps of the PostgreSQL store, oldest first; a new step is added at the end, never changed.</summary>
+public static class PostgresMigrations
+{
+    /// <summary>Every step, in order.</summary>
+    public static IReadOnlyList<Migration> All { get; } =
+    [
+        new(1, """
+            CREATE TABLE scores (
+                id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+                list integer NOT NULL,
+                name text NOT NULL,
+                points integer NOT NULL,
+                date text NOT NULL,
+                created_at bigint NOT NULL
+            );
+            CREATE INDEX scores_rank ON scores (list, points DESC, id);
+            CREATE INDEX scores_recent ON scores (list, name, points, created_at);
+            """),
+    ];
+}

@@ -1,0 +1,158 @@
+using Microsoft.Data.Sqlite;
+
+namespace Korvalin.Server.Storage;
+
+/// <summary>The online lists in one SQLite file, written ahead (WAL) and synced on every commit.</summary>
+public sealed class SqliteScoreStore : IScoreStore, IDisposable
+{
+    private readonly string connectionString;
+
+    // SQLite takes one writer at a time; queueing them here spares the busy retries of the driver.
+    private readonly SemaphoreSlim writer = new(1, 1);
+
+    /// <summary>A store on the database file at <paramref name="path"/>, made when it is missing.</summary>
+    public SqliteScoreStore(string path)
+    {
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+    }
+
+    /// <inheritdoc />
+    public async Task MigrateAsync(CancellationToken cancellationToken)
+    {
+        await writer.WaitAsync(cancellationToken);
+        try
+        {
+            await using var connection = await OpenAsync(cancellationToken);
+            await ExecuteAsync(connection, null, "PRAGMA journal_mode=WAL;", cancellationToken);
+            await ExecuteAsync(connection, null, "CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER PRIMARY KEY, applied_at INTEGER NOT NULL);", cancellationToken);
+            var known = SqliteMigrations.All[^1].Version;
+            await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+            await using var read = connection.CreateCommand();
+            read.Transaction = transaction;
+            read.CommandText = "SELECT COALESCE(MAX(version), 0) FROM schema_migrations;";
+            var current = Convert.ToInt32(await read.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture);
+            if (current > known)
+            {
+                throw new SchemaTooNewException(current, known);
+            }
+
+            foreach (var migration in SqliteMigrations.All.Where(m => m.Version > current))
+            {
+                await ExecuteAsync(connection, transaction, migration.Sql, cancellationToken);
+                await using var record = connection.CreateCommand();
+                record.Transaction = transaction;
+                record.CommandText = "INSERT INTO schema_migrations (version, applied_at) VALUES ($version, $at);";
+                record.Parameters.AddWithValue("$version", migration.Version);
+                record.Parameters.AddWithValue("$at", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+                await record.ExecuteNonQueryAsync(cancellationToken);
+            }
+
+            await transaction.CommitAsync(cancellationToken);
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
+    /// <inheritdoc />
+    public async Task<bool> AddAsync(ScoreUpload upload, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(upload);
+        await writer.WaitAsync(cancellationToken);
+        try
+        {
+            await using var connection = await OpenAsync(cancellationToken);
+            await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+            await using var seen = connection.CreateCommand();
+            seen.Transaction = transaction;
+            seen.CommandText = "SELECT 1 FROM scores WHERE list = $list AND name = $name AND points = $points AND created_at >= $since LIMIT 1;";
+            seen.Parameters.AddWithValue("$list", upload.List);
+            seen.Parameters.AddWithValue("$name", upload.Name);
+            seen.Parameters.AddWithValue("$points", upload.Points);
+            seen.Parameters.AddWithValue("$since", (upload.At - upload.DuplicateWindow).ToUnixTimeMilliseconds());
+            if (await seen.ExecuteScalarAsync(cancellationToken) is not null)
+            {
+                return false;
+            }
+
+            await using var insert = connection.CreateCommand();
+            insert.Transaction = transaction;
+            insert.CommandText = "INSERT INTO scores (list, name, points, date, created_at) VALUES ($list, $name, $points, $date, $at);";
+            insert.Parameters.AddWithValue("$list", upload.List);
+            insert.Parameters.AddWithValue("$name", upload.Name);
+            insert.Parameters.AddWithValue("$points", upload.Points);
+            insert.Parameters.AddWithValue("$date", upload.Date);
+            insert.Parameters.AddWithValue("$at", upload.At.ToUnixTimeMilliseconds());
+            await insert.ExecuteNonQueryAsync(cancellationToken);
+            await transaction.CommitAsync(cancellationToken);
+            return true;
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
+    /// <inheritdoc />
+    public async Task<IReadOnlyList<StoredScore>> TopAsync(int list, int count, CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name, points, date FROM scores WHERE list = $list ORDER BY points DESC, id ASC LIMIT $count;";
+        command.Parameters.AddWithValue("$list", list);
+        command.Parameters.AddWithValue("$count", count);
+        var entries = new List<StoredScore>(count);
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        while (await reader.ReadAsync(cancellationToken))
+        {
+            entries.Add(new StoredScore(reader.GetString(0), reader.GetInt32(1), reader.GetString(2)));
+        }
+
+        return entries;
+    }
+
+    /// <inheritdoc />
+    public async Task<bool> IsReachableAsync(CancellationToken cancellationToken)
+    {
+        try
+        {
+            await using var connection = await OpenAsync(cancellationToken);
+            await using var command = connection.CreateCommand();
+            command.CommandText = "SELECT COUNT(*) FROM schema_migrations;";
+            await command.ExecuteScalarAsync(cancellationToken);
+            return true;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Lets go of the write queue.</summary>
+    public void Dispose() => writer.Dispose();
+
+    private async Task<SqliteConnection> OpenAsync(CancellationToken cancellationToken)
+    {
+        var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync(cancellationToken);
+
+        // An answered upload must survive a crash of the machine, not only of the process.
+        await ExecuteAsync(connection, null, "PRAGMA synchronous=FULL;", cancellationToken);
+        return connection;
+    }
+
+    private static async Task ExecuteAsync(SqliteConnection connection, SqliteTransaction? transaction, string sql, CancellationToken cancellationToken)
+    {
+        await using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        await command.ExecuteNonQueryAsync(cancellationToken);
+    }
+}
