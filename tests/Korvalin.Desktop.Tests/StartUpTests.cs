@@ -101,9 +101,10 @@ public sealed class StartUpTests(XDisplay display) : IClassFixture<XDisplay>, ID
     {
         Assert.True(game.WaitFor(GameProcess.GameSceneLoaded), game.Output);
         var settings = Path.Combine(dataFolder ?? Path.Combine(game.Home, "data"), "Korvalin", "settings.json");
-        Assert.True(game.WaitFor(() => File.Exists(settings)), $"the settings were never written. The game wrote:\n{game.Output}");
-        var quality = SettingsStore.Open(settings, Log.Silent()).GetInt(QualityKey, -1);
-        Assert.InRange(quality, 0, 2);
+        // The first flush may come before the quality is chosen (the language is stored first): wait for it.
+        Assert.True(
+            game.WaitFor(() => File.Exists(settings) && SettingsStore.Open(settings, Log.Silent()).GetInt(QualityKey, -1) is >= 0 and <= 2),
+            $"the graphics quality was never stored. The game wrote:\n{game.Output}");
     }
 
     // The options are stored under their number plus one.
