@@ -37,6 +37,12 @@ public sealed class PR_InGame_GUI : Component
     /// <summary>Pixels the box's texts keep from its left and right edge, the width of its frame.</summary>
     public const float Rahmen = 24;
 
+    /// <summary>Seconds the sign of a laying that scored nothing floats over its cell.</summary>
+    public const float Nichts_Dauer = 1.2f;
+
+    /// <summary>What floats over a cell whose laying or line scored nothing because the level time had run out.</summary>
+    public const string Nichts_Text = "0";
+
     public PR_Logic_Spiel? Logic_Spiel;
     public PR_GUI_Token? GUI_Token;
     public PR_Menu_GUI? Menu_GUI;
@@ -83,11 +89,6 @@ public sealed class PR_InGame_GUI : Component
     private const int Text_Name_Ok = 87;
     private const int Text_Nochmal = 88;
     private const int Text_Neues_Spiel = 89;
-    /// <summary>Seconds the sign of a laying that scored nothing floats over its cell.</summary>
-    public const float Nichts_Dauer = 1.2f;
-
-    /// <summary>What floats over a cell whose laying or line scored nothing because the level time had run out.</summary>
-    public const string Nichts_Text = "0";
 
     // Side of the crossed-out clock picture in pixels; drawn smaller, it stays sharp on large screens.
     private const int Uhr_Pixel = 96;
@@ -145,9 +146,10 @@ public sealed class PR_InGame_GUI : Component
         var punkt = kamera.WorldToScreenPoint(feld.Transform.Position);
         var groesse = Schriftgroessen.Pixel(Schriftgroessen.font64);
         var x = punkt.X;
+
         // It starts over the upper half of the cell, clear of most of the stone, and rises as it fades.
         var y = Engine.Screen.Height - punkt.Y - (groesse * (0.3f + (0.6f * anteil)));
-        var deckung = anteil < 0.6f ? 1f : (1 - anteil) / 0.4f;
+        var deckung = Sichtbar(anteil);
         var ziffer = new Rect(x - (groesse * 0.8f), y - (groesse * 0.75f), groesse * 0.8f, groesse * 1.5f);
         Umrandet(ziffer, Nichts_Text, groesse, deckung);
         nichts_Uhr ??= Uhr_Durchgestrichen(Uhr_Pixel);
@@ -159,7 +161,7 @@ public sealed class PR_InGame_GUI : Component
     }
 
     /// <summary>
-    /// Floats the credits a run-out clock has just cost (as "-5") up from the credit display, fading, while the
+    /// Floats the credits a run-out clock has just cost (as "-5") under the credit display, fading, while the
     /// display flashes.
     /// </summary>
     public void Zeitstrafe_Paint()
@@ -199,7 +201,7 @@ public sealed class PR_InGame_GUI : Component
         var y = Engine.Screen.Height - mitte.Y + (groesse * (0.9f + (0.6f * anteil)));
         var feld = new Rect(mitte.X - (groesse * 2), y - (groesse * 0.75f), groesse * 4, groesse * 1.5f);
         var text = "-" + Zahl(spiel.Zeitstrafe);
-        var deckung = anteil < 0.6f ? 1f : (1 - anteil) / 0.4f;
+        var deckung = Sichtbar(anteil);
 
         Umrandet(feld, text, groesse, deckung);
     }
@@ -233,13 +235,13 @@ public sealed class PR_InGame_GUI : Component
                 var p = new Vector2(i, j);
                 var abstand = Vector2.Distance(p, new Vector2(mitte));
                 var farbe = new Vector4(0, 0, 0, 0);
-                farbe = Ueber(farbe, new Vector4(0.97f, 0.95f, 0.9f, 1), Deckung(radius - abstand));
-                farbe = Ueber(farbe, new Vector4(0.12f, 0.1f, 0.1f, 1), Deckung((rand / 2) - MathF.Abs(abstand - radius)));
-                farbe = Ueber(farbe, new Vector4(0.12f, 0.1f, 0.1f, 1), Deckung((rand / 2) - Strecke(p, new Vector2(mitte), new Vector2(mitte, mitte - (radius * 0.7f)))));
-                farbe = Ueber(farbe, new Vector4(0.12f, 0.1f, 0.1f, 1), Deckung((rand / 2) - Strecke(p, new Vector2(mitte), new Vector2(mitte + (radius * 0.5f), mitte))));
+                farbe = Ueber(farbe, new Vector4(0.97f, 0.95f, 0.9f, 1), Abdeckung(radius - abstand));
+                farbe = Ueber(farbe, new Vector4(0.12f, 0.1f, 0.1f, 1), Abdeckung((rand / 2) - MathF.Abs(abstand - radius)));
+                farbe = Ueber(farbe, new Vector4(0.12f, 0.1f, 0.1f, 1), Abdeckung((rand / 2) - Strecke(p, new Vector2(mitte), new Vector2(mitte, mitte - (radius * 0.7f)))));
+                farbe = Ueber(farbe, new Vector4(0.12f, 0.1f, 0.1f, 1), Abdeckung((rand / 2) - Strecke(p, new Vector2(mitte), new Vector2(mitte + (radius * 0.5f), mitte))));
                 var strich = Strecke(p, new Vector2(seite * 0.12f), new Vector2(seite * 0.88f));
-                farbe = Ueber(farbe, new Vector4(0.12f, 0.05f, 0.05f, 1), Deckung((rand * 1.1f) - strich));
-                farbe = Ueber(farbe, new Vector4(0.86f, 0.16f, 0.12f, 1), Deckung((rand * 0.7f) - strich));
+                farbe = Ueber(farbe, new Vector4(0.12f, 0.05f, 0.05f, 1), Abdeckung((rand * 1.1f) - strich));
+                farbe = Ueber(farbe, new Vector4(0.86f, 0.16f, 0.12f, 1), Abdeckung((rand * 0.7f) - strich));
                 var k = ((j * seite) + i) * 4;
                 pixel[k] = (byte)(farbe.X * 255);
                 pixel[k + 1] = (byte)(farbe.Y * 255);
@@ -251,8 +253,11 @@ public sealed class PR_InGame_GUI : Component
         return Picture.FromPixels("signs/clock-out", seite, seite, pixel);
     }
 
+    // A sign shows fully for most of its time and then fades out.
+    private static float Sichtbar(float anteil) => anteil < 0.6f ? 1f : (1 - anteil) / 0.4f;
+
     // How much of a pixel an edge covers, from its signed distance inside the shape.
-    private static float Deckung(float innen) => Math.Clamp(innen + 0.5f, 0, 1);
+    private static float Abdeckung(float innen) => Math.Clamp(innen + 0.5f, 0, 1);
 
     // Paints a colour over another with the given share.
     private static Vector4 Ueber(Vector4 unten, Vector4 oben, float anteil)
