@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Korvalin.Protocol;
 
 /// <summary>
@@ -33,7 +35,7 @@ public sealed record NewsMessage(string Id, string Title, string Text)
     }
 
     /// <summary>Reads a body as the game does: too short or fewer than three fields is no message.</summary>
-    public static bool TryParse(string body, out NewsMessage? message)
+    public static bool TryParse(string body, [NotNullWhen(true)] out NewsMessage? message)
     {
         ArgumentNullException.ThrowIfNull(body);
         message = null;

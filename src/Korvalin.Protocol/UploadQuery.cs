@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Korvalin.Protocol;
@@ -34,7 +35,7 @@ public sealed record UploadQuery(int Id, string Name, int Points, bool Smaller)
     /// the last "&amp;punkte=", taken literally (no URL decoding), so a name that itself reads "&amp;punkte=…"
     /// stays part of the name. Numbers are plain decimal digits without sign or leading zeros.
     /// </summary>
-    public static bool TryParse(string text, out UploadQuery? upload, out string error)
+    public static bool TryParse(string text, [NotNullWhen(true)] out UploadQuery? upload, out string error)
     {
         ArgumentNullException.ThrowIfNull(text);
         upload = null;

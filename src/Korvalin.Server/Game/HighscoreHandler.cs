@@ -71,7 +71,7 @@ public sealed partial class HighscoreHandler(IScoreStore store, IOptions<ServerO
             return Refuse("an upload that is not in the game's form");
         }
 
-        if (upload!.Id is < 1 or > HighscoreList.ListCount)
+        if (upload.Id is < 1 or > HighscoreList.ListCount)
         {
             return Refuse("an upload for no list");
         }
@@ -100,10 +100,11 @@ public sealed partial class HighscoreHandler(IScoreStore store, IOptions<ServerO
         return TypedResults.Text("OK", TextType);
     }
 
+    // The game numbers its lists 1 to 9 with one digit; anything else names no list.
     private static bool TryReadList(string idText, out int list)
     {
-        list = 0;
-        return idText.Length == 1 && idText[0] is >= '1' and <= '9' && (list = idText[0] - '0') <= HighscoreList.ListCount;
+        list = idText.Length == 1 && char.IsAsciiDigit(idText[0]) ? idText[0] - '0' : 0;
+        return list is >= 1 and <= HighscoreList.ListCount;
     }
 
     private ContentHttpResult Refuse(string what)

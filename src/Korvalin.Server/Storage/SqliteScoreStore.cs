@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Korvalin.Server.Storage;
@@ -36,7 +37,7 @@ public sealed class SqliteScoreStore : IScoreStore, IDisposable
             await using var read = connection.CreateCommand();
             read.Transaction = transaction;
             read.CommandText = "SELECT COALESCE(MAX(version), 0) FROM schema_migrations;";
-            var current = Convert.ToInt32(await read.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture);
+            var current = Convert.ToInt32(await read.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture);
             if (current > known)
             {
                 throw new SchemaTooNewException(current, known);
