@@ -109,6 +109,32 @@ public class SelektFeldTests
     }
 
     [Theory]
+    [InlineData("Kurz", 20, 1)]
+    [InlineData("Mittellanger Wert", 16, 1)]
+    [InlineData("Ein sehr langer Wert fuer zwei Zeilen", 14, 2)]
+    public void A_value_stands_between_the_arrows_smaller_and_then_in_two_lines_when_it_must(string wert, int groesse, int zeilen)
+    {
+        var auswahl = new Auswahl(new Buehne());
+        auswahl.Feld.m_Groesse = new Rect(100, 100, 275, 50);
+        auswahl.Feld.m_Typ = PR_SelektFeld.Typ_Liste;
+        auswahl.Feld.m_Text[0] = wert;
+        auswahl.Feld.m_TextAnzahl = 1;
+        auswahl.Feld.m_Fontgr = Schriftgroessen.font20;
+        auswahl.Buehne.Frames();
+
+        // The approximate measurer gives every letter 0.55 of the font size; 158.5 pixels lie between the arrows.
+        var pfeile = auswahl.Buehne.Controls(GuiControlKind.Button);
+        var texte = auswahl.Buehne.Texte.ToList();
+        Assert.Equal(zeilen, texte.Count);
+        Assert.All(texte, t =>
+        {
+            Assert.Equal(groesse + PR_Settings.FontVergr, t.FontSize);
+            Assert.True(t.Rect.X >= pfeile[0].Rect.XMax && t.Rect.XMax <= pfeile[1].Rect.X, $"\"{t.Text}\" at {t.Rect} runs under an arrow");
+            Assert.True(t.Rect.Y >= 100 && t.Rect.YMax <= 150, $"\"{t.Text}\" at {t.Rect} leaves the plate");
+        });
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_selector_of_another_kind_shows_only_its_plate(bool bilder)
