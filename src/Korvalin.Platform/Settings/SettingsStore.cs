@@ -6,7 +6,8 @@ namespace Korvalin.Platform.Settings;
 /// <summary>
 /// The game's persistent state: options, saved games and highscores as whole numbers and texts under text keys.
 /// Changes are kept in memory and written to one file atomically, with the previous good file kept as a backup;
-/// a damaged file falls back to the backup, then to defaults. Used from the game's thread.
+/// a damaged file falls back to the backup, then to defaults. Only regular files of a bounded size are read, and
+/// a store that cannot write goes on in memory and says so through <see cref="CanSave"/>. Used from the game's thread.
 /// </summary>
 public sealed class SettingsStore
 {
