@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using NVorbis;
+using NVorbis.Contracts;
+using NVorbis.Ogg;
 
 namespace Korvalin.Platform.Content;
 
@@ -96,14 +98,46 @@ public sealed class AudioClip
 
         try
         {
-            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
-            var samples = reader.TotalSamples;
-            return reader.SampleRate > 0 && samples > 0 ? (float)((double)samples / reader.SampleRate) : null;
+            // The decoder's Ogg reader checks the pages and finds the last granule position; the full decoder, which
+            // builds its code books from the setup header, is only needed to play and would slow every start.
+            using var container = new ContainerReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            container.NewStreamCallback = _ => true;
+            if (!container.TryInit() || container.GetStreams() is not [var stream, ..])
+            {
+                return null;
+            }
+
+            var sampleRate = IdentificationSampleRate(stream.GetNextPacket());
+            var samples = sampleRate > 0 ? stream.GetGranuleCount() : 0;
+            return samples > 0 ? (float)((double)samples / sampleRate) : null;
         }
         catch (Exception e) when (IsDecodingFailure(e))
         {
             return null;
         }
+    }
+
+    // The sample rate from a Vorbis identification header (type 1, "vorbis", version 0, channels, rate); 0 when the
+    // packet is none.
+    private static long IdentificationSampleRate(IPacket? packet)
+    {
+        if (packet is null || packet.ReadBits(8) != 1)
+        {
+            return 0;
+        }
+
+        foreach (var letter in "vorbis"u8)
+        {
+            if (packet.ReadBits(8) != letter)
+            {
+                return 0;
+            }
+        }
+
+        var version = packet.ReadBits(32);
+        var channels = packet.ReadBits(8);
+        var sampleRate = (long)packet.ReadBits(32);
+        return version == 0 && channels > 0 && sampleRate is > 0 and <= int.MaxValue ? sampleRate : 0;
     }
 
     private static AudioSamples? DecodeOgg(byte[] data)

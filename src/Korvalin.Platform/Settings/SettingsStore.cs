@@ -6,14 +6,15 @@ namespace Korvalin.Platform.Settings;
 /// <summary>
 /// The game's persistent state: options, saved games and highscores as whole numbers and texts under text keys.
 /// Changes are kept in memory and written to one file atomically, with the previous good file kept as a backup;
-/// a damaged file falls back to the backup, then to defaults. Used from the game's thread.
+/// a damaged file falls back to the backup, then to defaults. Only regular files of a bounded size are read, and
+/// a store that cannot write goes on in memory and says so through <see cref="CanSave"/>. Used from the game's thread.
 /// </summary>
 public sealed class SettingsStore
 {
     /// <summary>Unflushed changes are written at most this many seconds of real time after the first of them.</summary>
     public const float AutoFlushDelay = 2f;
 
-    /// <summary>The largest settings file that is read (8 MiB); a larger one is taken for damaged and never written.</summary>
+    /// <summary>The largest settings file that is read (8 MiB): a larger one is taken for damaged, and a state that would make one is not written.</summary>
     /// <remarks>
     /// The game's real file holds a few tens of kilobytes; the bound leaves room for many times that while a
     /// huge or endless file neither stalls the start nor fills the memory.
@@ -298,7 +299,7 @@ public sealed class SettingsStore
         var damagedPath = SettingsFile.DamagedPath(path);
         if (RegularFile.KindOf(path, out var length) != FileKind.Regular || length > MaxFileBytes)
         {
-            return $"it is not kept aside, being no regular file of at most {MaxFileBytes} bytes; ";
+            return $"it is not kept aside, a copy being kept only of a file of at most {MaxFileBytes} bytes; ";
         }
 
         try

@@ -51,6 +51,9 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
         Seite("quit-" + name, 0);
         Assert.Equal(2, window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").Pop_Up_Nr));
         window.ClickControl(Text(18));
+        window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").Pop_Up_Nr = PR_Menu_GUI.Speicherproblem_PopUp);
+        Seite("no-save-" + name, 0);
+        window.ClickControl(Text(19));
 
         window.ClickControl(Text(20));
         Seite("choice-" + name, 1);
