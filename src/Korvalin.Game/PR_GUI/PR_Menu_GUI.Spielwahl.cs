@@ -56,7 +56,8 @@ public sealed partial class PR_Menu_GUI
         {
             if (GameButton[k].Paint())
             {
-                if (CheckTabu())
+                // A key press means the button, wherever the pointer rests.
+                if (Engine.Input.PrimaryUp && CheckTabu())
                 {
                     // The press was on the help icon: explain the mode instead.
                     Pop_Up_Nr = 4 + k;
@@ -67,9 +68,11 @@ public sealed partial class PR_Menu_GUI
                 }
             }
 
-            if (k < HButton.Length)
+            // The icon reports a press of its own only from the keyboard: the pointer's press on it went to the
+            // mode button drawn under it.
+            if (k < HButton.Length && HButton[k].Paint())
             {
-                HButton[k].Paint();
+                Pop_Up_Nr = 4 + k;
             }
         }
     }

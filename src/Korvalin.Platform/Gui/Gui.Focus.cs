@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvalin.Platform.Content;
 using Korvalin.Platform.Input;
 using Korvalin.Platform.Mathematics;
@@ -15,7 +16,7 @@ public sealed partial class Gui
     /// <summary>Width in pixels of the ring drawn around the control with the keyboard focus.</summary>
     public const float FocusRingWidth = 3f;
 
-    // Gold, as the rim of a focused field; tinted by the ring's colour.
+    // Gold, as the rim of a focused field.
     private static readonly Picture FocusRingPicture = Picture.Solid("gui/focus-ring", 1, 1, 255, 214, 92);
 
     // A translucent gold behind selected text.
@@ -36,7 +37,7 @@ public sealed partial class Gui
     private bool layerOpenLastPass;
     private FocusKey? focusBelowLayer;
     private bool nextFieldTakesKeyboard;
-    private System.Numerics.Vector2? lastPointer;
+    private Vector2? lastPointer;
 
     private enum FocusKind
     {
@@ -120,6 +121,7 @@ public sealed partial class Gui
         if (input.PrimaryDown || (lastPointer is { } last && last != pointer))
         {
             keyFocus = null;
+            focusBelowLayer = null;
             keyboardInUse = false;
         }
 
@@ -282,7 +284,6 @@ public sealed partial class Gui
         var w = FocusRingWidth;
         var outer = new Rect(around.X - w, around.Y - w, around.Width + (2 * w), around.Height + (2 * w));
         var source = new Rect(0, 0, 1, 1);
-        var tint = Enabled ? Color.White : Color.White with { A = DisabledOpacity };
         Rect[] sides =
         [
             new(outer.X, outer.Y, outer.Width, w),
@@ -292,7 +293,7 @@ public sealed partial class Gui
         ];
         foreach (var side in sides)
         {
-            AddPicture(side, FocusRingPicture, source, default, ScaleMode.StretchToFill, tint, cut);
+            AddPicture(side, FocusRingPicture, source, default, ScaleMode.StretchToFill, Color.White, cut);
         }
     }
 

@@ -110,6 +110,29 @@ public class MenuTastaturTests
     }
 
     [Fact]
+    public void A_mode_s_help_icon_opens_its_help_from_the_keyboard_and_the_mode_button_its_window()
+    {
+        szene.Klicken(szene.Text(7));
+        szene.Klicken(szene.Text(20));
+        var classic = szene.Knopf("Classic");
+
+        // Tab to "Classic", then right onto its help icon.
+        for (var i = 0; i < 10 && Fokus() != classic; i++)
+        {
+            Taste(NavigationKey.Next);
+        }
+
+        Assert.Equal(classic, Fokus());
+
+        Taste(NavigationKey.Confirm, EditKey.Enter);
+        Assert.Equal((true, 0), (Menu.Classic_Ausgefahren, Menu.Pop_Up_Nr));
+        Taste(NavigationKey.Right, EditKey.Right);
+        Assert.Equal(Menu.HButton[2].m_Groesse, Fokus());
+        Taste(NavigationKey.Press);
+        Assert.Equal(6, Menu.Pop_Up_Nr);
+    }
+
+    [Fact]
     public void The_wheel_over_a_list_scrolls_it_a_row_a_notch_within_its_entries()
     {
         szene.Klicken(szene.Text(43));
