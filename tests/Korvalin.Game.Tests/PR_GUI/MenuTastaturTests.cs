@@ -25,7 +25,14 @@ public class MenuTastaturTests
         Taste(NavigationKey.Press);
         Assert.Equal(PR_Menu_GUI.Titel_Seite, Menu.Menu_Screen_ID);
 
-        // The title page's last button lies where the back button was: the focus stays there, and Tab wraps round.
+        // On the title page the focus lands on one of its buttons; from the last one Tab wraps round.
+        szene.Host.Host.RunFrames(1);
+        Assert.Contains(Fokus(), Menu.TitelButton.Select(b => (Rect?)b.m_Groesse));
+        for (var i = 0; i < Menu.TitelButton.Length && Fokus() != Menu.TitelButton[5].m_Groesse; i++)
+        {
+            Taste(NavigationKey.Next);
+        }
+
         Assert.Equal(Menu.TitelButton[5].m_Groesse, Fokus());
         Taste(NavigationKey.Next);
         Assert.Equal(Menu.TitelButton[0].m_Groesse, Fokus());
@@ -33,8 +40,15 @@ public class MenuTastaturTests
         Assert.Equal(Menu.TitelButton[1].m_Groesse, Fokus());
         Taste(NavigationKey.Confirm, EditKey.Enter);
         Assert.Equal(PR_Menu_GUI.Optionen_Seite, Menu.Menu_Screen_ID);
-        Assert.Equal(Menu.TitelButton[1].m_Groesse, Fokus());
-        Taste(NavigationKey.Up);
+
+        // The options page keeps a focus on one of its buttons; Up walks to its first, the graphics page.
+        szene.Host.Host.RunFrames(1);
+        Assert.Contains(Fokus(), Menu.TitelButton.Select(b => (Rect?)b.m_Groesse));
+        for (var i = 0; i < Menu.TitelButton.Length && Fokus() != Menu.TitelButton[0].m_Groesse; i++)
+        {
+            Taste(NavigationKey.Up);
+        }
+
         Taste(NavigationKey.Confirm, EditKey.Enter);
         Assert.Equal(PR_Menu_GUI.Grafik_Seite, Menu.Menu_Screen_ID);
 

@@ -1,9 +1,12 @@
 using Korvalin.Game.PR_Steuerelemente;
+using Korvalin.Game.Tests.Content;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 
 namespace Korvalin.Game.Tests.PR_Steuerelemente;
 
+// The value's fitting reads the program-wide font enlargement, which the whole-scene tests set.
+[Collection(nameof(Schriftgroesse))]
 public class SelektFeldTests
 {
     public enum Pfeil
