@@ -40,7 +40,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         Raylib.InitWindow(window.Width, window.Height, "Korvalin");
         if (!Raylib.IsWindowReady())
         {
-            throw new NoWindowException("The window library could not open a window (see its error above): Korvalin needs a graphical desktop with OpenGL.");
+            throw new NoWindowException("The window library could not open a window: Korvalin needs a graphical desktop with OpenGL.");
         }
 
         SetIcon(Path.Combine(options.ResourceFolder, options.IconFile));

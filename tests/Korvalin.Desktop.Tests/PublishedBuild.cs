@@ -15,12 +15,26 @@ public sealed class PublishedBuild : IDisposable
     public PublishedBuild()
     {
         Folder = Path.Combine(root, "Korvalin");
+        Publish(RuntimeIdentifier, Folder);
+    }
+
+    /// <summary>The published folder, as a player gets it.</summary>
+    public string Folder { get; }
+
+    /// <summary>The game's executable in it.</summary>
+    public string Executable => Path.Combine(Folder, "Korvalin.Desktop");
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    /// <summary>Publishes the game for <paramref name="runtimeIdentifier"/> into <paramref name="folder"/> as the README says.</summary>
+    public static void Publish(string runtimeIdentifier, string folder)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             ArgumentList =
             {
-                "publish", Path.Combine(Checkout(), "src", "Korvalin.Desktop"), "-c", "Release", "-r", RuntimeIdentifier,
-                "-o", Folder, "--nologo", "--disable-build-servers",
+                "publish", Path.Combine(Checkout(), "src", "Korvalin.Desktop"), "-c", "Release", "-r", runtimeIdentifier,
+                "-o", folder, "--nologo", "--disable-build-servers",
             },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -32,22 +46,14 @@ public sealed class PublishedBuild : IDisposable
         if (!publish.WaitForExit(TimeSpan.FromMinutes(10)))
         {
             publish.Kill(entireProcessTree: true);
-            throw new TimeoutException("dotnet publish did not finish.");
+            throw new TimeoutException($"dotnet publish -r {runtimeIdentifier} did not finish.");
         }
 
         if (publish.ExitCode != 0)
         {
-            throw new InvalidOperationException($"dotnet publish failed:\n{output.Result}\n{errors.Result}");
+            throw new InvalidOperationException($"dotnet publish -r {runtimeIdentifier} failed:\n{output.Result}\n{errors.Result}");
         }
     }
-
-    /// <summary>The published folder, as a player gets it.</summary>
-    public string Folder { get; }
-
-    /// <summary>The game's executable in it.</summary>
-    public string Executable => Path.Combine(Folder, "Korvalin.Desktop");
-
-    public void Dispose() => Directory.Delete(root, recursive: true);
 
     // The checkout the tests were built from: the folder above them that holds the solution.
     private static string Checkout()

@@ -16,11 +16,7 @@ public sealed class PublishedGameTests(XDisplay display, PublishedBuild build) :
     [Fact]
     public void The_folder_holds_only_its_own_platforms_window_library_and_a_menu_entry_with_the_icon()
     {
-        string[] windowLibraries = ["libraylib.so", "libraylib.dylib", "raylib.dll"];
-        var found = Directory.EnumerateFiles(build.Folder, "*", SearchOption.AllDirectories)
-            .Where(f => windowLibraries.Contains(Path.GetFileName(f)))
-            .Select(f => Path.GetRelativePath(build.Folder, f));
-        Assert.Equal(["libraylib.so"], found);
+        Assert.Equal(["libraylib.so"], WindowLibraries(build.Folder));
         Assert.True(File.Exists(Path.Combine(build.Folder, "libcoreclr.so")), "the folder brings no .NET runtime of its own");
         Assert.True(File.GetUnixFileMode(build.Executable).HasFlag(UnixFileMode.UserExecute), "the game cannot be started with a double click");
 
@@ -70,6 +66,36 @@ public sealed class PublishedGameTests(XDisplay display, PublishedBuild build) :
 
         Assert.Equal(0, game.Terminate());
         Assert.Contains("Korvalin ends.", game.Output, StringComparison.Ordinal);
+    }
+
+    /// <summary>The other platforms' folders, made from the same code: their own window library, their own executable.</summary>
+    [Theory]
+    [InlineData("win-x64", "raylib.dll", "Korvalin.Desktop.exe")]
+    [InlineData("osx-arm64", "libraylib.dylib", "Korvalin.Desktop")]
+    public void Another_platforms_folder_holds_only_that_platforms_window_library(string platform, string library, string executable)
+    {
+        var folder = Path.Combine(home, platform);
+        PublishedBuild.Publish(platform, folder);
+        Assert.Equal([library], WindowLibraries(folder));
+        Assert.True(File.Exists(Path.Combine(folder, executable)), $"no {executable} in the {platform} folder");
+        Assert.False(File.Exists(Path.Combine(folder, "korvalin.desktop")), "a Linux menu entry in another platform's folder");
+        if (platform.StartsWith("win", StringComparison.Ordinal))
+        {
+            // Started from Explorer, the game opens no console window: its executable is a windowed one.
+            var bytes = File.ReadAllBytes(Path.Combine(folder, executable));
+            var header = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(0x3C));
+            Assert.Equal(WindowsGuiSubsystem, BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(header + 0x5C)));
+        }
+    }
+
+    private const ushort WindowsGuiSubsystem = 2;
+
+    private static IEnumerable<string> WindowLibraries(string folder)
+    {
+        string[] names = ["libraylib.so", "libraylib.dylib", "raylib.dll"];
+        return Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(f => names.Contains(Path.GetFileName(f)))
+            .Select(f => Path.GetRelativePath(folder, f));
     }
 
     private static Dictionary<string, string> DesktopEntry(string file)
