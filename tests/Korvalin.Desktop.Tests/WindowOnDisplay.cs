@@ -17,7 +17,7 @@ public abstract class WindowOnDisplay : IDisposable
     /// <summary>The game time of every frame, in seconds.</summary>
     public const float FrameTime = 1f / 60;
 
-    /// <summary>Frames to wait at most for the X server to deliver an input or a change of the window.</summary>
+    /// <summary>Frames to wait at most for the X server to deliver an input or a change of the window: ten seconds at least, at 60 frames a second.</summary>
     private const int MaxFramesToArrive = 600;
 
     private readonly XDisplay display = new();
