@@ -114,7 +114,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         }
 
         ApplyFrameRate();
-        Engine.RunFrame(Raylib.GetFrameTime());
+        Engine.RunFrame(options.FixedFrameTime ?? Raylib.GetFrameTime());
         return true;
     }
 

@@ -24,6 +24,12 @@ internal sealed class DesktopOptions
     /// <summary>Whether game time stands still while the window has lost focus (it always does while minimised).</summary>
     public bool PauseWhenUnfocused { get; init; } = true;
 
+    /// <summary>
+    /// Game time of every frame in seconds, however long the frame really took; null takes the real frame time.
+    /// The window tests fix it, so that what they see does not depend on how fast the machine is.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
+
     public IRandomSource? Random { get; init; }
 
     public IUrlLauncher? UrlLauncher { get; init; }

@@ -17,17 +17,19 @@ public sealed class Screenshot
 
     public Color this[int x, int y] => pixels[x, y];
 
-    public static Screenshot Load(string file)
+    public static unsafe Screenshot Load(string file)
     {
         var image = Raylib.LoadImage(file);
+        var colors = Raylib.LoadImageColors(image);
         try
         {
+            // One copy of the whole picture: a call per pixel would make a frame-by-frame test crawl.
             var pixels = new Color[image.Width, image.Height];
             for (var y = 0; y < image.Height; y++)
             {
                 for (var x = 0; x < image.Width; x++)
                 {
-                    pixels[x, y] = Raylib.GetImageColor(image, x, y);
+                    pixels[x, y] = colors[(y * image.Width) + x];
                 }
             }
 
@@ -35,6 +37,7 @@ public sealed class Screenshot
         }
         finally
         {
+            Raylib.UnloadImageColors(colors);
             Raylib.UnloadImage(image);
         }
     }

@@ -1,14 +1,25 @@
+using System.Numerics;
 using Korvalin.Platform.Diagnostics;
+using Korvalin.Platform.Input;
 using Korvalin.Platform.Settings;
+using Raylib_cs;
 
 namespace Korvalin.Desktop.Tests;
 
 /// <summary>
 /// A real 1280 × 720 window on an X display of its own, run on a thread of its own: frames, work on the window
-/// thread and screenshots. What it shows is up to the fixture built on it.
+/// thread, the real mouse and keyboard, and screenshots. What it shows is up to the fixture built on it.
+/// Every frame moves the game clock by the same step, and every input waits until a frame has read it, so
+/// what a test sees frame by frame is the same on a fast machine and on a loaded one.
 /// </summary>
 public abstract class WindowOnDisplay : IDisposable
 {
+    /// <summary>The game time of every frame, in seconds.</summary>
+    public const float FrameTime = 1f / 60;
+
+    /// <summary>Frames to wait at most for the X server to deliver an input or a change of the window: ten seconds at least, at 60 frames a second.</summary>
+    private const int MaxFramesToArrive = 600;
+
     private readonly XDisplay display = new();
     private readonly WindowThread thread = new();
     private readonly DesktopHost host;
@@ -23,6 +34,7 @@ public abstract class WindowOnDisplay : IDisposable
             ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
             InitialWindow = new WindowState(40, 40, 1280, 720, false),
             PauseWhenUnfocused = false,
+            FixedFrameTime = FrameTime,
         }));
     }
 
@@ -44,6 +56,56 @@ public abstract class WindowOnDisplay : IDisposable
         }
     });
 
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked on the window thread), at most <paramref name="maxFrames"/>.</summary>
+    public bool Until(Func<bool> condition, int maxFrames = MaxFramesToArrive) => thread.Run(() =>
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            host.RunFrame();
+        }
+
+        return condition();
+    });
+
+    /// <summary>Moves the real mouse to a point of the window, from its top-left, and runs frames until the game has read it there.</summary>
+    public void MoveMouse(Vector2 inWindow)
+    {
+        var (x, y) = thread.Run(() =>
+        {
+            var position = Raylib.GetWindowPosition();
+            return ((int)position.X, (int)position.Y);
+        });
+        var target = new Vector2((int)inWindow.X, (int)inWindow.Y);
+        display.XDoTool("mousemove", $"{x + (int)target.X}", $"{y + (int)target.Y}");
+        Seen(input => Vector2.Distance(input.GuiPointer(host.Engine.Screen.Height), target) < 1.5f, $"the pointer at {target}");
+    }
+
+    /// <summary>Presses the real left mouse button and runs frames until the game has read the press.</summary>
+    public void MouseDown()
+    {
+        display.XDoTool("mousedown", "1");
+        Seen(input => input.PrimaryDown, "the mouse button go down");
+    }
+
+    /// <summary>Lets go of the real left mouse button and runs frames until the game has read it.</summary>
+    public void MouseUp()
+    {
+        display.XDoTool("mouseup", "1");
+        Seen(input => input.PrimaryUp, "the mouse button come up");
+    }
+
+    /// <summary>Presses and releases the back key (Escape) on the real keyboard and runs frames until the game has read it.</summary>
+    public void Escape()
+    {
+        display.XDoTool("key", "Escape");
+        Seen(input => input.BackDown, "the back key");
+    }
+
     /// <summary>Runs <paramref name="action"/> on the window thread.</summary>
     public T OnWindow<T>(Func<T> action) => thread.Run(action);
 
@@ -57,6 +119,25 @@ public abstract class WindowOnDisplay : IDisposable
         thread.Run(() => host.SaveScreenshotOfNextFrame(file));
         Frames(1);
         return thread.Run(() => Screenshot.Load(file));
+    }
+
+    /// <summary>Runs frames until one of them has read what <paramref name="seen"/> looks for in the input.</summary>
+    private void Seen(Func<InputState, bool> seen, string what)
+    {
+        var arrived = thread.Run(() =>
+        {
+            for (var i = 0; i < MaxFramesToArrive; i++)
+            {
+                host.RunFrame();
+                if (seen(host.Engine.Input))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        });
+        Assert.True(arrived, $"the window never saw {what}");
     }
 
     public void Dispose()

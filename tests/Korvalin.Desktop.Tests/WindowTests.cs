@@ -71,27 +71,18 @@ public sealed class WindowTests(WindowFixture window) : IClassFixture<WindowFixt
         Assert.Equal(0, belowView);
     }
 
-    private void PointAt(Vector2 inWindow)
-    {
-        var (x, y) = window.OnWindow(() =>
-        {
-            var position = Raylib.GetWindowPosition();
-            return ((int)position.X, (int)position.Y);
-        });
-        window.Display.XDoTool("mousemove", $"{x + (int)inWindow.X}", $"{y + (int)inWindow.Y}");
-    }
-
     [Fact]
     public void Escape_is_the_back_key_and_typed_letters_arrive_as_text()
     {
         // Without a window manager the keyboard goes to the window under the pointer.
-        PointAt(new Vector2(640, 20));
+        window.MoveMouse(new Vector2(640, 20));
         window.Frames(2);
         var backBefore = window.Gui.BackPresses;
-        window.Display.XDoTool("key", "Escape");
+        window.Escape();
         window.Frames(3);
         // xdotool on a bare Xvfb cannot produce letters its US keymap lacks, so the typing here is plain ASCII.
         window.Display.XDoTool("type", "Jorg 7");
+        window.Until(() => window.Gui.Typed.EndsWith("Jorg 7", StringComparison.Ordinal));
         window.Frames(3);
         Assert.Equal(backBefore + 1, window.Gui.BackPresses);
         Assert.EndsWith("Jorg 7", window.Gui.Typed, StringComparison.Ordinal);
@@ -101,15 +92,19 @@ public sealed class WindowTests(WindowFixture window) : IClassFixture<WindowFixt
     [Fact]
     public void F11_toggles_fullscreen_and_back()
     {
-        PointAt(new Vector2(640, 20));
+        window.MoveMouse(new Vector2(640, 20));
         window.Frames(2);
         var before = window.OnWindow(() => (window.Host.Engine.Screen.Width, window.Host.Engine.Screen.Height));
+        var monitorWidth = window.OnWindow(() => Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()));
         window.Display.XDoTool("key", "F11");
+
+        // The X server resizes the window in its own time: the test waits for the size it must reach.
+        window.Until(() => window.Host.Engine.Screen.Width == monitorWidth);
         window.Frames(5);
-        var full = window.OnWindow(() => (window.Host.Engine.Screen.Width, window.Host.Engine.Screen.Height, Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor())));
-        Assert.Equal(full.Item3, full.Width);
-        PointAt(new Vector2(640, 20));
+        Assert.Equal(monitorWidth, window.OnWindow(() => window.Host.Engine.Screen.Width));
+        window.MoveMouse(new Vector2(640, 20));
         window.Display.XDoTool("key", "F11");
+        window.Until(() => (window.Host.Engine.Screen.Width, window.Host.Engine.Screen.Height) == before);
         window.Frames(5);
         Assert.Equal(before, window.OnWindow(() => (window.Host.Engine.Screen.Width, window.Host.Engine.Screen.Height)));
     }
@@ -118,11 +113,11 @@ public sealed class WindowTests(WindowFixture window) : IClassFixture<WindowFixt
     public void A_real_mouse_click_on_a_drawn_button_is_reported_by_it()
     {
         var before = window.Gui.Clicks;
-        PointAt(TestGui.ButtonRect.Center);
+        window.MoveMouse(TestGui.ButtonRect.Center);
         window.Frames(3);
-        window.Display.XDoTool("mousedown", "1");
+        window.MouseDown();
         window.Frames(3);
-        window.Display.XDoTool("mouseup", "1");
+        window.MouseUp();
         window.Frames(3);
         Assert.Equal(before + 1, window.Gui.Clicks);
     }
@@ -131,12 +126,14 @@ public sealed class WindowTests(WindowFixture window) : IClassFixture<WindowFixt
     public void Turning_the_window_to_portrait_turns_the_reported_screen()
     {
         window.OnWindow(() => window.Host.Engine.Screen.RequestedOrientation = ScreenOrientation.Portrait);
+        window.Until(() => window.Host.Engine.Screen.Height > window.Host.Engine.Screen.Width);
         window.Frames(10);
         var (width, height, orientation) = window.OnWindow(() =>
             (window.Host.Engine.Screen.Width, window.Host.Engine.Screen.Height, window.Host.Engine.Screen.Orientation));
         Assert.Equal((720, 1280, ScreenOrientation.Portrait), (width, height, orientation));
 
         window.OnWindow(() => window.Host.Engine.Screen.RequestedOrientation = ScreenOrientation.LandscapeLeft);
+        window.Until(() => window.Host.Engine.Screen.Width > window.Host.Engine.Screen.Height);
         window.Frames(10);
         Assert.Equal((1280, 720), window.OnWindow(() => (window.Host.Engine.Screen.Width, window.Host.Engine.Screen.Height)));
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Korvalin.Desktop.Tests;
 
@@ -7,8 +8,13 @@ namespace Korvalin.Desktop.Tests;
 /// depend on nor disturb a desktop (they move the mouse); the session's own display otherwise. The display
 /// is set in the native environment too, which is where the window library looks for it.
 /// </summary>
-public sealed class XDisplay : IDisposable
+public sealed partial class XDisplay : IDisposable
 {
+    private const int SigTerm = 15;
+
+    /// <summary>How long a loaded machine may take to start the server or to run one xdotool command.</summary>
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
     private readonly Process? server;
 
     public XDisplay()
@@ -22,23 +28,29 @@ public sealed class XDisplay : IDisposable
             return;
         }
 
-        var number = Enumerable.Range(90, 60).First(Free);
-        Number = number;
-        Name = $":{number}";
+        // Xvfb takes a free display number itself and tells it: one chosen here could be taken by another
+        // test run at the same moment, and the two would share a screen and a mouse.
         server = Process.Start(new ProcessStartInfo("Xvfb")
         {
-            ArgumentList = { Name, "-screen", "0", "2048x2048x24", "-nolisten", "tcp", "-noreset" },
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "2048x2048x24", "-nolisten", "tcp", "-noreset" },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         }) ?? throw new InvalidOperationException("Xvfb did not start.");
         server.BeginErrorReadLine();
-        server.BeginOutputReadLine();
-        var deadline = DateTime.UtcNow.AddSeconds(15);
+        var told = server.StandardOutput.ReadLineAsync();
+        if (!told.Wait(StartTimeout) || !int.TryParse(told.Result, out var number))
+        {
+            throw new InvalidOperationException("Xvfb did not come up.");
+        }
+
+        Number = number;
+        Name = $":{number}";
+        var deadline = DateTime.UtcNow + StartTimeout;
         while (!File.Exists($"/tmp/.X11-unix/X{number}"))
         {
             if (server.HasExited || DateTime.UtcNow > deadline)
             {
-                throw new InvalidOperationException("Xvfb did not come up; install xvfb (see README).");
+                throw new InvalidOperationException($"Xvfb on {Name} did not come up.");
             }
 
             Thread.Sleep(50);
@@ -60,7 +72,12 @@ public sealed class XDisplay : IDisposable
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
-        process.WaitForExit(10_000);
+        if (!process.WaitForExit(StartTimeout))
+        {
+            process.Kill();
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} did not finish.");
+        }
+
         if (process.ExitCode != 0)
         {
             throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {process.StandardError.ReadToEnd()}");
@@ -69,43 +86,24 @@ public sealed class XDisplay : IDisposable
 
     public void Dispose()
     {
-        if (server is { HasExited: false })
+        if (server is null)
+        {
+            return;
+        }
+
+        // Asked to end, the server clears its lock and socket away itself; killed, it leaves them behind, and they
+        // would block the number for good.
+        if (!server.HasExited && (kill(server.Id, SigTerm) != 0 || !server.WaitForExit(10_000)))
         {
             server.Kill();
             server.WaitForExit(5000);
-        }
-
-        server?.Dispose();
-
-        // Killed, the server leaves its lock and socket behind; they are ours, and would block the number for good.
-        if (server is not null)
-        {
             Remove(Number);
         }
+
+        server.Dispose();
     }
 
     private int Number { get; }
-
-    /// <summary>
-    /// Whether display number <paramref name="n"/> can be taken: no lock, or a lock left by a server that is gone
-    /// (whose files are then cleared away).
-    /// </summary>
-    private static bool Free(int n)
-    {
-        var lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile))
-        {
-            return !File.Exists($"/tmp/.X11-unix/X{n}");
-        }
-
-        if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}"))
-        {
-            return false;
-        }
-
-        Remove(n);
-        return true;
-    }
 
     private static void Remove(int n)
     {
@@ -125,4 +123,7 @@ public sealed class XDisplay : IDisposable
             }
         }
     }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
 }

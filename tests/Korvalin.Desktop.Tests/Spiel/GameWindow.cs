@@ -7,7 +7,6 @@ using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform.Display;
 using Korvalin.Platform.Gui;
-using Raylib_cs;
 
 namespace Korvalin.Desktop.Tests.Spiel;
 
@@ -37,22 +36,6 @@ public sealed class GameWindow : WindowOnDisplay
         {
             Host.RunFrame();
         }
-    });
-
-    /// <summary>Runs frames until <paramref name="condition"/> holds (checked on the window thread), at most <paramref name="maxFrames"/>.</summary>
-    public bool Until(Func<bool> condition, int maxFrames = 600) => OnWindow(() =>
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            Host.RunFrame();
-        }
-
-        return condition();
     });
 
     /// <summary>The component <typeparamref name="T"/> on the object <paramref name="name"/> (use it on the window thread).</summary>
@@ -130,23 +113,18 @@ public sealed class GameWindow : WindowOnDisplay
     /// <summary>Presses and releases the back key (Escape) on the real keyboard.</summary>
     public void PressBack()
     {
-        Display.XDoTool("key", "Escape");
+        Escape();
         Frames(3);
     }
 
     /// <summary>Clicks the real mouse at a point of the window.</summary>
     public void Click(Vector2 inWindow)
     {
-        var (x, y) = OnWindow(() =>
-        {
-            var position = Raylib.GetWindowPosition();
-            return ((int)position.X, (int)position.Y);
-        });
-        Display.XDoTool("mousemove", $"{x + (int)inWindow.X}", $"{y + (int)inWindow.Y}");
+        MoveMouse(inWindow);
         Frames(2);
-        Display.XDoTool("mousedown", "1");
+        MouseDown();
         Frames(2);
-        Display.XDoTool("mouseup", "1");
+        MouseUp();
         Frames(1);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvalin.Game.PR_Logic;
+using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform.Display;
 using Korvalin.Platform.Rendering;
@@ -11,6 +12,9 @@ namespace Korvalin.Desktop.Tests.Spiel;
 [Collection(RaylibCollection.Name)]
 public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWindow>
 {
+    /// <summary>The game's phase in which the stones of a completed line turn over, one step a frame.</summary>
+    private const int Reihe_Dreht = 11;
+
     public static TheoryData<ScreenOrientation> Shapes => new() { ScreenOrientation.LandscapeLeft, ScreenOrientation.Portrait };
 
     [Theory]
@@ -112,21 +116,26 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
 
         window.Click(window.CellPoint(12, 8));
 
-        // The stones turn over one after the other: each time one stands on edge, the screenshot must show its
-        // cell quite unlike the stone at rest.
+        // The stones turn over one after the other: in each frame of the turning only the first stone of the row
+        // that has not yet turned over moves. Every such frame is captured until that stone has been seen on edge
+        // (its cell quite unlike the stone at rest). A frame turns a stone by less than the span in which it
+        // stands on edge, so every stone is caught on edge at least once.
         var turned = new HashSet<int>();
         for (var frame = 0; frame < 600 && turned.Count < 12 && window.OnWindow(() => window.Zustand.Spielphase) != 1; frame++)
         {
-            var onEdge = window.OnWindow(() => Enumerable.Range(1, 12)
-                .Where(x => !turned.Contains(x) && window.Scene.Find($"Stein[{x}:8]") is { } stein && MathF.Abs(Vector3.Dot(stein.Transform.Up, Vector3.UnitY)) < 0.7f)
-                .ToList());
-            if (onEdge.Count == 0)
+            var (phase, moving) = window.OnWindow(() => (
+                window.Zustand.Spielphase,
+                Enumerable.Range(1, 12).FirstOrDefault(x => window.Scene.Find($"Stein[{x}:8]")?.GetComponent<PR_Stein>() is { Drehung: < 1 })));
+            if (phase != Reihe_Dreht || turned.Contains(moving))
             {
                 window.Frames(1);
                 continue;
             }
 
             var shot = window.Capture($"row-turning-{shape}-{frame}");
+            var onEdge = window.OnWindow(() => Enumerable.Range(1, 12)
+                .Where(x => !turned.Contains(x) && window.Scene.Find($"Stein[{x}:8]") is { } stein && MathF.Abs(Vector3.Dot(stein.Transform.Up, Vector3.UnitY)) < 0.7f)
+                .ToList());
             turned.UnionWith(onEdge.Where(x => Difference(before, shot, window.CellPoint(x, 8), 12) > 25));
         }
 
