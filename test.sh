@@ -6,7 +6,7 @@ set -euo pipefail
 cd "$(dirname "$0")"
 
 # What the tests need, one package a line: the Debian package, how to tell it is there (a program on the
-# PATH, a Mesa driver, or a library the window library opens at run time), and what to look for.
+# PATH, a Mesa driver, a library the window library opens at run time, or a file), and what to look for.
 needs=(
   "xvfb              program Xvfb"
   "xdotool           program xdotool"
@@ -19,6 +19,8 @@ needs=(
   "libxinerama1      library libXinerama.so.1"
   "libxcursor1       library libXcursor.so.1"
   "libxi6            library libXi.so.6"
+  "x11-utils         program xprop"
+  "postgresql        file    /usr/lib/postgresql/*/bin/initdb"
 )
 
 # Read once: a `ldconfig -p | grep -q` pipe can fail under pipefail when grep stops reading early.
@@ -35,6 +37,10 @@ present() {
         [ -e "$folder/$what" ] && return 0
       done
       return 1
+      ;;
+    file)
+      # A path pattern: the package's programs that are not on the PATH.
+      compgen -G "$what" >/dev/null
       ;;
     *) echo "test.sh: unknown kind of need '$kind'" >&2; exit 2 ;;
   esac
