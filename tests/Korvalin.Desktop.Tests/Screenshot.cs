@@ -59,4 +59,22 @@ public sealed class Screenshot
 
         return count;
     }
+
+    /// <summary>Mean difference of the colour channels of two shots over a square around a point.</summary>
+    public static double Difference(Screenshot a, Screenshot b, System.Numerics.Vector2 at, int radius)
+    {
+        var sum = 0.0;
+        var count = 0;
+        for (var y = (int)at.Y - radius; y <= (int)at.Y + radius; y++)
+        {
+            for (var x = (int)at.X - radius; x <= (int)at.X + radius; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
+                count++;
+            }
+        }
+
+        return sum / count;
+    }
 }

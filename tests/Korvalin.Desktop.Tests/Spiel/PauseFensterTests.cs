@@ -34,10 +34,10 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
         // Neither the stones nor the stone in hand show; where they lay the paused screen looks the same.
         foreach (var (x, z) in steine)
         {
-            Assert.True(Difference(spiel, pause, window.CellPoint(x, z), 10) > 30, $"the stone at {x}:{z} shows through the pause");
+            Assert.True(Screenshot.Difference(spiel, pause, window.CellPoint(x, z), 10) > 30, $"the stone at {x}:{z} shows through the pause");
         }
 
-        Assert.True(Difference(spiel, pause, hand, 10) > 30, "the stone in hand shows through the pause");
+        Assert.True(Screenshot.Difference(spiel, pause, hand, 10) > 30, "the stone in hand shows through the pause");
         var mitte = new Vector2(pause.Width / 2f, pause.Height / 2f);
         Assert.True(pause.Count((int)mitte.X - 200, (int)mitte.Y - 60, 400, 120, c => c.R < 60 && c.G < 60 && c.B < 60) > 150, "no heading in the pause box");
 
@@ -49,7 +49,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
         Assert.Equal(1, window.OnWindow(() => window.Zustand.Spielphase));
         foreach (var (x, z) in steine)
         {
-            Assert.True(Difference(spiel, danach, window.CellPoint(x, z), 10) < 15, $"the stone at {x}:{z} is not back");
+            Assert.True(Screenshot.Difference(spiel, danach, window.CellPoint(x, z), 10) < 15, $"the stone at {x}:{z} is not back");
         }
     }
 
@@ -143,20 +143,4 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
         return null;
     }
 
-    private static double Difference(Screenshot a, Screenshot b, Vector2 at, int radius)
-    {
-        var sum = 0.0;
-        var count = 0;
-        for (var y = (int)at.Y - radius; y <= (int)at.Y + radius; y++)
-        {
-            for (var x = (int)at.X - radius; x <= (int)at.X + radius; x++)
-            {
-                var (p, q) = (a[x, y], b[x, y]);
-                sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
-                count++;
-            }
-        }
-
-        return sum / count;
-    }
 }

@@ -45,10 +45,10 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         foreach (var (x, z) in laid)
         {
             var at = window.CellPoint(x, z);
-            Assert.True(Difference(empty, shot, at, 10) > 40, $"cell {x}:{z} looks as it did empty");
+            Assert.True(Screenshot.Difference(empty, shot, at, 10) > 40, $"cell {x}:{z} looks as it did empty");
         }
 
-        Assert.True(Difference(empty, shot, window.CellPoint(1, 8), 10) < 12, "an empty cell changed");
+        Assert.True(Screenshot.Difference(empty, shot, window.CellPoint(1, 8), 10) < 12, "an empty cell changed");
 
         // The board lies wholly in the window, and the stone in hand on its holder.
         foreach (var (x, z) in new[] { (1, 1), (12, 1), (1, 8), (12, 8) })
@@ -65,7 +65,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         window.OnWindow(() => piece.Visible = false);
         var bare = window.Capture("classic-holder-" + shape);
         window.OnWindow(() => piece.Visible = true);
-        Assert.True(Difference(bare, shot, hand, 12) > 30, "the stone in hand is not seen on its holder");
+        Assert.True(Screenshot.Difference(bare, shot, hand, 12) > 30, "the stone in hand is not seen on its holder");
 
         // The figures light their cells in their own colours: score green, credit red, time yellow, amount blue.
         var board = window.OnWindow(() => window.Find<PR_GameObjekt_Token>("GameObjekt_Token"));
@@ -136,7 +136,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
             var onEdge = window.OnWindow(() => Enumerable.Range(1, 12)
                 .Where(x => !turned.Contains(x) && window.Scene.Find($"Stein[{x}:8]") is { } stein && MathF.Abs(Vector3.Dot(stein.Transform.Up, Vector3.UnitY)) < 0.7f)
                 .ToList());
-            turned.UnionWith(onEdge.Where(x => Difference(before, shot, window.CellPoint(x, 8), 12) > 25));
+            turned.UnionWith(onEdge.Where(x => Screenshot.Difference(before, shot, window.CellPoint(x, 8), 12) > 25));
         }
 
         Assert.True(turned.Count == 12, $"only the cells {string.Join(", ", turned.Order())} of the row were seen turning");
@@ -251,23 +251,6 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         return bester;
     }
 
-    /// <summary>Mean difference of the colour channels of two shots over a square around a point.</summary>
-    private static double Difference(Screenshot a, Screenshot b, Vector2 at, int radius)
-    {
-        var sum = 0.0;
-        var count = 0;
-        for (var y = (int)at.Y - radius; y <= (int)at.Y + radius; y++)
-        {
-            for (var x = (int)at.X - radius; x <= (int)at.X + radius; x++)
-            {
-                var (p, q) = (a[x, y], b[x, y]);
-                sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
-                count++;
-            }
-        }
-
-        return sum / count;
-    }
 
     /// <summary>Pixels of a display's cells that pass <paramref name="lit"/>.</summary>
     private int Lit(Screenshot shot, SceneObject?[] cells, Func<Raylib_cs.Color, bool> lit)
