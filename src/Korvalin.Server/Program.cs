@@ -1,6 +1,7 @@
 using Korvalin.Server;
 using Korvalin.Server.Content;
 using Korvalin.Server.Game;
+using Korvalin.Server.Leaderboard;
 using Korvalin.Server.Storage;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
@@ -23,6 +24,7 @@ app.MapGameEndpoints();
 app.MapContentEndpoints();
 app.MapSupportEndpoints();
 app.MapHealthEndpoints();
+app.MapLeaderboard();
 
 await app.RunAsync();
 
