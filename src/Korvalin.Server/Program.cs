@@ -14,6 +14,7 @@ builder.Services.AddSingleton(TimeProvider.System);
 builder.Services.AddScoreStore();
 builder.Services.AddSingleton<HighscoreHandler>();
 builder.Services.AddSingleton<SiteContent>();
+builder.Services.AddLeaderboardApi();
 builder.Services.AddRateLimiter(limiter => limiter.AddGameRateLimits());
 
 var app = builder.Build();
@@ -25,6 +26,7 @@ app.MapContentEndpoints();
 app.MapSupportEndpoints();
 app.MapHealthEndpoints();
 app.MapLeaderboard();
+app.MapLeaderboardApi();
 
 await app.RunAsync();
 

@@ -20,7 +20,7 @@ public static class LeaderboardEndpoints
             var picked = LeaderboardTexts.Find(lang);
             var texts = picked ?? LeaderboardTexts.Choose(null, context.Request.GetTypedHeaders().AcceptLanguage);
             return LeaderboardPage.ShowAsync(store, texts, picked?.Language, list, page, name, cancellationToken);
-        }).ExcludeFromDescription();
+        }).ExcludeFromDescription().RequireRateLimiting(Game.GameEndpoints.RateLimitPolicy);
         return app;
     }
 }
