@@ -31,7 +31,7 @@ public static class LeaderboardHtml
             .Append("<meta name=\"viewport\" content=\"width=device-width, initial-scale=1\">\n")
             .Append("<title>").Append(E("Korvalin – " + t.Title + " – " + list.Mode + ", " + difficulty)).Append("</title>\n")
             .Append("<style>").Append(Style).Append("</style>\n</head>\n<body>\n")
-            .Append("<header class=\"top\"><div class=\"wrap\"><a class=\"brand\" href=\"").Append(E(Url(view, 1, 1, null))).Append("\">")
+            .Append("<header class=\"top\"><div class=\"wrap\"><a class=\"brand\" href=\"").Append(E(Url(view, 1, 1))).Append("\">")
             .Append("<span class=\"logo\" aria-hidden=\"true\"><i></i><i></i><i></i><i></i></span>Korvalin</a>")
             .Append("<h1>").Append(E(t.Title)).Append("</h1></div></header>\n<main class=\"wrap\">\n");
 
@@ -39,7 +39,7 @@ public static class LeaderboardHtml
         for (var mode = 0; mode < GameList.Modes.Count; mode++)
         {
             var target = GameList.All[(mode * 3) + list.Difficulty];
-            page.Append("<a style=\"--edge:").Append(ModeColours[mode]).Append("\" href=\"").Append(E(Url(view, target.Id, 1, null))).Append('"')
+            page.Append("<a style=\"--edge:").Append(ModeColours[mode]).Append("\" href=\"").Append(E(Url(view, target.Id, 1))).Append('"')
                 .Append(target == list ? " class=\"on\" aria-current=\"page\"" : string.Empty).Append("><span class=\"stone\" aria-hidden=\"true\"></span>")
                 .Append(E(GameList.Modes[mode])).Append("</a>");
         }
@@ -48,12 +48,12 @@ public static class LeaderboardHtml
         for (var level = 0; level < t.Difficulties.Count; level++)
         {
             var target = list.AtDifficulty(level);
-            page.Append("<a href=\"").Append(E(Url(view, target.Id, 1, null))).Append('"')
+            page.Append("<a href=\"").Append(E(Url(view, target.Id, 1))).Append('"')
                 .Append(target == list ? " class=\"on\" aria-current=\"page\"" : string.Empty).Append('>')
                 .Append(E(t.Difficulties[level])).Append("</a>");
         }
 
-        page.Append("</nav>\n<section class=\"board\" style=\"--edge:").Append(ModeColours[GameList.Modes.ToList().IndexOf(list.Mode)]).Append("\">\n")
+        page.Append("</nav>\n<section class=\"board\" style=\"--edge:").Append(ModeColours[(list.Id - 1) / 3]).Append("\">\n")
             .Append("<div class=\"head\"><h2>").Append(E(list.Mode)).Append(" <span>").Append(E(difficulty)).Append("</span></h2>")
             .Append("<p class=\"count\" id=\"count\">").Append(E(t.CountText(view.Count))).Append("</p></div>\n");
 
@@ -101,16 +101,16 @@ public static class LeaderboardHtml
         page.Append("<nav class=\"pager\">");
         if (view.Found is not null)
         {
-            page.Append("<a href=\"").Append(E(Url(view, list.Id, view.Page, null))).Append("\">").Append(E(t.WholeList)).Append("</a>");
+            page.Append("<a href=\"").Append(E(Url(view, list.Id, view.Page))).Append("\">").Append(E(t.WholeList)).Append("</a>");
         }
         else
         {
             page.Append(view.Page > 1
-                    ? "<a rel=\"prev\" href=\"" + E(Url(view, list.Id, view.Page - 1, null)) + "\">← " + E(t.Previous) + "</a>"
+                    ? "<a rel=\"prev\" href=\"" + E(Url(view, list.Id, view.Page - 1)) + "\">← " + E(t.Previous) + "</a>"
                     : "<span class=\"off\">← " + E(t.Previous) + "</span>")
                 .Append("<span class=\"at\">").Append(Format(t, t.PageOf, Number(t, view.Page), Number(t, view.PageCount))).Append("</span>")
                 .Append(view.Page < view.PageCount
-                    ? "<a rel=\"next\" href=\"" + E(Url(view, list.Id, view.Page + 1, null)) + "\">" + E(t.Next) + " →</a>"
+                    ? "<a rel=\"next\" href=\"" + E(Url(view, list.Id, view.Page + 1)) + "\">" + E(t.Next) + " →</a>"
                     : "<span class=\"off\">" + E(t.Next) + " →</span>");
         }
 
@@ -126,18 +126,13 @@ public static class LeaderboardHtml
     }
 
     /// <summary>The address of a page of a list, keeping the language picked; the page number is left out for the first.</summary>
-    public static string Url(LeaderboardView view, int listId, int page, string? name)
+    public static string Url(LeaderboardView view, int listId, int page)
     {
         ArgumentNullException.ThrowIfNull(view);
         var query = new List<string>();
         if (page > 1)
         {
             query.Add("page=" + page.ToString(CultureInfo.InvariantCulture));
-        }
-
-        if (name is not null)
-        {
-            query.Add("name=" + Uri.EscapeDataString(name));
         }
 
         if (view.Picked is not null)
