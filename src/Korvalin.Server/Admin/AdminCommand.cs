@@ -33,7 +33,11 @@ public static class AdminCommand
             return args;
         }
 
-        var words = 2 + (args.Length > 1 ? OperandCount(args[1]) : 0);
+        // A word starting with "--" is always a setting, even where the verb or one of its words is missing, so that
+        // a command given wrong still works on the configured storage and nowhere else.
+        var words = args.TakeWhile(word => !word.StartsWith("--", StringComparison.Ordinal)).Count();
+        var known = args.Length > 1 && OperandCount(args[1]) >= 0 ? 2 + OperandCount(args[1]) : 2;
+        words = Math.Min(words, known);
         return args.Length > words ? args[words..] : [];
     }
 

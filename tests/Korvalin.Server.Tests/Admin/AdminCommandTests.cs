@@ -100,9 +100,12 @@ public sealed class AdminCommandTests : IDisposable
 
     [Theory]
     [InlineData(new[] { "--urls", "http://127.0.0.1:6000" }, new[] { "--urls", "http://127.0.0.1:6000" })]
-    [InlineData(new[] { "admin", "hide", "1", "--x", "5", "--Korvalin:DataFolder=d" }, new[] { "--Korvalin:DataFolder=d" })]
+    [InlineData(new[] { "admin", "hide", "1", "--x", "5", "--Korvalin:DataFolder=d" }, new[] { "--x", "5", "--Korvalin:DataFolder=d" })]
     [InlineData(new[] { "admin", "bans", "--a=b" }, new[] { "--a=b" })]
     [InlineData(new[] { "admin", "ban" }, new string[0])]
+    [InlineData(new[] { "admin", "ban", "--Korvalin:DataFolder=d" }, new[] { "--Korvalin:DataFolder=d" })]
+    [InlineData(new[] { "admin", "--Korvalin:DataFolder=d" }, new[] { "--Korvalin:DataFolder=d" })]
+    [InlineData(new[] { "admin", "delete", "4", "--Korvalin:DataFolder=d" }, new[] { "4", "--Korvalin:DataFolder=d" })]
     public void The_servers_settings_are_the_words_after_the_commands(string[] args, string[] settings) =>
         Assert.Equal(settings, AdminCommand.HostArguments(args));
 }
