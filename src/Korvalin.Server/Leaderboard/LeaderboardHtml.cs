@@ -200,12 +200,13 @@ public static class LeaderboardHtml
         .points{text-align:right;white-space:nowrap}td.points{font-weight:600}
         .date{text-align:right;color:var(--soft);white-space:nowrap;width:7rem}
         .pager{display:flex;justify-content:space-between;align-items:center;gap:.5rem;margin-top:.9rem}
-        .pager a,.pager .off{padding:.4rem .8rem;border-radius:10px;text-decoration:none;font-weight:600}
+        .pager a,.pager .off{padding:.4rem .8rem;border-radius:10px;text-decoration:none;font-weight:600;white-space:nowrap}
         .pager a{background:#f1e4cc;color:var(--wood)}.pager a:hover{background:#e8d5b3}.pager .off{color:#c8b79b}
         .pager .at{color:var(--soft);font-size:.9rem}
         .langs{display:flex;flex-wrap:wrap;justify-content:center;gap:.3rem 1rem;padding-top:.5rem;padding-bottom:2rem;font-size:.9rem}
         .langs a{color:var(--wood2)}.langs a.on{color:var(--ink);font-weight:700;text-decoration:none}
         @media (max-width:34rem){.wrap{padding:0 .6rem}.board{padding:.75rem;border-radius:12px}nav.modes a{padding:.55rem .2rem;gap:.35rem}
-        td,th{padding:.45rem .3rem}.rank{width:2.8rem}.date{display:none}h2{font-size:1.2rem}.pager a,.pager .off{padding:.4rem .5rem}}
+        td,th{padding:.45rem .3rem}.rank{width:2.8rem}.date{display:none}h2{font-size:1.2rem}
+        .pager{flex-wrap:wrap}.pager .at{order:-1;width:100%;text-align:center}.pager a,.pager .off{padding:.4rem .6rem}}
         """;
 }
