@@ -1,10 +1,12 @@
 using Korvalin.Server;
+using Korvalin.Server.Admin;
 using Korvalin.Server.Content;
 using Korvalin.Server.Game;
+using Korvalin.Server.Leaderboard;
 using Korvalin.Server.Storage;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
-var builder = WebApplication.CreateBuilder(args);
+var builder = WebApplication.CreateBuilder(AdminCommand.HostArguments(args));
 
 // Kestrel reads only its endpoints from configuration by itself; its request limits are bound here.
 builder.Services.Configure<KestrelServerOptions>(builder.Configuration.GetSection("Kestrel"));
@@ -13,16 +15,26 @@ builder.Services.AddSingleton(TimeProvider.System);
 builder.Services.AddScoreStore();
 builder.Services.AddSingleton<HighscoreHandler>();
 builder.Services.AddSingleton<SiteContent>();
+builder.Services.AddLeaderboardApi();
+builder.Services.AddSingleton<Moderation>();
 builder.Services.AddRateLimiter(limiter => limiter.AddGameRateLimits());
 
 var app = builder.Build();
 await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(app.Lifetime.ApplicationStopping);
+if (AdminCommand.IsRequested(args))
+{
+    Environment.ExitCode = await AdminCommand.RunAsync(app.Services, args, Console.Out, Console.Error, app.Lifetime.ApplicationStopping);
+    return;
+}
 
 app.UseRateLimiter();
 app.MapGameEndpoints();
 app.MapContentEndpoints();
 app.MapSupportEndpoints();
 app.MapHealthEndpoints();
+app.MapLeaderboard();
+app.MapLeaderboardApi();
+app.MapAdminEndpoints();
 
 await app.RunAsync();
 

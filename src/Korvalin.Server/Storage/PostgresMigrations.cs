@@ -18,5 +18,14 @@ public static class PostgresMigrations
             CREATE INDEX scores_rank ON scores (list, points DESC, id);
             CREATE INDEX scores_recent ON scores (list, name, points, created_at);
             """),
+        new(2, """
+            ALTER TABLE scores ADD COLUMN hidden boolean NOT NULL DEFAULT false;
+            CREATE TABLE banned_names (
+                name_key text PRIMARY KEY,
+                name text NOT NULL,
+                banned_at bigint NOT NULL
+            );
+            CREATE INDEX scores_name ON scores (list, lower(name COLLATE "C"), points DESC, id);
+            """),
     ];
 }

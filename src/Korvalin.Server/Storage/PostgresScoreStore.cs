@@ -11,6 +11,9 @@ public sealed class PostgresScoreStore(NpgsqlDataSource dataSource) : IScoreStor
     // Any fixed number: every instance takes this lock while it upgrades the schema, so only one does.
     private const long MigrationLock = 0x4B6F7276616C;
 
+    // An entry is shown unless it was hidden or its name is banned; lower() under "C" folds A to Z only, as NameKey does.
+    private const string Shown = "NOT hidden AND lower(name COLLATE \"C\") NOT IN (SELECT name_key FROM banned_names)";
+
     /// <inheritdoc />
     public async Task MigrateAsync(CancellationToken cancellationToken)
     {
@@ -96,17 +99,104 @@ public sealed class PostgresScoreStore(NpgsqlDataSource dataSource) : IScoreStor
     /// <inheritdoc />
     public async Task<IReadOnlyList<StoredScore>> TopAsync(int list, int count, CancellationToken cancellationToken)
     {
-        await using var command = dataSource.CreateCommand("SELECT name, points, date FROM scores WHERE list = $1 ORDER BY points DESC, id ASC LIMIT $2;");
+        var page = await PageAsync(list, 0, count, cancellationToken);
+        return [.. page.Select(e => new StoredScore(e.Name, e.Points, e.Date))];
+    }
+
+    /// <inheritdoc />
+    public async Task<IReadOnlyList<RankedScore>> PageAsync(int list, int offset, int count, CancellationToken cancellationToken)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        await using var command = dataSource.CreateCommand($"SELECT name, points, date FROM scores WHERE list = $1 AND {Shown} ORDER BY points DESC, id ASC LIMIT $2 OFFSET $3;");
         command.Parameters.AddWithValue(list);
         command.Parameters.AddWithValue(count);
-        var entries = new List<StoredScore>(count);
+        command.Parameters.AddWithValue(offset);
+        var entries = new List<RankedScore>(Math.Min(count, 1000));
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);
         while (await reader.ReadAsync(cancellationToken))
         {
-            entries.Add(new StoredScore(reader.GetString(0), reader.GetInt32(1), reader.GetString(2)));
+            entries.Add(new RankedScore(offset + entries.Count + 1, reader.GetString(0), reader.GetInt32(1), reader.GetString(2)));
         }
 
         return entries;
+    }
+
+    /// <inheritdoc />
+    public async Task<int> CountAsync(int list, CancellationToken cancellationToken)
+    {
+        await using var command = dataSource.CreateCommand($"SELECT COUNT(*) FROM scores WHERE list = $1 AND {Shown};");
+        command.Parameters.AddWithValue(list);
+        return (int)(long)(await command.ExecuteScalarAsync(cancellationToken))!;
+    }
+
+    /// <inheritdoc />
+    public async Task<RankedScore?> FindAsync(int list, string name, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+
+        // One statement, so that the entry and the count of those above it come from the same moment.
+        await using var command = dataSource.CreateCommand($"""
+            WITH best AS (
+                SELECT id, name, points, date FROM scores
+                WHERE list = $1 AND lower(name COLLATE "C") = $2 AND {Shown}
+                ORDER BY points DESC, id ASC LIMIT 1)
+            SELECT best.name, best.points, best.date,
+                (SELECT COUNT(*) FROM scores WHERE list = $1 AND (points > best.points OR (points = best.points AND id < best.id)) AND {Shown})
+            FROM best;
+            """);
+        command.Parameters.AddWithValue(list);
+        command.Parameters.AddWithValue(NameKey.Of(name));
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        if (!await reader.ReadAsync(cancellationToken))
+        {
+            return null;
+        }
+
+        return new RankedScore((int)reader.GetInt64(3) + 1, reader.GetString(0), reader.GetInt32(1), reader.GetString(2));
+    }
+
+    /// <inheritdoc />
+    public async Task<int> SetHiddenAsync(int list, string name, int points, bool hidden, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        await using var command = dataSource.CreateCommand("UPDATE scores SET hidden = $1 WHERE list = $2 AND name = $3 AND points = $4 AND hidden <> $1;");
+        command.Parameters.AddWithValue(hidden);
+        command.Parameters.AddWithValue(list);
+        command.Parameters.AddWithValue(name);
+        command.Parameters.AddWithValue(points);
+        return await command.ExecuteNonQueryAsync(cancellationToken);
+    }
+
+    /// <inheritdoc />
+    public async Task<bool> SetBannedAsync(string name, bool banned, DateTimeOffset at, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        await using var command = banned
+            ? dataSource.CreateCommand("INSERT INTO banned_names (name_key, name, banned_at) VALUES ($1, $2, $3) ON CONFLICT (name_key) DO NOTHING;")
+            : dataSource.CreateCommand("DELETE FROM banned_names WHERE name_key = $1;");
+        command.Parameters.AddWithValue(NameKey.Of(name));
+        if (banned)
+        {
+            command.Parameters.AddWithValue(name);
+            command.Parameters.AddWithValue(at.ToUnixTimeMilliseconds());
+        }
+
+        return await command.ExecuteNonQueryAsync(cancellationToken) > 0;
+    }
+
+    /// <inheritdoc />
+    public async Task<IReadOnlyList<string>> BannedNamesAsync(CancellationToken cancellationToken)
+    {
+        await using var command = dataSource.CreateCommand("SELECT name FROM banned_names ORDER BY name_key COLLATE \"C\";");
+        var names = new List<string>();
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        while (await reader.ReadAsync(cancellationToken))
+        {
+            names.Add(reader.GetString(0));
+        }
+
+        return names;
     }
 
     /// <inheritdoc />

@@ -18,5 +18,14 @@ public static class SqliteMigrations
             CREATE INDEX scores_rank ON scores (list, points DESC, id);
             CREATE INDEX scores_recent ON scores (list, name, points, created_at);
             """),
+        new(2, """
+            ALTER TABLE scores ADD COLUMN hidden INTEGER NOT NULL DEFAULT 0;
+            CREATE TABLE banned_names (
+                name_key TEXT PRIMARY KEY,
+                name TEXT NOT NULL,
+                banned_at INTEGER NOT NULL
+            );
+            CREATE INDEX scores_name ON scores (list, lower(name), points DESC, id);
+            """),
     ];
 }

@@ -6,6 +6,9 @@ namespace Korvalin.Server.Storage;
 /// <summary>The online lists in one SQLite file, written ahead (WAL) and synced on every commit.</summary>
 public sealed class SqliteScoreStore : IScoreStore, IDisposable
 {
+    // An entry is shown unless it was hidden or its name is banned; lower() folds A to Z only, as NameKey does.
+    private const string Shown = "hidden = 0 AND lower(name) NOT IN (SELECT name_key FROM banned_names)";
+
     private readonly string connectionString;
 
     // SQLite takes one writer at a time; queueing them here spares the busy retries of the driver.
@@ -104,19 +107,136 @@ public sealed class SqliteScoreStore : IScoreStore, IDisposable
     /// <inheritdoc />
     public async Task<IReadOnlyList<StoredScore>> TopAsync(int list, int count, CancellationToken cancellationToken)
     {
+        var page = await PageAsync(list, 0, count, cancellationToken);
+        return [.. page.Select(e => new StoredScore(e.Name, e.Points, e.Date))];
+    }
+
+    /// <inheritdoc />
+    public async Task<IReadOnlyList<RankedScore>> PageAsync(int list, int offset, int count, CancellationToken cancellationToken)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
         await using var connection = await OpenAsync(cancellationToken);
         await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, points, date FROM scores WHERE list = $list ORDER BY points DESC, id ASC LIMIT $count;";
+        command.CommandText = $"SELECT name, points, date FROM scores WHERE list = $list AND {Shown} ORDER BY points DESC, id ASC LIMIT $count OFFSET $offset;";
         command.Parameters.AddWithValue("$list", list);
         command.Parameters.AddWithValue("$count", count);
-        var entries = new List<StoredScore>(count);
+        command.Parameters.AddWithValue("$offset", offset);
+        var entries = new List<RankedScore>(Math.Min(count, 1000));
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);
         while (await reader.ReadAsync(cancellationToken))
         {
-            entries.Add(new StoredScore(reader.GetString(0), reader.GetInt32(1), reader.GetString(2)));
+            entries.Add(new RankedScore(offset + entries.Count + 1, reader.GetString(0), reader.GetInt32(1), reader.GetString(2)));
         }
 
         return entries;
+    }
+
+    /// <inheritdoc />
+    public async Task<int> CountAsync(int list, CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT COUNT(*) FROM scores WHERE list = $list AND {Shown};";
+        command.Parameters.AddWithValue("$list", list);
+        return Convert.ToInt32(await command.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture);
+    }
+
+    /// <inheritdoc />
+    public async Task<RankedScore?> FindAsync(int list, string name, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        await using var connection = await OpenAsync(cancellationToken);
+
+        // One read transaction, so that the entry and the count of those above it come from the same moment.
+        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using var best = connection.CreateCommand();
+        best.Transaction = transaction;
+        best.CommandText = $"SELECT id, name, points, date FROM scores WHERE list = $list AND lower(name) = $key AND {Shown} ORDER BY points DESC, id ASC LIMIT 1;";
+        best.Parameters.AddWithValue("$list", list);
+        best.Parameters.AddWithValue("$key", NameKey.Of(name));
+        long id;
+        string found, date;
+        int points;
+        await using (var reader = await best.ExecuteReaderAsync(cancellationToken))
+        {
+            if (!await reader.ReadAsync(cancellationToken))
+            {
+                return null;
+            }
+
+            (id, found, points, date) = (reader.GetInt64(0), reader.GetString(1), reader.GetInt32(2), reader.GetString(3));
+        }
+
+        await using var above = connection.CreateCommand();
+        above.Transaction = transaction;
+        above.CommandText = $"SELECT COUNT(*) FROM scores WHERE list = $list AND (points > $points OR (points = $points AND id < $id)) AND {Shown};";
+        above.Parameters.AddWithValue("$list", list);
+        above.Parameters.AddWithValue("$points", points);
+        above.Parameters.AddWithValue("$id", id);
+        var rank = Convert.ToInt32(await above.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture) + 1;
+        return new RankedScore(rank, found, points, date);
+    }
+
+    /// <inheritdoc />
+    public async Task<int> SetHiddenAsync(int list, string name, int points, bool hidden, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        await writer.WaitAsync(cancellationToken);
+        try
+        {
+            await using var connection = await OpenAsync(cancellationToken);
+            await using var command = connection.CreateCommand();
+            command.CommandText = "UPDATE scores SET hidden = $hidden WHERE list = $list AND name = $name AND points = $points AND hidden <> $hidden;";
+            command.Parameters.AddWithValue("$hidden", hidden ? 1 : 0);
+            command.Parameters.AddWithValue("$list", list);
+            command.Parameters.AddWithValue("$name", name);
+            command.Parameters.AddWithValue("$points", points);
+            return await command.ExecuteNonQueryAsync(cancellationToken);
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
+    /// <inheritdoc />
+    public async Task<bool> SetBannedAsync(string name, bool banned, DateTimeOffset at, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        await writer.WaitAsync(cancellationToken);
+        try
+        {
+            await using var connection = await OpenAsync(cancellationToken);
+            await using var command = connection.CreateCommand();
+            command.CommandText = banned
+                ? "INSERT INTO banned_names (name_key, name, banned_at) VALUES ($key, $name, $at) ON CONFLICT (name_key) DO NOTHING;"
+                : "DELETE FROM banned_names WHERE name_key = $key;";
+            command.Parameters.AddWithValue("$key", NameKey.Of(name));
+            command.Parameters.AddWithValue("$name", name);
+            command.Parameters.AddWithValue("$at", at.ToUnixTimeMilliseconds());
+            return await command.ExecuteNonQueryAsync(cancellationToken) > 0;
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
+    /// <inheritdoc />
+    public async Task<IReadOnlyList<string>> BannedNamesAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM banned_names ORDER BY name_key;";
+        var names = new List<string>();
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        while (await reader.ReadAsync(cancellationToken))
+        {
+            names.Add(reader.GetString(0));
+        }
+
+        return names;
     }
 
     /// <inheritdoc />

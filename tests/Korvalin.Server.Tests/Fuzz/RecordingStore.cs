@@ -26,5 +26,27 @@ public sealed class RecordingStore(IScoreStore inner) : IScoreStore
     public Task<IReadOnlyList<StoredScore>> TopAsync(int list, int count, CancellationToken cancellationToken) =>
         inner.TopAsync(list, count, cancellationToken);
 
+    public Task<IReadOnlyList<RankedScore>> PageAsync(int list, int offset, int count, CancellationToken cancellationToken) =>
+        inner.PageAsync(list, offset, count, cancellationToken);
+
+    public Task<int> CountAsync(int list, CancellationToken cancellationToken) => inner.CountAsync(list, cancellationToken);
+
+    public Task<RankedScore?> FindAsync(int list, string name, CancellationToken cancellationToken) =>
+        inner.FindAsync(list, name, cancellationToken);
+
+    public Task<int> SetHiddenAsync(int list, string name, int points, bool hidden, CancellationToken cancellationToken)
+    {
+        Writes++;
+        return inner.SetHiddenAsync(list, name, points, hidden, cancellationToken);
+    }
+
+    public Task<bool> SetBannedAsync(string name, bool banned, DateTimeOffset at, CancellationToken cancellationToken)
+    {
+        Writes++;
+        return inner.SetBannedAsync(name, banned, at, cancellationToken);
+    }
+
+    public Task<IReadOnlyList<string>> BannedNamesAsync(CancellationToken cancellationToken) => inner.BannedNamesAsync(cancellationToken);
+
     public Task<bool> IsReachableAsync(CancellationToken cancellationToken) => inner.IsReachableAsync(cancellationToken);
 }

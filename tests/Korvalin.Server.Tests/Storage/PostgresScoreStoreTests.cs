@@ -18,6 +18,8 @@ public sealed class PostgresScoreStoreTests(PostgresCluster cluster) : ScoreStor
         return store;
     }
 
+    protected override string FirstSchemaStep => PostgresMigrations.All[0].Sql;
+
     protected override async Task ExecuteAsync(string sql)
     {
         await using var connection = new NpgsqlConnection(connectionString);

@@ -24,6 +24,8 @@ public sealed class SqliteScoreStoreTests : ScoreStoreTests, IDisposable
         return store;
     }
 
+    protected override string FirstSchemaStep => SqliteMigrations.All[0].Sql;
+
     protected override async Task ExecuteAsync(string sql)
     {
         await using var connection = new SqliteConnection($"Data Source={DatabasePath}");
