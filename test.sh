@@ -21,6 +21,7 @@ needs=(
   "libxi6            library libXi.so.6"
   "x11-utils         program xprop"
   "postgresql        file    /usr/lib/postgresql/*/bin/initdb"
+  "chromium          program chromium"
 )
 
 # Read once: a `ldconfig -p | grep -q` pipe can fail under pipefail when grep stops reading early.
