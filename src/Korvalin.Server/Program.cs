@@ -1,4 +1,5 @@
 using Korvalin.Server;
+using Korvalin.Server.Caching;
 using Korvalin.Server.Content;
 using Korvalin.Server.Game;
 using Korvalin.Server.Storage;
@@ -11,6 +12,7 @@ builder.Services.Configure<KestrelServerOptions>(builder.Configuration.GetSectio
 builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
 builder.Services.AddSingleton(TimeProvider.System);
 builder.Services.AddScoreStore();
+builder.Services.AddListCache(builder.Configuration);
 builder.Services.AddSingleton<HighscoreHandler>();
 builder.Services.AddSingleton<SiteContent>();
 builder.Services.AddRateLimiter(limiter => limiter.AddGameRateLimits());
@@ -18,6 +20,7 @@ builder.Services.AddRateLimiter(limiter => limiter.AddGameRateLimits());
 var app = builder.Build();
 await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(app.Lifetime.ApplicationStopping);
 
+app.UseKnownProxies();
 app.UseRateLimiter();
 app.MapGameEndpoints();
 app.MapContentEndpoints();

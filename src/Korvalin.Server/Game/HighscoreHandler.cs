@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvalin.Protocol;
+using Korvalin.Server.Caching;
 using Korvalin.Server.Storage;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.Extensions.Options;
@@ -10,7 +11,7 @@ namespace Korvalin.Server.Game;
 /// Answers the game's two highscore requests: a list download, and a scrambled upload that is read strictly,
 /// checked, and stored once.
 /// </summary>
-public sealed partial class HighscoreHandler(IScoreStore store, IOptions<ServerOptions> options, TimeProvider time, ILogger<HighscoreHandler> log)
+public sealed partial class HighscoreHandler(IScoreStore store, ListCache cache, IOptions<ServerOptions> options, TimeProvider time, ILogger<HighscoreHandler> log)
 {
     /// <summary>The text type of every answer; the game reads the bodies as text.</summary>
     public const string TextType = "text/plain; charset=utf-8";
@@ -49,8 +50,15 @@ public sealed partial class HighscoreHandler(IScoreStore store, IOptions<ServerO
             return Refuse("a list download for no list");
         }
 
-        var entries = await store.TopAsync(list, HighscoreList.Length, cancellationToken);
-        var body = HighscoreList.FormatScrambled(entries.Select(e => new HighscoreLine(e.Name, e.Points, e.Date)));
+        if (!cache.TryGet(list, out var body))
+        {
+            var generation = cache.Generation(list);
+            var readAt = time.GetUtcNow();
+            var entries = await store.TopAsync(list, HighscoreList.Length, cancellationToken);
+            body = HighscoreList.FormatScrambled(entries.Select(e => new HighscoreLine(e.Name, e.Points, e.Date)));
+            cache.Offer(list, generation, body, readAt);
+        }
+
         return TypedResults.Text(body, TextType);
     }
 
@@ -92,7 +100,11 @@ public sealed partial class HighscoreHandler(IScoreStore store, IOptions<ServerO
 
         // The order of a list is the server's own: what the client says in "kleiner" is not asked.
         var stored = await store.AddAsync(new ScoreUpload(upload.Id, name, upload.Points, date, now, window), cancellationToken);
-        if (!stored)
+        if (stored)
+        {
+            cache.Evict(upload.Id);
+        }
+        else
         {
             LogRepeated(log, upload.Id);
         }

@@ -11,6 +11,9 @@ public sealed class PostgresScoreStore(NpgsqlDataSource dataSource) : IScoreStor
     // Any fixed number: every instance takes this lock while it upgrades the schema, so only one does.
     private const long MigrationLock = 0x4B6F7276616C;
 
+    /// <summary>The channel on which every stored upload names its list, so that all instances evict it.</summary>
+    public const string ChangeChannel = "korvalin_lists";
+
     /// <inheritdoc />
     public async Task MigrateAsync(CancellationToken cancellationToken)
     {
@@ -87,6 +90,14 @@ public sealed class PostgresScoreStore(NpgsqlDataSource dataSource) : IScoreStor
             insert.Parameters.AddWithValue(upload.Date);
             insert.Parameters.AddWithValue(upload.At.ToUnixTimeMilliseconds());
             await insert.ExecuteNonQueryAsync(cancellationToken);
+        }
+
+        // Sent with the commit, never without it: every listening instance then evicts the list.
+        await using (var notify = new NpgsqlCommand("SELECT pg_notify($1, $2);", connection, transaction))
+        {
+            notify.Parameters.AddWithValue(ChangeChannel);
+            notify.Parameters.AddWithValue(upload.List.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            await notify.ExecuteNonQueryAsync(cancellationToken);
         }
 
         await transaction.CommitAsync(cancellationToken);

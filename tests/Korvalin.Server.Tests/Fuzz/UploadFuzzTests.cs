@@ -1,4 +1,5 @@
 using Korvalin.Protocol;
+using Korvalin.Server.Caching;
 using Korvalin.Server.Game;
 using Korvalin.Server.Storage;
 using Korvalin.Server.Tests.Support;
@@ -27,7 +28,7 @@ public sealed class UploadFuzzTests(ITestOutputHelper output) : IDisposable
         await sqlite.MigrateAsync(CancellationToken.None);
         var store = new RecordingStore(sqlite);
         var clock = new ManualClock();
-        var handler = new HighscoreHandler(store, Options.Create(new ServerOptions()), clock, NullLogger<HighscoreHandler>.Instance);
+        var handler = new HighscoreHandler(store, new ListCache(clock), Options.Create(new ServerOptions()), clock, NullLogger<HighscoreHandler>.Instance);
         var fuzzer = new UploadFuzzer(seed: 15);
         var counts = new Dictionary<int, int>();
 
