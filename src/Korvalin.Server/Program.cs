@@ -2,6 +2,7 @@ using Korvalin.Server;
 using Korvalin.Server.Caching;
 using Korvalin.Server.Content;
 using Korvalin.Server.Game;
+using Korvalin.Server.Operations;
 using Korvalin.Server.Storage;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
@@ -21,11 +22,13 @@ var app = builder.Build();
 await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(app.Lifetime.ApplicationStopping);
 
 app.UseKnownProxies();
+app.UseOperations();
 app.UseRateLimiter();
 app.MapGameEndpoints();
 app.MapContentEndpoints();
 app.MapSupportEndpoints();
 app.MapHealthEndpoints();
+app.MapOperations();
 
 await app.RunAsync();
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Korvalin.Protocol;
 using Korvalin.Server.Caching;
+using Korvalin.Server.Operations;
 using Korvalin.Server.Storage;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.Extensions.Options;
@@ -29,7 +30,7 @@ public sealed partial class HighscoreHandler(IScoreStore store, ListCache cache,
         ArgumentNullException.ThrowIfNull(rawQuery);
         if (rawQuery.StartsWith(UploadStart, StringComparison.Ordinal))
         {
-            return UploadAsync(rawQuery[UploadStart.Length..], cancellationToken);
+            return CountedUploadAsync(rawQuery[UploadStart.Length..], cancellationToken);
         }
 
         if (rawQuery.StartsWith(DownloadStart, StringComparison.Ordinal))
@@ -50,8 +51,13 @@ public sealed partial class HighscoreHandler(IScoreStore store, ListCache cache,
             return Refuse("a list download for no list");
         }
 
-        if (!cache.TryGet(list, out var body))
+        if (cache.TryGet(list, out var body))
         {
+            ServerMetrics.ListDownloads.WithLabels("hit").Inc();
+        }
+        else
+        {
+            ServerMetrics.ListDownloads.WithLabels("miss").Inc();
             var generation = cache.Generation(list);
             var readAt = time.GetUtcNow();
             var entries = await store.TopAsync(list, HighscoreList.Length, cancellationToken);
@@ -60,6 +66,17 @@ public sealed partial class HighscoreHandler(IScoreStore store, ListCache cache,
         }
 
         return TypedResults.Text(body, TextType);
+    }
+
+    private async Task<ContentHttpResult> CountedUploadAsync(string scrambled, CancellationToken cancellationToken)
+    {
+        var answer = await UploadAsync(scrambled, cancellationToken);
+        if (answer.StatusCode is >= 400 and < 500)
+        {
+            ServerMetrics.Uploads.WithLabels("refused").Inc();
+        }
+
+        return answer;
     }
 
     private async Task<ContentHttpResult> UploadAsync(string scrambled, CancellationToken cancellationToken)
@@ -100,6 +117,7 @@ public sealed partial class HighscoreHandler(IScoreStore store, ListCache cache,
 
         // The order of a list is the server's own: what the client says in "kleiner" is not asked.
         var stored = await store.AddAsync(new ScoreUpload(upload.Id, name, upload.Points, date, now, window), cancellationToken);
+        ServerMetrics.Uploads.WithLabels(stored ? "stored" : "repeated").Inc();
         if (stored)
         {
             cache.Evict(upload.Id);
