@@ -4,12 +4,12 @@
 # a throwaway PostgreSQL cluster, both durable (SQLite WAL with synchronous=FULL, PostgreSQL with fsync on).
 # Installs wrk and nginx (and uses the postgresql package) from Debian when missing.
 #
-#   bench/server.sh                  10 s per run, 4 threads, 64 connections
+#   bench/server.sh                  5 s per run, 4 threads, 64 connections
 #   DURATION=30s CONNECTIONS=128 bench/server.sh
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-DURATION=${DURATION:-10s}
+DURATION=${DURATION:-5s}
 THREADS=${THREADS:-4}
 CONNECTIONS=${CONNECTIONS:-64}
 
@@ -136,17 +136,39 @@ pids+=($!)
 wait_for "http://127.0.0.1:$nport/list.txt" $! || { cat "$work/nginx/error.log" >&2; exit 1; }
 cmp -s "$work/www/list.txt" <(curl -fs "http://127.0.0.1:$nport/list.txt") || { echo "nginx serves other bytes" >&2; exit 1; }
 
-read -r srate sp99 sbad < <(run_wrk "$list_url")
-read -r nrate np99 nbad < <(run_wrk "http://127.0.0.1:$nport/list.txt")
+# A second server on the same database with the per-request log line switched off, as an operator at this
+# rate would (the metrics still count every request): the log line costs more than anything else per download.
+qport=$(free_port)
+start_server "$qport" Korvalin__DataFolder="$work/sqlite" ConnectionStrings__Postgres= \
+  Logging__LogLevel__Korvalin.Server.Operations.RequestLog=None
+quiet_url="http://127.0.0.1:$qport/Highscore//hiscore.php?art=hs_zeigen&id=1"
+
+# Each warmed up first, so that the server's code is compiled and its cache filled before it is measured.
+for url in "$list_url" "$quiet_url" "http://127.0.0.1:$nport/list.txt"; do
+  wrk -t"$THREADS" -c"$CONNECTIONS" -d3s "$url" >/dev/null
+done
+# The machine's load changes from second to second: the three take turns, three rounds, and each keeps its best.
+best() { sort -k1,1 -g -r | head -1; }
+for round in 1 2 3; do
+  run_wrk "http://127.0.0.1:$nport/list.txt" >>"$work/nginx.rates"
+  run_wrk "$list_url" >>"$work/server.rates"
+  run_wrk "$quiet_url" >>"$work/quiet.rates"
+done
+read -r nrate np99 nbad < <(best <"$work/nginx.rates")
+read -r srate sp99 sbad < <(best <"$work/server.rates")
+read -r qrate qp99 qbad < <(best <"$work/quiet.rates")
 echo "Load average after the downloads: $(cut -d' ' -f1-3 /proc/loadavg)"
-printf 'List download, %s, %s connections: server %s/s (p99 %s, non-2xx %s), nginx %s/s (p99 %s, non-2xx %s), ratio %s\n' \
-  "$DURATION" "$CONNECTIONS" "$srate" "$sp99" "$sbad" "$nrate" "$np99" "$nbad" \
-  "$(awk -v s="$srate" -v n="$nrate" 'BEGIN { printf "%.2f", s / n }')"
+ratio() { awk -v s="$1" -v n="$2" 'BEGIN { printf "%.2f", s / n }'; }
+echo "List download, best of three runs of $DURATION each, $THREADS threads, $CONNECTIONS connections:"
+printf '  nginx (static file)          %10s/s  p99 %-9s non-2xx %s\n' "$nrate" "$np99" "$nbad"
+printf '  server, request log on       %10s/s  p99 %-9s non-2xx %s  ratio to nginx %s\n' "$srate" "$sp99" "$sbad" "$(ratio "$srate" "$nrate")"
+printf '  server, request log off      %10s/s  p99 %-9s non-2xx %s  ratio to nginx %s\n' "$qrate" "$qp99" "$qbad" "$(ratio "$qrate" "$nrate")"
 
 # --- uploads on SQLite: the same server, the nine lists ---
 read -r urate up99 ubad < <(run_wrk -s bench/upload.lua "http://127.0.0.1:$sport" -- s all)
 printf 'Uploads on SQLite: %s/s (p99 %s, non-2xx %s)\n' "$urate" "$up99" "$ubad"
-stop "${pids[0]}"
+for pid in "${pids[@]}"; do stop "$pid"; done
+pids=()
 
 # --- uploads on PostgreSQL: a throwaway cluster on loopback, fsync on ---
 mkdir -p "$work/pg"

@@ -4,7 +4,7 @@ using Korvalin.Protocol;
 namespace Korvalin.Server.Caching;
 
 /// <summary>
-/// The scrambled body of each list as last read from the store, so that downloads do not ask the database each
+/// The scrambled body of each list as last read from the store, as the UTF-8 bytes that go on the wire, so that downloads do not ask the database each
 /// time. An upload evicts its list; while changes made by other instances may go unheard, a body is kept only
 /// for <see cref="UnheardLifetime"/>.
 /// </summary>
@@ -34,7 +34,7 @@ public sealed class ListCache(TimeProvider time)
     public long Generation(int list) => Volatile.Read(ref generations[list]);
 
     /// <summary>The cached body of a list, if there is one that may still be served.</summary>
-    public bool TryGet(int list, out string body)
+    public bool TryGet(int list, out byte[] body)
     {
         if (entries.TryGetValue(list, out var entry)
             && entry.Generation == Generation(list)
@@ -44,12 +44,12 @@ public sealed class ListCache(TimeProvider time)
             return true;
         }
 
-        body = string.Empty;
+        body = [];
         return false;
     }
 
     /// <summary>Keeps a body read from the store, unless the list was evicted since <paramref name="generation"/>.</summary>
-    public void Offer(int list, long generation, string body, DateTimeOffset readAt)
+    public void Offer(int list, long generation, byte[] body, DateTimeOffset readAt)
     {
         ArgumentNullException.ThrowIfNull(body);
         if (generation == Generation(list))
@@ -79,5 +79,5 @@ public sealed class ListCache(TimeProvider time)
         }
     }
 
-    private sealed record Entry(long Generation, string Body, DateTimeOffset ReadAt);
+    private sealed record Entry(long Generation, byte[] Body, DateTimeOffset ReadAt);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Korvalin.Protocol;
 using Korvalin.Server.Caching;
 using Korvalin.Server.Operations;
@@ -25,7 +26,7 @@ public sealed partial class HighscoreHandler(IScoreStore store, ListCache cache,
     private const int LongestUpload = 3 * 400;
 
     /// <summary>Answers a request to the highscore path by its raw query, "?" included.</summary>
-    public Task<ContentHttpResult> HandleAsync(string rawQuery, CancellationToken cancellationToken)
+    public Task<IResult> HandleAsync(string rawQuery, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(rawQuery);
         if (rawQuery.StartsWith(UploadStart, StringComparison.Ordinal))
@@ -38,13 +39,13 @@ public sealed partial class HighscoreHandler(IScoreStore store, ListCache cache,
             return DownloadAsync(rawQuery[DownloadStart.Length..], cancellationToken);
         }
 
-        return Task.FromResult(Refuse("neither a list download nor an upload"));
+        return Task.FromResult<IResult>(Refuse("neither a list download nor an upload"));
     }
 
     /// <summary>Whether a request's raw query is an upload, which is held to the stricter rate limit.</summary>
     public static bool IsUpload(string rawQuery) => rawQuery.StartsWith(UploadStart, StringComparison.Ordinal);
 
-    private async Task<ContentHttpResult> DownloadAsync(string idText, CancellationToken cancellationToken)
+    private async Task<IResult> DownloadAsync(string idText, CancellationToken cancellationToken)
     {
         if (!TryReadList(idText, out var list))
         {
@@ -61,14 +62,14 @@ public sealed partial class HighscoreHandler(IScoreStore store, ListCache cache,
             var generation = cache.Generation(list);
             var readAt = time.GetUtcNow();
             var entries = await store.TopAsync(list, HighscoreList.Length, cancellationToken);
-            body = HighscoreList.FormatScrambled(entries.Select(e => new HighscoreLine(e.Name, e.Points, e.Date)));
+            body = Encoding.UTF8.GetBytes(HighscoreList.FormatScrambled(entries.Select(e => new HighscoreLine(e.Name, e.Points, e.Date))));
             cache.Offer(list, generation, body, readAt);
         }
 
-        return TypedResults.Text(body, TextType);
+        return new ListBodyResult(body);
     }
 
-    private async Task<ContentHttpResult> CountedUploadAsync(string scrambled, CancellationToken cancellationToken)
+    private async Task<IResult> CountedUploadAsync(string scrambled, CancellationToken cancellationToken)
     {
         var answer = await UploadAsync(scrambled, cancellationToken);
         if (answer.StatusCode is >= 400 and < 500)

@@ -16,7 +16,7 @@ public sealed class ListCacheTests
     {
         var clock = new ManualClock();
         var cache = new ListCache(clock) { HearsAllChanges = heard };
-        cache.Offer(4, cache.Generation(4), "body", clock.GetUtcNow());
+        cache.Offer(4, cache.Generation(4), "body"u8.ToArray(), clock.GetUtcNow());
 
         clock.Advance(TimeSpan.FromSeconds(ageSeconds));
 
@@ -28,16 +28,16 @@ public sealed class ListCacheTests
     {
         var clock = new ManualClock();
         var cache = new ListCache(clock) { HearsAllChanges = true };
-        cache.Offer(1, cache.Generation(1), "one", clock.GetUtcNow());
-        cache.Offer(2, cache.Generation(2), "two", clock.GetUtcNow());
+        cache.Offer(1, cache.Generation(1), "one"u8.ToArray(), clock.GetUtcNow());
+        cache.Offer(2, cache.Generation(2), "two"u8.ToArray(), clock.GetUtcNow());
         var readBeforeUpload = cache.Generation(1);
 
         cache.Evict(1);
-        cache.Offer(1, readBeforeUpload, "stale", clock.GetUtcNow());
+        cache.Offer(1, readBeforeUpload, "stale"u8.ToArray(), clock.GetUtcNow());
 
         Assert.False(cache.TryGet(1, out _));
         Assert.True(cache.TryGet(2, out var two));
-        Assert.Equal("two", two);
+        Assert.Equal("two"u8.ToArray(), two);
         cache.EvictAll();
         Assert.False(cache.TryGet(2, out _));
     }

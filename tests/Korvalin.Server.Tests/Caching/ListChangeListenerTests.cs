@@ -30,7 +30,7 @@ public sealed class ListChangeListenerTests(PostgresCluster cluster)
         await WaitForAsync(() => !cache.HearsAllChanges, "the lost connection went unnoticed");
         await WaitForAsync(() => cache.HearsAllChanges, "the listener did not listen again");
 
-        cache.Offer(6, cache.Generation(6), "cached", server.Clock.GetUtcNow());
+        cache.Offer(6, cache.Generation(6), "cached"u8.ToArray(), server.Clock.GetUtcNow());
         await using (var notify = new NpgsqlCommand($"SELECT pg_notify('{PostgresScoreStore.ChangeChannel}', '6');", admin))
         {
             await notify.ExecuteNonQueryAsync();

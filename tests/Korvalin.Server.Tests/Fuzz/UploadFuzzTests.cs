@@ -3,6 +3,7 @@ using Korvalin.Server.Caching;
 using Korvalin.Server.Game;
 using Korvalin.Server.Storage;
 using Korvalin.Server.Tests.Support;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
 using Xunit.Abstractions;
@@ -39,7 +40,7 @@ public sealed class UploadFuzzTests(ITestOutputHelper output) : IDisposable
 
             var answer = await handler.HandleAsync(query, CancellationToken.None);
 
-            var status = answer.StatusCode ?? 200;
+            var status = (answer as IStatusCodeHttpResult)?.StatusCode ?? 200;
             counts[status] = counts.GetValueOrDefault(status) + 1;
             Assert.True(status is 200 or 400, $"round {round} answered {status} to \"{query}\"");
             if (status != 200 || !HighscoreHandler.IsUpload(query))
