@@ -55,6 +55,7 @@ public sealed class ServerProcess : IDisposable
             start.Environment[key] = value;
         }
 
+        // Many of these run at once on a loaded machine: the workstation collector keeps each one small.
         start.Environment["DOTNET_gcServer"] = "0";
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) => Keep(line.Data);
