@@ -1,8 +1,10 @@
 using Korvalin.Server;
 using Korvalin.Server.Admin;
+using Korvalin.Server.Caching;
 using Korvalin.Server.Content;
 using Korvalin.Server.Game;
 using Korvalin.Server.Leaderboard;
+using Korvalin.Server.Operations;
 using Korvalin.Server.Storage;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
@@ -13,6 +15,7 @@ builder.Services.Configure<KestrelServerOptions>(builder.Configuration.GetSectio
 builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
 builder.Services.AddSingleton(TimeProvider.System);
 builder.Services.AddScoreStore();
+builder.Services.AddListCache(builder.Configuration);
 builder.Services.AddSingleton<HighscoreHandler>();
 builder.Services.AddSingleton<SiteContent>();
 builder.Services.AddLeaderboardApi();
@@ -27,6 +30,8 @@ if (AdminCommand.IsRequested(args))
     return;
 }
 
+app.UseKnownProxies();
+app.UseOperations();
 app.UseRateLimiter();
 app.MapGameEndpoints();
 app.MapContentEndpoints();
@@ -35,6 +40,7 @@ app.MapHealthEndpoints();
 app.MapLeaderboard();
 app.MapLeaderboardApi();
 app.MapAdminEndpoints();
+app.MapOperations();
 
 await app.RunAsync();
 

@@ -27,6 +27,12 @@ public sealed class ServerOptions
     /// <summary>Uploads one client address may make per minute.</summary>
     public int UploadsPerMinute { get; set; } = 10;
 
+    /// <summary>
+    /// The addresses of the load balancers or proxies in front of the server, whose X-Forwarded-For names the
+    /// client; from anyone else the header is ignored, so that it cannot dodge the rate limits. Empty trusts none.
+    /// </summary>
+    public IReadOnlyList<string> KnownProxies { get; set; } = [];
+
     /// <summary>The folder where the SQLite database is kept, made when it is missing.</summary>
     public string ResolveDataFolder()
     {

@@ -1,13 +1,15 @@
 using Korvalin.Protocol;
+using Korvalin.Server.Caching;
 using Korvalin.Server.Storage;
 
 namespace Korvalin.Server.Admin;
 
 /// <summary>
 /// The operator's moderation steps, shared by the command line and the admin endpoints: hide or show again an
-/// entry, ban a name or lift its ban. A step that finds nothing to change says so.
+/// entry, ban a name or lift its ban. A step that finds nothing to change says so. What it changes leaves this
+/// instance's list cache at once (other instances hear it from the store).
 /// </summary>
-public sealed partial class Moderation(IScoreStore store, TimeProvider time, ILogger<Moderation> log)
+public sealed partial class Moderation(IScoreStore store, ListCache cache, TimeProvider time, ILogger<Moderation> log)
 {
     /// <summary>Hides the entries or shows them again; null with the reason when the request names no entry a list can hold.</summary>
     public async Task<(int Changed, string? Error)> SetHiddenAsync(int list, string? name, int points, bool hidden, CancellationToken cancellationToken)
@@ -23,6 +25,7 @@ public sealed partial class Moderation(IScoreStore store, TimeProvider time, ILo
         }
 
         var changed = await store.SetHiddenAsync(list, name, points, hidden, cancellationToken);
+        cache.Evict(list);
         LogHidden(log, hidden ? "hid" : "showed again", changed, list);
         return (changed, null);
     }
@@ -37,6 +40,7 @@ public sealed partial class Moderation(IScoreStore store, TimeProvider time, ILo
         }
 
         var changed = await store.SetBannedAsync(trimmed, banned, time.GetUtcNow(), cancellationToken);
+        cache.EvictAll();
         LogBanned(log, banned ? "banned" : "lifted the ban of", trimmed, changed);
         return (changed, null);
     }

@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Text;
 using Korvalin.Protocol;
+using Korvalin.Server.Caching;
+using Korvalin.Server.Operations;
 using Korvalin.Server.Storage;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.Extensions.Options;
@@ -10,7 +13,7 @@ namespace Korvalin.Server.Game;
 /// Answers the game's two highscore requests: a list download, and a scrambled upload that is read strictly,
 /// checked, and stored once.
 /// </summary>
-public sealed partial class HighscoreHandler(IScoreStore store, IOptions<ServerOptions> options, TimeProvider time, ILogger<HighscoreHandler> log)
+public sealed partial class HighscoreHandler(IScoreStore store, ListCache cache, IOptions<ServerOptions> options, TimeProvider time, ILogger<HighscoreHandler> log)
 {
     /// <summary>The text type of every answer; the game reads the bodies as text.</summary>
     public const string TextType = "text/plain; charset=utf-8";
@@ -23,12 +26,12 @@ public sealed partial class HighscoreHandler(IScoreStore store, IOptions<ServerO
     private const int LongestUpload = 3 * 400;
 
     /// <summary>Answers a request to the highscore path by its raw query, "?" included.</summary>
-    public Task<ContentHttpResult> HandleAsync(string rawQuery, CancellationToken cancellationToken)
+    public Task<IResult> HandleAsync(string rawQuery, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(rawQuery);
         if (rawQuery.StartsWith(UploadStart, StringComparison.Ordinal))
         {
-            return UploadAsync(rawQuery[UploadStart.Length..], cancellationToken);
+            return CountedUploadAsync(rawQuery[UploadStart.Length..], cancellationToken);
         }
 
         if (rawQuery.StartsWith(DownloadStart, StringComparison.Ordinal))
@@ -36,22 +39,45 @@ public sealed partial class HighscoreHandler(IScoreStore store, IOptions<ServerO
             return DownloadAsync(rawQuery[DownloadStart.Length..], cancellationToken);
         }
 
-        return Task.FromResult(Refuse("neither a list download nor an upload"));
+        return Task.FromResult<IResult>(Refuse("neither a list download nor an upload"));
     }
 
     /// <summary>Whether a request's raw query is an upload, which is held to the stricter rate limit.</summary>
     public static bool IsUpload(string rawQuery) => rawQuery.StartsWith(UploadStart, StringComparison.Ordinal);
 
-    private async Task<ContentHttpResult> DownloadAsync(string idText, CancellationToken cancellationToken)
+    private async Task<IResult> DownloadAsync(string idText, CancellationToken cancellationToken)
     {
         if (!TryReadList(idText, out var list))
         {
             return Refuse("a list download for no list");
         }
 
-        var entries = await store.TopAsync(list, HighscoreList.Length, cancellationToken);
-        var body = HighscoreList.FormatScrambled(entries.Select(e => new HighscoreLine(e.Name, e.Points, e.Date)));
-        return TypedResults.Text(body, TextType);
+        if (cache.TryGet(list, out var body))
+        {
+            ServerMetrics.ListDownloads.WithLabels("hit").Inc();
+        }
+        else
+        {
+            ServerMetrics.ListDownloads.WithLabels("miss").Inc();
+            var generation = cache.Generation(list);
+            var readAt = time.GetUtcNow();
+            var entries = await store.TopAsync(list, HighscoreList.Length, cancellationToken);
+            body = Encoding.UTF8.GetBytes(HighscoreList.FormatScrambled(entries.Select(e => new HighscoreLine(e.Name, e.Points, e.Date))));
+            cache.Offer(list, generation, body, readAt);
+        }
+
+        return new ListBodyResult(body);
+    }
+
+    private async Task<IResult> CountedUploadAsync(string scrambled, CancellationToken cancellationToken)
+    {
+        var answer = await UploadAsync(scrambled, cancellationToken);
+        if (answer.StatusCode is >= 400 and < 500)
+        {
+            ServerMetrics.Uploads.WithLabels("refused").Inc();
+        }
+
+        return answer;
     }
 
     private async Task<ContentHttpResult> UploadAsync(string scrambled, CancellationToken cancellationToken)
@@ -92,7 +118,12 @@ public sealed partial class HighscoreHandler(IScoreStore store, IOptions<ServerO
 
         // The order of a list is the server's own: what the client says in "kleiner" is not asked.
         var stored = await store.AddAsync(new ScoreUpload(upload.Id, name, upload.Points, date, now, window), cancellationToken);
-        if (!stored)
+        ServerMetrics.Uploads.WithLabels(stored ? "stored" : "repeated").Inc();
+        if (stored)
+        {
+            cache.Evict(upload.Id);
+        }
+        else
         {
             LogRepeated(log, upload.Id);
         }

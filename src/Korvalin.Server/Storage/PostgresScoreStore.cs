@@ -14,6 +14,12 @@ public sealed class PostgresScoreStore(NpgsqlDataSource dataSource) : IScoreStor
     // An entry is shown unless it was hidden or its name is banned; lower() under "C" folds A to Z only, as NameKey does.
     private const string Shown = "NOT hidden AND lower(name COLLATE \"C\") NOT IN (SELECT name_key FROM banned_names)";
 
+    /// <summary>The channel on which every stored upload names its list, so that all instances evict it.</summary>
+    public const string ChangeChannel = "korvalin_lists";
+
+    /// <summary>The list number announced on <see cref="ChangeChannel"/> when a change may touch every list.</summary>
+    public const int EveryList = 0;
+
     /// <inheritdoc />
     public async Task MigrateAsync(CancellationToken cancellationToken)
     {
@@ -92,8 +98,18 @@ public sealed class PostgresScoreStore(NpgsqlDataSource dataSource) : IScoreStor
             await insert.ExecuteNonQueryAsync(cancellationToken);
         }
 
+        await AnnounceAsync(connection, transaction, upload.List, cancellationToken);
         await transaction.CommitAsync(cancellationToken);
         return true;
+    }
+
+    // Sent with the commit, never without it: every listening instance then evicts the list.
+    private static async Task AnnounceAsync(NpgsqlConnection connection, NpgsqlTransaction transaction, int list, CancellationToken cancellationToken)
+    {
+        await using var notify = new NpgsqlCommand("SELECT pg_notify($1, $2);", connection, transaction);
+        notify.Parameters.AddWithValue(ChangeChannel);
+        notify.Parameters.AddWithValue(list.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        await notify.ExecuteNonQueryAsync(cancellationToken);
     }
 
     /// <inheritdoc />
@@ -160,29 +176,56 @@ public sealed class PostgresScoreStore(NpgsqlDataSource dataSource) : IScoreStor
     public async Task<int> SetHiddenAsync(int list, string name, int points, bool hidden, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(name);
-        await using var command = dataSource.CreateCommand("UPDATE scores SET hidden = $1 WHERE list = $2 AND name = $3 AND points = $4 AND hidden <> $1;");
-        command.Parameters.AddWithValue(hidden);
-        command.Parameters.AddWithValue(list);
-        command.Parameters.AddWithValue(name);
-        command.Parameters.AddWithValue(points);
-        return await command.ExecuteNonQueryAsync(cancellationToken);
+        await using var connection = await dataSource.OpenConnectionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+        int changed;
+        await using (var command = new NpgsqlCommand("UPDATE scores SET hidden = $1 WHERE list = $2 AND name = $3 AND points = $4 AND hidden <> $1;", connection, transaction))
+        {
+            command.Parameters.AddWithValue(hidden);
+            command.Parameters.AddWithValue(list);
+            command.Parameters.AddWithValue(name);
+            command.Parameters.AddWithValue(points);
+            changed = await command.ExecuteNonQueryAsync(cancellationToken);
+        }
+
+        if (changed > 0)
+        {
+            await AnnounceAsync(connection, transaction, list, cancellationToken);
+        }
+
+        await transaction.CommitAsync(cancellationToken);
+        return changed;
     }
 
     /// <inheritdoc />
     public async Task<bool> SetBannedAsync(string name, bool banned, DateTimeOffset at, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(name);
-        await using var command = banned
-            ? dataSource.CreateCommand("INSERT INTO banned_names (name_key, name, banned_at) VALUES ($1, $2, $3) ON CONFLICT (name_key) DO NOTHING;")
-            : dataSource.CreateCommand("DELETE FROM banned_names WHERE name_key = $1;");
-        command.Parameters.AddWithValue(NameKey.Of(name));
-        if (banned)
+        await using var connection = await dataSource.OpenConnectionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+        bool changed;
+        await using (var command = banned
+            ? new NpgsqlCommand("INSERT INTO banned_names (name_key, name, banned_at) VALUES ($1, $2, $3) ON CONFLICT (name_key) DO NOTHING;", connection, transaction)
+            : new NpgsqlCommand("DELETE FROM banned_names WHERE name_key = $1;", connection, transaction))
         {
-            command.Parameters.AddWithValue(name);
-            command.Parameters.AddWithValue(at.ToUnixTimeMilliseconds());
+            command.Parameters.AddWithValue(NameKey.Of(name));
+            if (banned)
+            {
+                command.Parameters.AddWithValue(name);
+                command.Parameters.AddWithValue(at.ToUnixTimeMilliseconds());
+            }
+
+            changed = await command.ExecuteNonQueryAsync(cancellationToken) > 0;
         }
 
-        return await command.ExecuteNonQueryAsync(cancellationToken) > 0;
+        // A name may stand on any list.
+        if (changed)
+        {
+            await AnnounceAsync(connection, transaction, EveryList, cancellationToken);
+        }
+
+        await transaction.CommitAsync(cancellationToken);
+        return changed;
     }
 
     /// <inheritdoc />

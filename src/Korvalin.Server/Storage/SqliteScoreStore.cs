@@ -1,18 +1,25 @@
 using System.Globalization;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Korvalin.Server.Storage;
 
-/// <summary>The online lists in one SQLite file, written ahead (WAL) and synced on every commit.</summary>
+/// <summary>The online lists in one SQLite file, written ahead (WAL) and synced on every commit, uploads committed in groups.</summary>
 public sealed class SqliteScoreStore : IScoreStore, IDisposable
 {
     // An entry is shown unless it was hidden or its name is banned; lower() folds A to Z only, as NameKey does.
     private const string Shown = "hidden = 0 AND lower(name) NOT IN (SELECT name_key FROM banned_names)";
 
+    // The most uploads one commit writes; the rest wait for the next.
+    private const int MostPerCommit = 512;
+
     private readonly string connectionString;
 
     // SQLite takes one writer at a time; queueing them here spares the busy retries of the driver.
     private readonly SemaphoreSlim writer = new(1, 1);
+
+    private readonly Channel<PendingUpload> uploads = Channel.CreateUnbounded<PendingUpload>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task uploadWriter;
 
     /// <summary>A store on the database file at <paramref name="path"/>, made when it is missing.</summary>
     public SqliteScoreStore(string path)
@@ -24,6 +31,7 @@ public sealed class SqliteScoreStore : IScoreStore, IDisposable
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
+        uploadWriter = Task.Run(WriteUploadsAsync);
     }
 
     /// <inheritdoc />
@@ -66,37 +74,101 @@ public sealed class SqliteScoreStore : IScoreStore, IDisposable
     }
 
     /// <inheritdoc />
-    public async Task<bool> AddAsync(ScoreUpload upload, CancellationToken cancellationToken)
+    /// <remarks>
+    /// Uploads that arrive together are written by one writer in one transaction, with one sync of the disk for
+    /// all of them; each is answered only once that transaction is committed.
+    /// </remarks>
+    public Task<bool> AddAsync(ScoreUpload upload, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(upload);
-        await writer.WaitAsync(cancellationToken);
+        var pending = new PendingUpload(upload, new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously));
+        if (!uploads.Writer.TryWrite(pending))
+        {
+            throw new ObjectDisposedException(nameof(SqliteScoreStore));
+        }
+
+        return pending.Stored.Task.WaitAsync(cancellationToken);
+    }
+
+    private async Task WriteUploadsAsync()
+    {
+        var batch = new List<PendingUpload>(MostPerCommit);
+        while (await uploads.Reader.WaitToReadAsync())
+        {
+            while (batch.Count < MostPerCommit && uploads.Reader.TryRead(out var pending))
+            {
+                batch.Add(pending);
+            }
+
+            try
+            {
+                var stored = await WriteBatchAsync(batch);
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    batch[i].Stored.TrySetResult(stored[i]);
+                }
+            }
+            catch (Exception e)
+            {
+                // Whatever kept the batch from its commit is each waiting upload's failure; the writer goes on.
+                foreach (var pending in batch)
+                {
+                    pending.Stored.TrySetException(e);
+                }
+            }
+
+            batch.Clear();
+        }
+    }
+
+    private async Task<bool[]> WriteBatchAsync(List<PendingUpload> batch)
+    {
+        await writer.WaitAsync();
         try
         {
-            await using var connection = await OpenAsync(cancellationToken);
-            await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+            await using var connection = await OpenAsync(CancellationToken.None);
+            await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync();
             await using var seen = connection.CreateCommand();
             seen.Transaction = transaction;
             seen.CommandText = "SELECT 1 FROM scores WHERE list = $list AND name = $name AND points = $points AND created_at >= $since LIMIT 1;";
-            seen.Parameters.AddWithValue("$list", upload.List);
-            seen.Parameters.AddWithValue("$name", upload.Name);
-            seen.Parameters.AddWithValue("$points", upload.Points);
-            seen.Parameters.AddWithValue("$since", (upload.At - upload.DuplicateWindow).ToUnixTimeMilliseconds());
-            if (await seen.ExecuteScalarAsync(cancellationToken) is not null)
-            {
-                return false;
-            }
-
+            var seenList = seen.Parameters.Add("$list", SqliteType.Integer);
+            var seenName = seen.Parameters.Add("$name", SqliteType.Text);
+            var seenPoints = seen.Parameters.Add("$points", SqliteType.Integer);
+            var seenSince = seen.Parameters.Add("$since", SqliteType.Integer);
             await using var insert = connection.CreateCommand();
             insert.Transaction = transaction;
             insert.CommandText = "INSERT INTO scores (list, name, points, date, created_at) VALUES ($list, $name, $points, $date, $at);";
-            insert.Parameters.AddWithValue("$list", upload.List);
-            insert.Parameters.AddWithValue("$name", upload.Name);
-            insert.Parameters.AddWithValue("$points", upload.Points);
-            insert.Parameters.AddWithValue("$date", upload.Date);
-            insert.Parameters.AddWithValue("$at", upload.At.ToUnixTimeMilliseconds());
-            await insert.ExecuteNonQueryAsync(cancellationToken);
-            await transaction.CommitAsync(cancellationToken);
-            return true;
+            var list = insert.Parameters.Add("$list", SqliteType.Integer);
+            var name = insert.Parameters.Add("$name", SqliteType.Text);
+            var points = insert.Parameters.Add("$points", SqliteType.Integer);
+            var date = insert.Parameters.Add("$date", SqliteType.Text);
+            var at = insert.Parameters.Add("$at", SqliteType.Integer);
+
+            // In upload order, so that an upload repeated within one batch finds its first copy already written.
+            var stored = new bool[batch.Count];
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var upload = batch[i].Upload;
+                seenList.Value = upload.List;
+                seenName.Value = upload.Name;
+                seenPoints.Value = upload.Points;
+                seenSince.Value = (upload.At - upload.DuplicateWindow).ToUnixTimeMilliseconds();
+                if (await seen.ExecuteScalarAsync() is not null)
+                {
+                    continue;
+                }
+
+                list.Value = upload.List;
+                name.Value = upload.Name;
+                points.Value = upload.Points;
+                date.Value = upload.Date;
+                at.Value = upload.At.ToUnixTimeMilliseconds();
+                await insert.ExecuteNonQueryAsync();
+                stored[i] = true;
+            }
+
+            await transaction.CommitAsync();
+            return stored;
         }
         finally
         {
@@ -256,8 +328,13 @@ public sealed class SqliteScoreStore : IScoreStore, IDisposable
         }
     }
 
-    /// <summary>Lets go of the write queue.</summary>
-    public void Dispose() => writer.Dispose();
+    /// <summary>Writes the uploads still queued, then lets go of the write queue.</summary>
+    public void Dispose()
+    {
+        uploads.Writer.TryComplete();
+        uploadWriter.Wait(TimeSpan.FromSeconds(30));
+        writer.Dispose();
+    }
 
     private async Task<SqliteConnection> OpenAsync(CancellationToken cancellationToken)
     {
@@ -276,4 +353,6 @@ public sealed class SqliteScoreStore : IScoreStore, IDisposable
         command.CommandText = sql;
         await command.ExecuteNonQueryAsync(cancellationToken);
     }
+
+    private sealed record PendingUpload(ScoreUpload Upload, TaskCompletionSource<bool> Stored);
 }

@@ -57,6 +57,8 @@ public sealed class AdminEndpointTests : IDisposable
         await UploadAsync(client, 4, "Cheat", 99999);
         await UploadAsync(client, 4, "Bert", 500);
 
+        // Downloaded once, the list is cached: hiding must evict it.
+        Assert.Equal(3, (await GameListAsync(client, 4)).Count);
         using var hide = await client.PostAsJsonAsync("/admin/hide", new HideRequest(4, "Cheat", 99999));
         var page = await client.GetStringAsync("/leaderboard/4?lang=en");
         var api = await client.GetFromJsonAsync<ApiList>("/api/lists/4");
@@ -85,6 +87,9 @@ public sealed class AdminEndpointTests : IDisposable
         await UploadAsync(client, 9, "rude", 200);
         await UploadAsync(client, 9, "Nice", 100);
 
+        // Both lists are cached before the ban: it must evict every list.
+        Assert.Single(await GameListAsync(client, 1));
+        Assert.Equal(2, (await GameListAsync(client, 9)).Count);
         using var ban = await client.PostAsJsonAsync("/admin/ban", new BanRequest(" RUDE "));
         await UploadAsync(client, 9, "Rude", 250);
 

@@ -1,7 +1,9 @@
 using Korvalin.Protocol;
+using Korvalin.Server.Caching;
 using Korvalin.Server.Game;
 using Korvalin.Server.Storage;
 using Korvalin.Server.Tests.Support;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
 using Xunit.Abstractions;
@@ -27,7 +29,7 @@ public sealed class UploadFuzzTests(ITestOutputHelper output) : IDisposable
         await sqlite.MigrateAsync(CancellationToken.None);
         var store = new RecordingStore(sqlite);
         var clock = new ManualClock();
-        var handler = new HighscoreHandler(store, Options.Create(new ServerOptions()), clock, NullLogger<HighscoreHandler>.Instance);
+        var handler = new HighscoreHandler(store, new ListCache(clock), Options.Create(new ServerOptions()), clock, NullLogger<HighscoreHandler>.Instance);
         var fuzzer = new UploadFuzzer(seed: 15);
         var counts = new Dictionary<int, int>();
 
@@ -38,7 +40,7 @@ public sealed class UploadFuzzTests(ITestOutputHelper output) : IDisposable
 
             var answer = await handler.HandleAsync(query, CancellationToken.None);
 
-            var status = answer.StatusCode ?? 200;
+            var status = (answer as IStatusCodeHttpResult)?.StatusCode ?? 200;
             counts[status] = counts.GetValueOrDefault(status) + 1;
             Assert.True(status is 200 or 400, $"round {round} answered {status} to \"{query}\"");
             if (status != 200 || !HighscoreHandler.IsUpload(query))

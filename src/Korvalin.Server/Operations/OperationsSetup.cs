@@ -1,0 +1,25 @@
+using Prometheus;
+
+namespace Korvalin.Server.Operations;
+
+/// <summary>The request log and the metrics an operator reads: wired into the pipeline and mapped at <c>/metrics</c>.</summary>
+public static class OperationsSetup
+{
+    /// <summary>The path Prometheus scrapes.</summary>
+    public const string MetricsPath = "/metrics";
+
+    /// <summary>Logs and counts every request, by its route template and status.</summary>
+    public static IApplicationBuilder UseOperations(this IApplicationBuilder app)
+    {
+        app.UseMiddleware<RequestLog>();
+        app.UseHttpMetrics();
+        return app;
+    }
+
+    /// <summary>Maps the Prometheus text exposition.</summary>
+    public static IEndpointRouteBuilder MapOperations(this IEndpointRouteBuilder app)
+    {
+        app.MapMetrics(MetricsPath);
+        return app;
+    }
+}

@@ -1,0 +1,15 @@
+using Prometheus;
+
+namespace Korvalin.Server.Operations;
+
+/// <summary>The server's own counters, exposed to Prometheus beside the request counts by route and status.</summary>
+public static class ServerMetrics
+{
+    /// <summary>Uploads by what became of them: "stored", "repeated" (within the duplicate window) or "refused".</summary>
+    public static readonly Counter Uploads = Metrics.CreateCounter(
+        "korvalin_uploads_total", "Highscore uploads by what became of them.", "result");
+
+    /// <summary>List downloads by whether the list cache served them ("hit") or the database ("miss").</summary>
+    public static readonly Counter ListDownloads = Metrics.CreateCounter(
+        "korvalin_list_downloads_total", "Highscore list downloads by whether the list cache served them.", "cache");
+}
