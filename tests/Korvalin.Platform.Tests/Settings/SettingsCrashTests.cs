@@ -50,7 +50,9 @@ public sealed class SettingsCrashTests(ITestOutputHelper output)
                 var backup = SettingsStore.Open(backupPath, new Log(backupLog));
                 Assert.DoesNotContain(backupLog.Lines, line => line.Level == LogLevel.Error);
                 Assert.Null(CrashStates.Mismatch(backup, PayloadLength));
-                Assert.True(backup.GetInt(CrashStates.GenerationKey) < generation);
+                // The old file is linked as the backup before the new one is renamed over it: a kill between the
+                // two leaves the backup the same as the file.
+                Assert.True(backup.GetInt(CrashStates.GenerationKey) <= generation);
             }
 
             output.WriteLine($"round {round}: killed after \"{lines[^1]}\", read generation {generation}");
