@@ -1,5 +1,6 @@
 using Korvalin.AssetForge;
 using Korvalin.AssetForge.Pictures;
+using Korvalin.AssetForge.Pictures.Banners;
 using Korvalin.AssetForge.Sounds;
 
 // Makes the pictures and sounds that nobody draws by hand, into the game's resource folder. The same run
@@ -10,6 +11,7 @@ var generators = new (string Name, Action<ResourceFolder> Generate)[]
     ("backgrounds", BackgroundArt.Generate),
     ("sounds", SoundArt.Generate),
     ("gui", GuiArt.Generate),
+    ("banners", BannerArt.Generate),
 };
 
 // Generator names are the plain arguments; "--out" takes the one after it as the folder.
