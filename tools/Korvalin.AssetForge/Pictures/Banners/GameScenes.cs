@@ -69,9 +69,7 @@ internal static class GameScenes
         var (w, h) = (canvas.Width, canvas.Height);
         var middle = new Vector2(w * 0.5f, h * 0.4f);
         canvas.FillShape(_ => -1, p => Tone.Mix(Tone.Hex(0x2F8A58), Tone.Hex(0x0B3A25), Vector2.Distance(p, middle) / (w * 0.6f)));
-        var lantern = new Vector2(w * 0.12f, h * 0.18f);
-        Relief.Glow(canvas, p => Shapes.Circle(p, lantern, h * 0.05f), Tone.Hex(0xFFC65A, 0.55f), h * 0.3f);
-        canvas.FillShape(p => Shapes.Circle(p, lantern, h * 0.05f), Tone.Hex(0xFFE7A0));
+        Lantern(canvas, new Vector2(w * 0.11f, h * 0.2f), h * 0.05f);
 
         // Five cards turned about a point below the fan, the middle one on top.
         var pivot = new Vector2(w * 0.5f, h * 0.95f);
@@ -92,6 +90,19 @@ internal static class GameScenes
             canvas.FillShape(p => Suit(Local(p), centre - half + new Vector2(half.X * 0.3f, half.Y * 0.22f), half.X * 0.2f, suit), ink);
             canvas.FillShape(p => Suit(Local(p), centre + half - new Vector2(half.X * 0.3f, half.Y * 0.22f), half.X * 0.2f, suit), ink);
         }
+    }
+
+    // A hanging lantern "u" pixels to the unit: a ring, a dark cap and base, and glass glowing warm around its flame.
+    private static void Lantern(Canvas canvas, Vector2 at, float u)
+    {
+        var frame = Tone.Hex(0x2A1C12);
+        Relief.Glow(canvas, p => Shapes.Circle(p, at, u), Tone.Hex(0xFFC65A, 0.6f), u * 5);
+        canvas.FillShape(p => MathF.Abs(Shapes.Circle(p, at - new Vector2(0, u * 2.2f), u * 0.55f)) - (u * 0.14f), frame);
+        canvas.FillShape(p => Shapes.RoundedBox(p, at, new Vector2(u * 0.85f, u * 1.25f), u * 0.35f), p => Tone.Mix(Tone.Hex(0xFFF4C2), Tone.Hex(0xF39A2B), Vector2.Distance(p, at + new Vector2(0, u * 0.3f)) / (u * 1.3f)));
+        canvas.FillShape(p => Shapes.Capsule(p, at + new Vector2(0, u * 0.5f), at - new Vector2(0, u * 0.35f), u * 0.3f, u * 0.05f), Tone.Hex(0xFFFFFF, 0.9f));
+        canvas.FillShape(p => Shapes.Segment(p, at - new Vector2(0, u * 1.25f), at + new Vector2(0, u * 1.25f), u * 0.08f), frame);
+        canvas.FillShape(p => Shapes.Polygon(p, [at + new Vector2(-u * 1.05f, -u * 1.15f), at + new Vector2(-u * 0.45f, -u * 1.75f), at + new Vector2(u * 0.45f, -u * 1.75f), at + new Vector2(u * 1.05f, -u * 1.15f)]), frame);
+        canvas.FillShape(p => Shapes.RoundedBox(p, at + new Vector2(0, u * 1.3f), new Vector2(u * 1f, u * 0.22f), u * 0.1f), frame);
     }
 
     // A glass marble: a shadow under it, a body from light at the top left to deep at the bottom right, a swirl and a highlight.
