@@ -17,6 +17,8 @@ builder.Services.AddSingleton(TimeProvider.System);
 builder.Services.AddScoreStore();
 builder.Services.AddListCache(builder.Configuration);
 builder.Services.AddSingleton<HighscoreHandler>();
+builder.Services.AddSingleton<ClientRateLimits>();
+builder.Services.AddSingleton<RequestTelemetry>();
 builder.Services.AddSingleton<SiteContent>();
 builder.Services.AddLeaderboardApi();
 builder.Services.AddSingleton<Moderation>();
@@ -31,6 +33,10 @@ if (AdminCommand.IsRequested(args))
 }
 
 app.UseKnownProxies();
+
+// The cached list download is answered before routing, which would otherwise run first of all.
+app.UseMiddleware<CachedListShortcut>();
+app.UseRouting();
 app.UseOperations();
 app.UseRateLimiter();
 app.MapGameEndpoints();

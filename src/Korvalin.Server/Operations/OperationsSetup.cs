@@ -12,7 +12,6 @@ public static class OperationsSetup
     public static IApplicationBuilder UseOperations(this IApplicationBuilder app)
     {
         app.UseMiddleware<RequestLog>();
-        app.UseHttpMetrics();
         return app;
     }
 
