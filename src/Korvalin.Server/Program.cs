@@ -8,6 +8,7 @@ using Korvalin.Server.Operations;
 using Korvalin.Server.Storage;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
+OperationsSetup.ConfigureMetrics();
 var builder = WebApplication.CreateBuilder(AdminCommand.HostArguments(args));
 
 // Kestrel reads only its endpoints from configuration by itself; its request limits are bound here.

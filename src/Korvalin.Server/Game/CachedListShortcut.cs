@@ -16,6 +16,9 @@ public sealed class CachedListShortcut(RequestDelegate next, ListCache cache, Cl
 {
     private const string DownloadTarget = HighscoreRequests.Path + "?art=" + HighscoreRequests.DownloadKind + "&id=";
 
+    private readonly RequestSeries served = telemetry.Series(HttpMethods.Get, GameEndpoints.HighscoreRoute, StatusCodes.Status200OK);
+    private readonly RequestSeries refused = telemetry.Series(HttpMethods.Get, GameEndpoints.HighscoreRoute, StatusCodes.Status429TooManyRequests);
+
     /// <summary>Serves a cached list, or hands the request on.</summary>
     public Task InvokeAsync(HttpContext context)
     {
@@ -35,7 +38,7 @@ public sealed class CachedListShortcut(RequestDelegate next, ListCache cache, Cl
         {
             response.StatusCode = StatusCodes.Status429TooManyRequests;
             GameRateLimits.SetRetryAfter(context, window.RetryAfter);
-            telemetry.Record(HttpMethods.Get, GameEndpoints.HighscoreRoute, StatusCodes.Status429TooManyRequests, Stopwatch.GetElapsedTime(started));
+            telemetry.Record(refused, Stopwatch.GetElapsedTime(started));
             return Task.CompletedTask;
         }
 
@@ -48,7 +51,7 @@ public sealed class CachedListShortcut(RequestDelegate next, ListCache cache, Cl
             return AwaitWrittenAsync(written, started);
         }
 
-        telemetry.Record(HttpMethods.Get, GameEndpoints.HighscoreRoute, StatusCodes.Status200OK, Stopwatch.GetElapsedTime(started));
+        telemetry.Record(served, Stopwatch.GetElapsedTime(started));
         return Task.CompletedTask;
     }
 
@@ -64,6 +67,6 @@ public sealed class CachedListShortcut(RequestDelegate next, ListCache cache, Cl
     private async Task AwaitWrittenAsync(ValueTask<System.IO.Pipelines.FlushResult> written, long started)
     {
         await written;
-        telemetry.Record(HttpMethods.Get, GameEndpoints.HighscoreRoute, StatusCodes.Status200OK, Stopwatch.GetElapsedTime(started));
+        telemetry.Record(served, Stopwatch.GetElapsedTime(started));
     }
 }

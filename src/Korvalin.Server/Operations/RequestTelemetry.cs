@@ -24,31 +24,36 @@ public sealed partial class RequestTelemetry(ILogger<RequestLog> log)
         ["code", "method", "endpoint"],
         new HistogramConfiguration { Buckets = [0.0005, 0.002, 0.01, 0.05, 0.25, 1, 5] });
 
-    private readonly ConcurrentDictionary<(int Status, string Method, string Route), Series> series = new();
+    private readonly ConcurrentDictionary<(int Status, string Method, string Route), RequestSeries> series = new();
 
     /// <summary>Whether the request log writes a line per request.</summary>
     public bool Logs => log.IsEnabled(LogLevel.Information);
 
+    /// <summary>The series of a method, route template and status; a path that knows its answer keeps it.</summary>
+    public RequestSeries Series(string method, string route, int status) =>
+        series.TryGetValue((status, method, route), out var known) ? known : series.GetOrAdd((status, method, route), Make);
+
     /// <summary>Counts, times and logs one answered request.</summary>
-    public void Record(string method, string route, int status, TimeSpan duration)
+    public void Record(string method, string route, int status, TimeSpan duration) => Record(Series(method, route, status), duration);
+
+    /// <summary>Counts, times and logs one answered request of a known series.</summary>
+    public void Record(RequestSeries known, TimeSpan duration)
     {
-        var found = series.TryGetValue((status, method, route), out var known) ? known : series.GetOrAdd((status, method, route), Make);
-        found.Count.Inc();
-        found.Duration.Observe(duration.TotalSeconds);
+        ArgumentNullException.ThrowIfNull(known);
+        known.Count.Inc();
+        known.Duration.Observe(duration.TotalSeconds);
         if (Logs)
         {
-            LogRequest(log, method, route, status, duration.TotalMilliseconds);
+            LogRequest(log, known.Method, known.Route, known.Status, duration.TotalMilliseconds);
         }
     }
 
-    private static Series Make((int Status, string Method, string Route) key)
+    private static RequestSeries Make((int Status, string Method, string Route) key)
     {
         var code = key.Status.ToString(CultureInfo.InvariantCulture);
-        return new Series(Requests.WithLabels(code, key.Method, key.Route), Durations.WithLabels(code, key.Method, key.Route));
+        return new RequestSeries(key.Method, key.Route, key.Status, Requests.WithLabels(code, key.Method, key.Route), Durations.WithLabels(code, key.Method, key.Route));
     }
 
     [LoggerMessage(Level = LogLevel.Information, Message = "{Method} {Route} answered {Status} in {DurationMs:F1} ms")]
     private static partial void LogRequest(ILogger logger, string method, string route, int status, double durationMs);
-
-    private sealed record Series(Counter.Child Count, Histogram.Child Duration);
 }
