@@ -137,7 +137,7 @@ wait_for "http://127.0.0.1:$nport/list.txt" $! || { cat "$work/nginx/error.log" 
 cmp -s "$work/www/list.txt" <(curl -fs "http://127.0.0.1:$nport/list.txt") || { echo "nginx serves other bytes" >&2; exit 1; }
 
 # A second server on the same database with the per-request log line switched off, as an operator at this
-# rate would (the metrics still count every request): the log line costs more than anything else per download.
+# rate would (the metrics still count every request): it shows what the log line costs per download.
 qport=$(free_port)
 start_server "$qport" Korvalin__DataFolder="$work/sqlite" ConnectionStrings__Postgres= \
   Logging__LogLevel__Korvalin.Server.Operations.RequestLog=None

@@ -8,6 +8,7 @@ using Korvalin.Server.Operations;
 using Korvalin.Server.Storage;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
+OperationsSetup.ConfigureMetrics();
 var builder = WebApplication.CreateBuilder(AdminCommand.HostArguments(args));
 
 // Kestrel reads only its endpoints from configuration by itself; its request limits are bound here.
@@ -17,6 +18,8 @@ builder.Services.AddSingleton(TimeProvider.System);
 builder.Services.AddScoreStore();
 builder.Services.AddListCache(builder.Configuration);
 builder.Services.AddSingleton<HighscoreHandler>();
+builder.Services.AddSingleton<ClientRateLimits>();
+builder.Services.AddSingleton<RequestTelemetry>();
 builder.Services.AddSingleton<SiteContent>();
 builder.Services.AddLeaderboardApi();
 builder.Services.AddSingleton<Moderation>();
@@ -31,6 +34,10 @@ if (AdminCommand.IsRequested(args))
 }
 
 app.UseKnownProxies();
+
+// The cached list download is answered before routing, which would otherwise run first of all.
+app.UseMiddleware<CachedListShortcut>();
+app.UseRouting();
 app.UseOperations();
 app.UseRateLimiter();
 app.MapGameEndpoints();

@@ -9,6 +9,9 @@ public static class GameEndpoints
     /// <summary>The rate limit policy of the game's paths: uploads are held much tighter than downloads.</summary>
     public const string RateLimitPolicy = "game";
 
+    /// <summary>The route template of everything under the highscore folder, as metrics and the request log name it.</summary>
+    public const string HighscoreRoute = "/Highscore/{**rest}";
+
     /// <summary>Maps the highscore path and the reachability check.</summary>
     public static IEndpointRouteBuilder MapGameEndpoints(this IEndpointRouteBuilder app)
     {
@@ -16,7 +19,7 @@ public static class GameEndpoints
 
         // Routing would never match the client's doubled slash by a plain pattern, so everything under the
         // folder comes here and the raw path decides.
-        app.MapGet("/Highscore/{**rest}", async (HttpContext context, HighscoreHandler handler, CancellationToken cancellationToken) =>
+        app.MapGet(HighscoreRoute, async (HttpContext context, HighscoreHandler handler, CancellationToken cancellationToken) =>
         {
             NoCaching(context);
             var (path, query) = RawTarget(context);
@@ -50,6 +53,9 @@ public static class GameEndpoints
         return question < 0 ? (target, string.Empty) : (target[..question], target[question..]);
     }
 
-    // An upload is a GET: no cache between game and server may answer it, nor keep a list past its next change.
-    private static void NoCaching(HttpContext context) => context.Response.Headers.CacheControl = "no-store";
+    /// <summary>
+    /// Forbids caches between game and server to keep an answer: an upload is a GET, and a list changes with the
+    /// next upload.
+    /// </summary>
+    public static void NoCaching(HttpContext context) => context.Response.Headers.CacheControl = "no-store";
 }

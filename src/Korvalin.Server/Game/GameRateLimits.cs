@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.RateLimiting;
-using Microsoft.Extensions.Options;
 
 namespace Korvalin.Server.Game;
 
@@ -15,20 +14,24 @@ public static class GameRateLimits
         limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         limiter.OnRejected = (context, _) =>
         {
-            var wait = context.Lease.TryGetMetadata(MetadataName.RetryAfter, out var retryAfter) ? retryAfter : TimeSpan.FromMinutes(1);
-            context.HttpContext.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+            var wait = context.Lease.TryGetMetadata(MetadataName.RetryAfter, out var retryAfter) ? retryAfter : ClientRateLimits.Window;
+            SetRetryAfter(context.HttpContext, wait);
             return ValueTask.CompletedTask;
         };
         limiter.AddPolicy(GameEndpoints.RateLimitPolicy, context =>
         {
-            var options = context.RequestServices.GetRequiredService<IOptions<ServerOptions>>().Value;
-            var address = context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+            var limits = context.RequestServices.GetRequiredService<ClientRateLimits>();
+            var address = context.Connection.RemoteIpAddress;
             var upload = HighscoreHandler.IsUpload(GameEndpoints.RawTarget(context).Query);
-            var permits = upload ? options.UploadsPerMinute : options.DownloadsPerMinute;
-            return RateLimitPartition.GetFixedWindowLimiter(
-                (upload, address),
-                _ => new FixedWindowRateLimiterOptions { PermitLimit = permits, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 });
+            return RateLimitPartition.Get((upload, address), key => limits.For(key.upload, key.address));
         });
         return limiter;
+    }
+
+    /// <summary>Tells a refused client in whole seconds, at least one, when it may ask again.</summary>
+    public static void SetRetryAfter(HttpContext context, TimeSpan wait)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        context.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
     }
 }

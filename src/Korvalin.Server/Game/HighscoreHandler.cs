@@ -54,11 +54,11 @@ public sealed partial class HighscoreHandler(IScoreStore store, ListCache cache,
 
         if (cache.TryGet(list, out var body))
         {
-            ServerMetrics.ListDownloads.WithLabels("hit").Inc();
+            ServerMetrics.ListCacheHits.Inc();
         }
         else
         {
-            ServerMetrics.ListDownloads.WithLabels("miss").Inc();
+            ServerMetrics.ListCacheMisses.Inc();
             var generation = cache.Generation(list);
             var readAt = time.GetUtcNow();
             var entries = await store.TopAsync(list, HighscoreList.Length, cancellationToken);

@@ -8,11 +8,17 @@ public static class OperationsSetup
     /// <summary>The path Prometheus scrapes.</summary>
     public const string MetricsPath = "/metrics";
 
+    /// <summary>
+    /// Keeps the framework's own per-request instruments out of the exposition: the request log counts and times
+    /// every request already, and forwarding them would cost a label lookup per request. Call before any metric is made.
+    /// </summary>
+    public static void ConfigureMetrics() =>
+        Metrics.ConfigureMeterAdapter(options => options.InstrumentFilterPredicate = instrument => instrument.Meter.Name != "Microsoft.AspNetCore.Hosting");
+
     /// <summary>Logs and counts every request, by its route template and status.</summary>
     public static IApplicationBuilder UseOperations(this IApplicationBuilder app)
     {
         app.UseMiddleware<RequestLog>();
-        app.UseHttpMetrics();
         return app;
     }
 

@@ -3,12 +3,13 @@ using System.Diagnostics;
 namespace Korvalin.Server.Operations;
 
 /// <summary>
-/// Logs one structured line per request: method, route template, status and duration. Never the path, the query
-/// (an upload's query is the player's entry) or the client's address.
+/// Logs and counts every request: method, route template, status and duration. Never the path, the query (an
+/// upload's query is the player's entry) or the client's address. Its name is the log category an operator sets
+/// the level of.
 /// </summary>
-public sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog> log)
+public sealed class RequestLog(RequestDelegate next, RequestTelemetry telemetry)
 {
-    /// <summary>Runs the request and logs it once it is answered.</summary>
+    /// <summary>Runs the request and records it once it is answered.</summary>
     public async Task InvokeAsync(HttpContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -21,14 +22,8 @@ public sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog>
         }
         finally
         {
-            if (log.IsEnabled(LogLevel.Information))
-            {
-                var route = (context.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? "(no route)";
-                LogRequest(log, context.Request.Method, route, status, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            }
+            var route = (context.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? RequestTelemetry.NoRoute;
+            telemetry.Record(context.Request.Method, route, status, Stopwatch.GetElapsedTime(started));
         }
     }
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "{Method} {Route} answered {Status} in {DurationMs:F1} ms")]
-    private static partial void LogRequest(ILogger logger, string method, string route, int status, double durationMs);
 }

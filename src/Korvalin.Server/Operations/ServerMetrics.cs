@@ -12,4 +12,10 @@ public static class ServerMetrics
     /// <summary>List downloads by whether the list cache served them ("hit") or the database ("miss").</summary>
     public static readonly Counter ListDownloads = Metrics.CreateCounter(
         "korvalin_list_downloads_total", "Highscore list downloads by whether the list cache served them.", "cache");
+
+    /// <summary>The list downloads the cache served, looked up once for the path that serves them.</summary>
+    public static readonly Counter.Child ListCacheHits = ListDownloads.WithLabels("hit");
+
+    /// <summary>The list downloads read from the database.</summary>
+    public static readonly Counter.Child ListCacheMisses = ListDownloads.WithLabels("miss");
 }

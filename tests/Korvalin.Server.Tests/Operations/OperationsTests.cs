@@ -43,6 +43,8 @@ public sealed class OperationsTests : IDisposable
         var upload = GameClient.Upload(2, "Geheim", 777);
         Assert.Equal(200, (await RawHttp.GetAsync(server.Port, upload)).Status);
         Assert.Equal(400, (await RawHttp.GetAsync(server.Port, GameClient.UploadText("art=hs_eintrag&id=2&pseudo=Geheim|&punkte=1&user_id=1&kleiner=false"))).Status);
+        Assert.Equal(200, (await RawHttp.GetAsync(server.Port, GameClient.Download(2))).Status);
+        Assert.Equal(200, (await RawHttp.GetAsync(server.Port, GameClient.Download(2))).Status);
         Assert.Equal(404, (await RawHttp.GetAsync(server.Port, "/nirgends?wer=ich")).Status);
 
         // The log is written on its own thread: wait for the last request's line.
@@ -60,7 +62,7 @@ public sealed class OperationsTests : IDisposable
 
         Assert.Contains(("GET", "/healthz", 200), requests.Select(r => (r.Method, r.Route, r.Status)));
         Assert.Equal(
-            [("GET", "/Highscore/{**rest}", 200), ("GET", "/Highscore/{**rest}", 400), ("GET", "(no route)", 404)],
+            [("GET", "/Highscore/{**rest}", 200), ("GET", "/Highscore/{**rest}", 400), ("GET", "/Highscore/{**rest}", 200), ("GET", "/Highscore/{**rest}", 200), ("GET", "(no route)", 404)],
             requests.Where(r => r.Route != "/healthz").Select(r => (r.Method, r.Route, r.Status)));
         Assert.All(requests, r => Assert.InRange(r.Duration, 0, 60_000));
         Assert.DoesNotContain(lines, line => line.Contains(upload[upload.IndexOf('=', StringComparison.Ordinal)..], StringComparison.Ordinal));

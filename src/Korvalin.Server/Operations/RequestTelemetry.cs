@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Prometheus;
+
+namespace Korvalin.Server.Operations;
+
+/// <summary>
+/// Counts and times every request by method, route template and status for Prometheus, and writes its line to the
+/// request log. The series of each route and status are looked up once and kept, so that a request costs no
+/// allocation here beyond its log line.
+/// </summary>
+public sealed partial class RequestTelemetry(ILogger<RequestLog> log)
+{
+    /// <summary>The route of a request that matched none.</summary>
+    public const string NoRoute = "(no route)";
+
+    private static readonly Counter Requests = Metrics.CreateCounter(
+        "http_requests_received_total", "HTTP requests answered, by status code, method and route template.", "code", "method", "endpoint");
+
+    // Few buckets: an answer from memory takes well under a millisecond, a database read a few, a stuck one seconds.
+    private static readonly Histogram Durations = Metrics.CreateHistogram(
+        "http_request_duration_seconds",
+        "How long HTTP requests took to answer, by status code, method and route template.",
+        ["code", "method", "endpoint"],
+        new HistogramConfiguration { Buckets = [0.0005, 0.002, 0.01, 0.05, 0.25, 1, 5] });
+
+    private readonly ConcurrentDictionary<(int Status, string Method, string Route), RequestSeries> series = new();
+
+    /// <summary>Whether the request log writes a line per request.</summary>
+    public bool Logs => log.IsEnabled(LogLevel.Information);
+
+    /// <summary>The series of a method, route template and status; a path that knows its answer keeps it.</summary>
+    public RequestSeries Series(string method, string route, int status) =>
+        series.TryGetValue((status, method, route), out var known) ? known : series.GetOrAdd((status, method, route), Make);
+
+    /// <summary>Counts, times and logs one answered request.</summary>
+    public void Record(string method, string route, int status, TimeSpan duration) => Record(Series(method, route, status), duration);
+
+    /// <summary>Counts, times and logs one answered request of a known series.</summary>
+    public void Record(RequestSeries known, TimeSpan duration)
+    {
+        ArgumentNullException.ThrowIfNull(known);
+        known.Count.Inc();
+        known.Duration.Observe(duration.TotalSeconds);
+        if (Logs)
+        {
+            LogRequest(log, known.Method, known.Route, known.Status, duration.TotalMilliseconds);
+        }
+    }
+
+    private static RequestSeries Make((int Status, string Method, string Route) key)
+    {
+        var code = key.Status.ToString(CultureInfo.InvariantCulture);
+        return new RequestSeries(key.Method, key.Route, key.Status, Requests.WithLabels(code, key.Method, key.Route), Durations.WithLabels(code, key.Method, key.Route));
+    }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "{Method} {Route} answered {Status} in {DurationMs:F1} ms")]
+    private static partial void LogRequest(ILogger logger, string method, string route, int status, double durationMs);
+}
