@@ -30,26 +30,8 @@ public static class SupportPage
     /// The texts of the language named on the page, else of the browser's most wanted language the page has,
     /// else English.
     /// </summary>
-    public static SupportTexts Choose(string? picked, IList<StringWithQualityHeaderValue> accepted)
-    {
-        ArgumentNullException.ThrowIfNull(accepted);
-        var wanted = accepted
-            .Where(a => a.Quality is null or > 0)
-            .OrderByDescending(a => a.Quality ?? 1)
-            .Select(a => a.Value.Value ?? string.Empty)
-            .Prepend(picked ?? string.Empty);
-        foreach (var tag in wanted)
-        {
-            var primary = tag.Split('-')[0];
-            var match = SupportTexts.All.FirstOrDefault(t => string.Equals(t.Language, primary, StringComparison.OrdinalIgnoreCase));
-            if (match is not null)
-            {
-                return match;
-            }
-        }
-
-        return SupportTexts.All[0];
-    }
+    public static SupportTexts Choose(string? picked, IList<StringWithQualityHeaderValue> accepted) =>
+        PageLanguage.Choose(picked, accepted, SupportTexts.All, texts => texts.Language);
 
     /// <summary>The page in the given language, with the contact address when one is configured.</summary>
     public static ContentHttpResult Render(SupportTexts texts, string supportEmail)

@@ -65,25 +65,8 @@ public sealed record LeaderboardTexts
     /// The texts of the language picked on the page, else of the browser's most wanted language there are texts for,
     /// else English.
     /// </summary>
-    public static LeaderboardTexts Choose(string? picked, IList<StringWithQualityHeaderValue> accepted)
-    {
-        ArgumentNullException.ThrowIfNull(accepted);
-        var wanted = accepted
-            .Where(a => a.Quality is null or > 0)
-            .OrderByDescending(a => a.Quality ?? 1)
-            .Select(a => a.Value.Value ?? string.Empty)
-            .Prepend(picked ?? string.Empty);
-        foreach (var tag in wanted)
-        {
-            var match = Find(tag.Split('-')[0]);
-            if (match is not null)
-            {
-                return match;
-            }
-        }
-
-        return All[0];
-    }
+    public static LeaderboardTexts Choose(string? picked, IList<StringWithQualityHeaderValue> accepted) =>
+        PageLanguage.Choose(picked, accepted, All, texts => texts.Language);
 
     /// <summary>The texts of a language tag such as "de", or null.</summary>
     public static LeaderboardTexts? Find(string? language) =>
