@@ -9,13 +9,13 @@ internal sealed class Arranger
     private readonly Form form;
     private readonly Song song;
     private readonly Prng rng;
-    private readonly Kit kit;
-    private readonly Part lead;
-    private readonly Part counter;
-    private readonly Part comp;
-    private readonly Part bass;
-    private readonly Part pad;
-    private readonly Part organ;
+    private readonly DrumPatterns drums;
+    private readonly Track lead;
+    private readonly Track counter;
+    private readonly Track comp;
+    private readonly Track bass;
+    private readonly Track pad;
+    private readonly Track organ;
     private readonly int meter;
 
     private Arranger(Tune tune, Form form, Song song, Prng rng)
@@ -24,10 +24,10 @@ internal sealed class Arranger
         this.form = form;
         this.song = song;
         this.rng = rng;
-        kit = new Kit(rng.Fork());
+        drums = new DrumPatterns(tune, new Kit(rng.Fork()), song);
         meter = tune.Meter;
-        lead = new Part(tune.Lead, 0.34f, 0.12f, 0.3f);
-        counter = new Part(tune.Counter, 0.28f, -0.25f, 0.3f);
+        lead = new Track(tune.Lead, 0.34f, 0.12f, 0.3f);
+        counter = new Track(tune.Counter, 0.28f, -0.25f, 0.3f);
         var compGain = tune.Style switch
         {
             Style.Reggae => 0.16f,
@@ -36,23 +36,23 @@ internal sealed class Arranger
             Style.TribalBlues => 0.12f,
             _ => 0.12f,
         };
-        comp = new Part(tune.Comp, compGain, -0.35f, 0.25f);
+        comp = new Track(tune.Comp, compGain, -0.35f, 0.25f);
         bass = tune.Style switch
         {
-            Style.Funk => new Part(Instruments.Bass(0.35, 0.7), 0.42f, 0, 0.02f),
-            Style.Quarter => new Part(Instruments.Bass(0.9, 0.2), 0.5f, 0, 0.05f),
-            Style.TribalBlues => new Part(Instruments.Bass(0.4, 0.5), 0.4f, 0, 0.03f),
-            Style.Reggae => new Part(Instruments.Bass(0.15, 0.15), 0.5f, 0, 0.02f),
-            _ => new Part(Instruments.Bass(0.55, 0.2), 0.36f, 0, 0.06f),
+            Style.Funk => new Track(Instruments.Bass(0.35, 0.7), 0.42f, 0, 0.02f),
+            Style.Quarter => new Track(Instruments.Bass(0.9, 0.2), 0.5f, 0, 0.05f),
+            Style.TribalBlues => new Track(Instruments.Bass(0.4, 0.5), 0.4f, 0, 0.03f),
+            Style.Reggae => new Track(Instruments.Bass(0.15, 0.15), 0.5f, 0, 0.02f),
+            _ => new Track(Instruments.Bass(0.55, 0.2), 0.36f, 0, 0.06f),
         };
         pad = tune.Style switch
         {
-            Style.Winter => new Part(Instruments.Pad(0.6), 0.07f, 0, 0.45f),
-            Style.Funk => new Part(Instruments.Strings(), 0.035f, 0.3f, 0.4f),
-            Style.TribalBlues => new Part(Instruments.Pad(0.2), 0.05f, 0, 0.4f),
-            _ => new Part(Instruments.Strings(), 0.04f, 0.2f, 0.45f),
+            Style.Winter => new Track(Instruments.Pad(0.6), 0.07f, 0, 0.45f),
+            Style.Funk => new Track(Instruments.Strings(), 0.035f, 0.3f, 0.4f),
+            Style.TribalBlues => new Track(Instruments.Pad(0.2), 0.05f, 0, 0.4f),
+            _ => new Track(Instruments.Strings(), 0.04f, 0.2f, 0.45f),
         };
-        organ = new Part(Instruments.Organ(), 0.06f, 0.45f, 0.2f);
+        organ = new Track(Instruments.Organ(), 0.06f, 0.45f, 0.2f);
     }
 
     public static void Play(Tune tune, Form form, Song song, Prng rng) => new Arranger(tune, form, song, rng).Play();
@@ -89,7 +89,7 @@ internal sealed class Arranger
             var quiet = bar.Kind == SectionKind.Intro && bar.BarInSection < bar.SectionLength / 2;
             if (!quiet)
             {
-                Percussion(bar);
+                drums.Play(bar);
             }
 
             if (!(bar.Kind == SectionKind.Intro && bar.BarInSection == 0))
@@ -157,189 +157,11 @@ internal sealed class Arranger
         ];
     }
 
-    private void PlayLine(Part part, List<MelodyNote> line, double start, double pan)
+    private void PlayLine(Track track, List<MelodyNote> line, double start, double pan)
     {
         foreach (var n in line)
         {
-            song.Note(part, start + n.Beat, n.Beats * 0.92, n.Midi, n.Velocity, pan);
-        }
-    }
-
-    private void Hit(float[] sample, Bar bar, double beat, float gain, float pan = 0, float send = 0.1f) =>
-        song.Hit(sample, bar.StartBeat + beat, gain, pan, send);
-
-    private void Percussion(Bar bar)
-    {
-        var fill = bar.LastOfSection && bar.Kind != SectionKind.Outro;
-        var i = bar.Index;
-        switch (tune.Style)
-        {
-            case Style.Reggae:
-                for (var b = 0.0; b < 4; b += 0.5)
-                {
-                    Hit(Kit.Take(kit.Hats, i, b), bar, b, b % 1 == 0.5 ? 0.13f : 0.08f, 0.3f);
-                }
-
-                // The one drop: kick and rim together on the third beat, nothing on the first.
-                Hit(kit.Kick, bar, 2, 0.55f);
-                Hit(kit.Rim, bar, 2, 0.22f, -0.1f, 0.2f);
-                if (i % 2 == 1)
-                {
-                    Hit(kit.OpenHat, bar, 3.5, 0.07f, 0.3f);
-                }
-
-                if (fill)
-                {
-                    Hit(kit.Rim, bar, 3.25, 0.14f, -0.1f, 0.2f);
-                    Hit(kit.Snare, bar, 3.5, 0.18f, 0, 0.2f);
-                    Hit(kit.Snare, bar, 3.75, 0.24f, 0, 0.2f);
-                }
-
-                break;
-
-            case Style.Funk:
-                for (var b = 0.0; b < 4; b += 0.25)
-                {
-                    if (b == 3.5 && i % 2 == 1)
-                    {
-                        Hit(kit.OpenHat, bar, b, 0.09f, 0.35f);
-                        continue;
-                    }
-
-                    Hit(Kit.Take(kit.Hats, i, b), bar, b, b % 0.5 == 0 ? 0.11f : 0.05f, 0.35f);
-                }
-
-                Hit(kit.Kick, bar, 0, 0.6f);
-                Hit(kit.Kick, bar, 0.75, 0.4f);
-                Hit(kit.Kick, bar, 2.5, 0.5f);
-                if (i % 2 == 0)
-                {
-                    Hit(kit.Kick, bar, 3.75, 0.35f);
-                }
-
-                Hit(kit.Snare, bar, 1, 0.32f, 0, 0.15f);
-                Hit(kit.Snare, bar, 3, 0.32f, 0, 0.15f);
-                Hit(kit.Snare, bar, 1.75, 0.06f);
-                Hit(kit.Snare, bar, 2.25, 0.05f);
-                if (fill)
-                {
-                    Hit(kit.Snare, bar, 3.25, 0.14f);
-                    Hit(kit.Snare, bar, 3.5, 0.2f);
-                    Hit(kit.Snare, bar, 3.75, 0.26f);
-                }
-
-                break;
-
-            case Style.Quarter:
-                foreach (var b in new[] { 0.0, 1, 1.5, 2, 3, 3.5 })
-                {
-                    Hit(kit.Ride, bar, b, b % 1 == 0 ? 0.1f : 0.07f, 0.35f, 0.15f);
-                }
-
-                Hit(kit.BrushSweep, bar, 0, 0.09f, -0.2f);
-                Hit(kit.BrushSweep, bar, 2, 0.09f, -0.2f);
-                Hit(kit.BrushTap, bar, 1, 0.16f, -0.1f);
-                Hit(kit.BrushTap, bar, 3, 0.16f, -0.1f);
-                Hit(kit.Kick, bar, 0, 0.22f);
-                Hit(kit.Kick, bar, 2, 0.18f);
-                if (fill)
-                {
-                    Hit(kit.BrushTap, bar, 2.5, 0.12f, -0.1f);
-                    Hit(kit.Snare, bar, 3.5, 0.14f, 0, 0.2f);
-                }
-
-                break;
-
-            case Style.TribalBlues:
-                for (var b = 0.0; b < 4; b += 0.5)
-                {
-                    Hit(Kit.Take(kit.Shakers, i, b), bar, b, b % 1 == 0 ? 0.1f : 0.07f, 0.4f);
-                }
-
-                Hit(kit.LowDrum, bar, 0, 0.5f, 0, 0.2f);
-                Hit(kit.DrumBass, bar, 1.5, 0.35f, -0.2f, 0.2f);
-                Hit(kit.DrumBass, bar, 2, 0.4f, -0.2f, 0.2f);
-                Hit(kit.DrumTone, bar, 1, 0.28f, 0.25f, 0.2f);
-                Hit(kit.DrumTone, bar, 2.5, 0.24f, 0.25f, 0.2f);
-                Hit(kit.DrumTone, bar, 3, 0.28f, 0.25f, 0.2f);
-                Hit(kit.DrumSlap, bar, 3.5, 0.2f, -0.35f, 0.2f);
-                if (bar.Kind == SectionKind.Bridge || bar.Section >= 2)
-                {
-                    Hit(kit.Clap, bar, 1, 0.16f, 0.1f, 0.3f);
-                    Hit(kit.Clap, bar, 3, 0.16f, 0.1f, 0.3f);
-                }
-
-                if (fill)
-                {
-                    foreach (var b in new[] { 3.0, 3.25, 3.5, 3.75 })
-                    {
-                        Hit(kit.DrumSlap, bar, b, 0.12f + (float)(b - 3) * 0.2f, 0.3f, 0.2f);
-                    }
-                }
-
-                break;
-
-            case Style.Winter:
-                SleighBells(bar);
-                if (tune.Drive >= 0.6)
-                {
-                    Hit(kit.Kick, bar, 0, 0.3f);
-                    if (meter == 4)
-                    {
-                        Hit(kit.Kick, bar, 2, 0.24f);
-                        Hit(kit.BrushTap, bar, 1, 0.1f);
-                        Hit(kit.BrushTap, bar, 3, 0.1f);
-                    }
-                }
-
-                if (bar.BarInSection == 0 && bar.Kind != SectionKind.Intro)
-                {
-                    Hit(kit.Triangle, bar, 0, 0.1f, 0.4f, 0.3f);
-                }
-
-                break;
-
-            case Style.Meadow:
-                if (tune.Drive > 0.3)
-                {
-                    for (var b = 0.5; b < meter; b += 1)
-                    {
-                        Hit(Kit.Take(kit.Shakers, i, b), bar, b, 0.06f, 0.45f);
-                    }
-                }
-
-                Hit(kit.DrumBass, bar, 0, 0.22f, -0.1f, 0.15f);
-                if (tune.Drive > 0.5)
-                {
-                    Hit(kit.DrumTone, bar, meter - 0.5, 0.12f, 0.3f, 0.2f);
-                    if (meter == 4)
-                    {
-                        Hit(kit.DrumBass, bar, 2, 0.16f, -0.1f, 0.15f);
-                    }
-                }
-
-                if (fill)
-                {
-                    Hit(kit.Block, bar, meter - 1, 0.08f, 0.3f, 0.2f);
-                    Hit(kit.Block, bar, meter - 0.5, 0.08f, 0.3f, 0.2f);
-                }
-
-                break;
-        }
-    }
-
-    private void SleighBells(Bar bar)
-    {
-        var step = tune.Drive >= 0.6 ? 0.5 : 1;
-        for (var b = 0.0; b < meter; b += step)
-        {
-            if (tune.Drive < 0.3 && b % 2 != 0)
-            {
-                continue;
-            }
-
-            var strong = b % 1 == 0;
-            Hit(Kit.Take(kit.Bells, bar.Index, b), bar, b, strong ? 0.1f : 0.065f, 0.3f, 0.2f);
+            song.Note(track, start + n.Beat, n.Beats * 0.92, n.Midi, n.Velocity, pan);
         }
     }
 
@@ -348,67 +170,19 @@ internal sealed class Arranger
         foreach (var (chord, at) in bar.Changes())
         {
             var root = BassNote(chord.Root);
-            var third = root + chord.Intervals[1];
-            var fifth = root + 7;
-            var seventh = root + (chord.Intervals.Length > 3 ? chord.Intervals[3] : 12);
+            var tones = new ChordTones(root, root + chord.Intervals[1], root + 7, root + (chord.Intervals.Length > 3 ? chord.Intervals[3] : 12));
             var span = chord.Beats;
             switch (tune.Style)
             {
                 case Style.Reggae:
-                    if (span >= 4)
-                    {
-                        Bass(bar, at, 0.9, root, 0.9f);
-                        Bass(bar, at + 1, 0.4, root, 0.7f);
-                        Bass(bar, at + 1.5, 0.4, third, 0.75f);
-                        Bass(bar, at + 2.5, 0.4, fifth, 0.8f);
-                        Bass(bar, at + 3, 0.4, third, 0.7f);
-                        Bass(bar, at + 3.5, 0.4, fifth - 12 >= 33 ? fifth - 12 : fifth, 0.7f);
-                    }
-                    else
-                    {
-                        Bass(bar, at, 0.9, root, 0.9f);
-                        Bass(bar, at + 1, 0.4, root, 0.7f);
-                        Bass(bar, at + 1.5, 0.4, fifth, 0.75f);
-                    }
-
+                    ReggaeBass(bar, at, span, tones);
                     break;
-
                 case Style.Funk:
-                    Bass(bar, at, 0.45, root, 0.95f);
-                    Bass(bar, at + 0.75, 0.2, root + 12, 0.7f);
-                    Bass(bar, at + 1.5, 0.4, root, 0.8f);
-                    if (span >= 4)
-                    {
-                        Bass(bar, at + 2, 0.2, fifth, 0.7f);
-                        Bass(bar, at + 2.5, 0.45, root, 0.85f);
-                        Bass(bar, at + 3, 0.2, seventh, 0.7f);
-                        Bass(bar, at + 3.5, 0.4, fifth, 0.75f);
-                    }
-
+                    FunkBass(bar, at, span, tones);
                     break;
-
                 case Style.Quarter:
-                    if (bar.Kind == SectionKind.Bridge && span >= 4)
-                    {
-                        // A walking line: chord tones on the beat, the last one leaning into the next bar's root.
-                        var nextRoot = BassNote(NextChord(bar).Root);
-                        var approach = nextRoot + (rng.Chance(0.5) ? 1 : -1);
-                        Bass(bar, at, 0.95, root, 0.9f);
-                        Bass(bar, at + 1, 0.95, rng.Chance(0.5) ? third : root + 2, 0.75f);
-                        Bass(bar, at + 2, 0.95, fifth, 0.8f);
-                        Bass(bar, at + 3, 0.95, approach, 0.75f);
-                    }
-                    else
-                    {
-                        Bass(bar, at, 1.8, root, 0.9f);
-                        if (span >= 4)
-                        {
-                            Bass(bar, at + 2, 1.8, fifth - 12 >= 33 ? fifth - 12 : fifth, 0.8f);
-                        }
-                    }
-
+                    QuarterBass(bar, at, span, tones);
                     break;
-
                 case Style.TribalBlues:
                     int[] boogie = [0, 0, 7, 7, 9, 9, 10, 9];
                     for (var k = 0; k < span * 2; k++)
@@ -417,22 +191,78 @@ internal sealed class Arranger
                     }
 
                     break;
-
                 default:
-                    if (meter == 3)
-                    {
-                        Bass(bar, at, Math.Min(span, 3) * 0.9, bar.Index % 2 == 0 ? root : fifth - 12 >= 33 ? fifth - 12 : fifth, 0.85f);
-                    }
-                    else
-                    {
-                        Bass(bar, at, Math.Min(span, 2) * 0.9, root, 0.85f);
-                        if (span >= 4)
-                        {
-                            Bass(bar, at + 2, 1.8, tune.Drive > 0.5 ? fifth : root, 0.75f);
-                        }
-                    }
-
+                    CalmBass(bar, at, span, tones);
                     break;
+            }
+        }
+    }
+
+    private void ReggaeBass(Bar bar, double at, double span, ChordTones tones)
+    {
+        Bass(bar, at, 0.9, tones.Root, 0.9f);
+        Bass(bar, at + 1, 0.4, tones.Root, 0.7f);
+        if (span >= 4)
+        {
+            Bass(bar, at + 1.5, 0.4, tones.Third, 0.75f);
+            Bass(bar, at + 2.5, 0.4, tones.Fifth, 0.8f);
+            Bass(bar, at + 3, 0.4, tones.Third, 0.7f);
+            Bass(bar, at + 3.5, 0.4, tones.LowFifth, 0.7f);
+        }
+        else
+        {
+            Bass(bar, at + 1.5, 0.4, tones.Fifth, 0.75f);
+        }
+    }
+
+    private void FunkBass(Bar bar, double at, double span, ChordTones tones)
+    {
+        Bass(bar, at, 0.45, tones.Root, 0.95f);
+        Bass(bar, at + 0.75, 0.2, tones.Root + 12, 0.7f);
+        Bass(bar, at + 1.5, 0.4, tones.Root, 0.8f);
+        if (span >= 4)
+        {
+            Bass(bar, at + 2, 0.2, tones.Fifth, 0.7f);
+            Bass(bar, at + 2.5, 0.45, tones.Root, 0.85f);
+            Bass(bar, at + 3, 0.2, tones.Seventh, 0.7f);
+            Bass(bar, at + 3.5, 0.4, tones.Fifth, 0.75f);
+        }
+    }
+
+    private void QuarterBass(Bar bar, double at, double span, ChordTones tones)
+    {
+        if (bar.Kind == SectionKind.Bridge && span >= 4)
+        {
+            // A walking line: chord tones on the beat, the last one leaning into the next bar's root.
+            var nextRoot = BassNote(NextChord(bar).Root);
+            var approach = nextRoot + (rng.Chance(0.5) ? 1 : -1);
+            Bass(bar, at, 0.95, tones.Root, 0.9f);
+            Bass(bar, at + 1, 0.95, rng.Chance(0.5) ? tones.Third : tones.Root + 2, 0.75f);
+            Bass(bar, at + 2, 0.95, tones.Fifth, 0.8f);
+            Bass(bar, at + 3, 0.95, approach, 0.75f);
+        }
+        else
+        {
+            Bass(bar, at, 1.8, tones.Root, 0.9f);
+            if (span >= 4)
+            {
+                Bass(bar, at + 2, 1.8, tones.LowFifth, 0.8f);
+            }
+        }
+    }
+
+    private void CalmBass(Bar bar, double at, double span, ChordTones tones)
+    {
+        if (meter == 3)
+        {
+            Bass(bar, at, Math.Min(span, 3) * 0.9, bar.Index % 2 == 0 ? tones.Root : tones.LowFifth, 0.85f);
+        }
+        else
+        {
+            Bass(bar, at, Math.Min(span, 2) * 0.9, tones.Root, 0.85f);
+            if (span >= 4)
+            {
+                Bass(bar, at + 2, 1.8, tune.Drive > 0.5 ? tones.Fifth : tones.Root, 0.75f);
             }
         }
     }
@@ -441,12 +271,12 @@ internal sealed class Arranger
 
     private void Bass(Bar bar, double beat, double beats, int midi, float velocity) => song.Note(bass, bar.StartBeat + beat, beats, midi, velocity);
 
-    private void Chord(Part part, Bar bar, double beat, double beats, IEnumerable<int> notes, float velocity, double spread = 0)
+    private void Chord(Track track, Bar bar, double beat, double beats, IEnumerable<int> notes, float velocity, double spread = 0)
     {
         var k = 0;
         foreach (var m in notes)
         {
-            song.Note(part, bar.StartBeat + beat + k++ * spread, beats, m, velocity);
+            song.Note(track, bar.StartBeat + beat + k++ * spread, beats, m, velocity);
         }
     }
 
@@ -552,23 +382,6 @@ internal sealed class Arranger
         Chord(pad, bar, 0, length, Voicing(chord, 55, 4), 0.7f);
         var tonic = tune.Key + tune.LeadShift + ((chord.Root - (tune.Key + tune.LeadShift)) % 12 + 12) % 12;
         song.Note(lead, bar.StartBeat, length * 0.7, tonic, 0.75f);
-        switch (tune.Style)
-        {
-            case Style.Winter:
-                Hit(kit.Triangle, bar, 0, 0.14f, 0.4f, 0.3f);
-                Hit(kit.Bells[0], bar, 0, 0.12f, 0.3f, 0.3f);
-                break;
-            case Style.Meadow:
-                Hit(kit.Triangle, bar, 0, 0.09f, 0.4f, 0.3f);
-                break;
-            case Style.TribalBlues:
-                Hit(kit.LowDrum, bar, 0, 0.55f, 0, 0.3f);
-                Hit(kit.DrumSlap, bar, 0, 0.25f, -0.3f, 0.3f);
-                break;
-            default:
-                Hit(kit.Crash, bar, 0, 0.16f, 0.3f, 0.3f);
-                Hit(kit.Kick, bar, 0, 0.5f);
-                break;
-        }
+        drums.Closing(bar);
     }
 }

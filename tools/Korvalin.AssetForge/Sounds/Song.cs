@@ -41,14 +41,14 @@ internal sealed class Song
         return (k + mapped) * pair * 60 / Bpm;
     }
 
-    /// <summary>Plays a note of <paramref name="part"/> from <paramref name="beat"/> for <paramref name="beats"/>, a little loose in time and strength as a player would.</summary>
-    public void Note(Part part, double beat, double beats, double midi, float velocity, double pan = 0, double looseness = 1)
+    /// <summary>Plays a note of <paramref name="track"/> from <paramref name="beat"/> for <paramref name="beats"/>, a little loose in time and strength as a player would.</summary>
+    public void Note(Track track, double beat, double beats, double midi, float velocity, double pan = 0, double looseness = 1)
     {
         var start = TimeOf(beat) + looseness * rng.Range(-0.006, 0.006);
         var end = TimeOf(beat + beats);
         var v = (float)Math.Clamp(velocity * (1 + looseness * rng.Range(-0.07, 0.07)), 0.05, 1);
-        var samples = part.Voice(Synth.MidiToHertz(midi), Math.Max(0.02, end - start), v, rng);
-        Place(samples, Math.Max(0, start), part.Gain, Math.Clamp(part.Pan + pan, -1, 1), part.Send);
+        var samples = track.Voice(Synth.MidiToHertz(midi), Math.Max(0.02, end - start), v, rng);
+        Place(samples, Math.Max(0, start), track.Gain, Math.Clamp(track.Pan + pan, -1, 1), track.Send);
     }
 
     /// <summary>Plays a ready-made sample (a drum hit) at <paramref name="beat"/>.</summary>
@@ -78,7 +78,7 @@ internal sealed class Song
     {
         var start = Synth.Samples(seconds);
 
-        // Equal-power panning keeps a part as loud in the middle as at the side.
+        // Equal-power panning keeps a track as loud in the middle as at the side.
         var angle = (pan + 1) * Math.PI / 4;
         var gl = (float)(Math.Cos(angle) * gain * Math.Sqrt(2));
         var gr = (float)(Math.Sin(angle) * gain * Math.Sqrt(2));

@@ -6,30 +6,48 @@ namespace Korvalin.AssetForge.Pictures.Backgrounds;
 /// <summary>A jungle: layered leaves and ferns, hanging lianas, far trunks in the haze, dappled light.</summary>
 internal static class JungleScene
 {
+    private const int Size = Layout.Size;
+
+    // The light falls in from above, a little left of the middle.
+    private static readonly Vector2 LightAt = new(470, 300);
+
     public static Canvas Paint()
     {
-        const int size = Layout.Size;
         var rng = new Prng(0x4A554E47);
-        var canvas = new Canvas(size, size);
+        var canvas = new Canvas(Size, Size);
+        Depth(canvas);
+        FarFoliage(canvas, rng);
+        Trunks(canvas);
+        MiddleLeaves(canvas, rng);
+        Lianas(canvas, rng);
+        NearLeaves(canvas, rng);
+        DappledLight(canvas);
+        Brush.Vignette(canvas, 0.5f);
+        return canvas;
+    }
+
+    // The depth is lighter where the light falls in.
+    private static void Depth(Canvas canvas)
+    {
         var haze = Tone.Hex("#9cc27a");
         var deep = Tone.Hex("#0b2417");
         var mid = Tone.Hex("#2d5e34");
         var warm = Tone.Hex("#c9d98a");
-
-        // The light falls in from above, a little left of the middle; the depth is lighter there.
-        var lightAt = new Vector2(470, 300);
         Brush.Each(canvas, (x, y, _) =>
         {
             var p = new Vector2(x, y);
-            var r = Vector2.Distance(p, lightAt) / 760f;
+            var r = Vector2.Distance(p, LightAt) / 760f;
             var mottle = Noise.Fbm(x / 260f, y / 260f, 11, 4) * 0.16f;
             var t = Math.Clamp(r + mottle, 0, 1);
             var c = Tone.Ramp(t, warm, haze, mid, deep, deep * 0.7f);
             return c.With(1);
         });
+    }
 
-        // Far foliage: pale, blue-shifted and out of focus.
-        var far = new Canvas(size, size);
+    // Far foliage: pale, blue-shifted and out of focus.
+    private static void FarFoliage(Canvas canvas, Prng rng)
+    {
+        var far = new Canvas(Size, Size);
         for (var i = 0; i < 320; i++)
         {
             var p = Layout.TowardBorder(rng, 0.05f, 0.7f);
@@ -42,15 +60,18 @@ internal static class JungleScene
 
         Brush.Blur(far, 5);
         Brush.Over(canvas, far);
+    }
 
-        // Trunks in the middle distance.
-        var trunks = new Canvas(size, size);
+    // Trunks in the middle distance.
+    private static void Trunks(Canvas canvas)
+    {
+        var trunks = new Canvas(Size, Size);
         foreach (var (x, width, lean) in new[] { (96f, 54f, 0.04f), (248f, 30f, -0.03f), (812f, 44f, 0.02f), (948f, 70f, -0.05f), (640f, 22f, 0.06f) })
         {
             var top = new Vector2(x + (lean * 600), -20);
-            var bottom = new Vector2(x - (lean * 600), size + 20);
+            var bottom = new Vector2(x - (lean * 600), Size + 20);
             var bark = Tone.Hex("#3b4a33");
-            Brush.Shape(trunks, Math.Min(top.X, bottom.X) - width, -20, Math.Max(top.X, bottom.X) + width, size + 20,
+            Brush.Shape(trunks, Math.Min(top.X, bottom.X) - width, -20, Math.Max(top.X, bottom.X) + width, Size + 20,
                 p => Shapes.Capsule(p, top, bottom, width * 0.5f, width * 0.62f),
                 (p, d) =>
                 {
@@ -63,9 +84,12 @@ internal static class JungleScene
 
         Brush.Blur(trunks, 2);
         Brush.Over(canvas, trunks);
+    }
 
-        // Middle leaves, more toward the edges.
-        var middle = new Canvas(size, size);
+    // Middle leaves and ferns, more toward the edges.
+    private static void MiddleLeaves(Canvas canvas, Prng rng)
+    {
+        var middle = new Canvas(Size, Size);
         for (var i = 0; i < 260; i++)
         {
             var p = Layout.TowardBorder(rng, 0.35f, 0.85f);
@@ -87,8 +111,11 @@ internal static class JungleScene
 
         Brush.Blur(middle, 1);
         Brush.Over(canvas, middle);
+    }
 
-        // Lianas hang from the canopy at the sides and across the top.
+    // Lianas hang from the canopy at the sides and across the top.
+    private static void Lianas(Canvas canvas, Prng rng)
+    {
         foreach (var (x, length, phase) in new[] { (70f, 760f, 0.3f), (175f, 980f, 1.7f), (330f, 380f, 2.4f), (700f, 300f, 0.9f), (868f, 1060f, 2.9f), (985f, 690f, 1.1f) })
         {
             var points = new List<Vector2>();
@@ -122,8 +149,11 @@ internal static class JungleScene
 
             Plants.Strand(canvas, points, radii, Tone.Hex("#34351f"), 1, 1.2f, 8, 0.45f);
         }
+    }
 
-        // Near leaves reach in from the edges: large, dark, sharp.
+    // Near leaves and ferns reach in from the edges: large, dark, sharp.
+    private static void NearLeaves(Canvas canvas, Prng rng)
+    {
         for (var i = 0; i < 34; i++)
         {
             var root = Layout.Border(rng, 30);
@@ -142,19 +172,19 @@ internal static class JungleScene
             var bend = root + (dir * length * 0.55f) + (Plants.Rotate(dir, MathF.PI / 2) * rng.RangeSingle(-80, 80));
             Plants.Frond(canvas, root, bend, end, rng.RangeSingle(70, 100), 15, Tone.Hex("#1f5226") * rng.RangeSingle(0.85f, 1.15f), 1, 1.05f, 0.18f, 1.2f);
         }
+    }
 
-        // Dappled light and a few soft shafts from the canopy opening.
+    // Dappled light and a few soft shafts from the canopy opening.
+    private static void DappledLight(Canvas canvas)
+    {
         Brush.Each(canvas, (x, y, c) =>
         {
             var flecks = Shapes.SmoothStep(0.28f, 0.55f, Noise.Fbm(x / 46f, y / 46f, 5, 3)) * Shapes.SmoothStep(0.15f, 0.5f, Noise.Fbm(x / 300f, y / 300f, 6, 2) + 0.3f);
-            var u = (x - lightAt.X) + ((y - lightAt.Y) * 0.35f);
+            var u = (x - LightAt.X) + ((y - LightAt.Y) * 0.35f);
             var shafts = Shapes.SmoothStep(0.1f, 0.7f, Noise.Fbm(u / 70f, 0.5f, 9, 3)) * Shapes.SmoothStep(1000, 0, y) * 0.8f;
             var rgb = new Vector3(c.X, c.Y, c.Z);
             rgb = Tone.Screen(rgb, new Vector3(0.85f, 0.9f, 0.45f) * ((flecks * 0.22f) + (shafts * 0.12f)));
             return rgb.With(1);
         });
-
-        Brush.Vignette(canvas, 0.5f);
-        return canvas;
     }
 }

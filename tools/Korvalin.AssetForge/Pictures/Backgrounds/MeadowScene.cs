@@ -6,12 +6,36 @@ namespace Korvalin.AssetForge.Pictures.Backgrounds;
 /// <summary>A summer meadow in the late afternoon: soft sky and clouds, rolling hills with trees, grass and wildflowers.</summary>
 internal static class MeadowScene
 {
+    private const int Size = Layout.Size;
+
+    private static readonly (float Base, float Height, float Scale, int Seed, Vector3 Colour, float Haze)[] Hills =
+    [
+        (520, 70, 260, 181, Tone.Hex("#6f8f8a"), 0.45f),
+        (600, 90, 320, 182, Tone.Hex("#5a8a4a"), 0.25f),
+        (700, 120, 380, 183, Tone.Hex("#4f7f33"), 0.1f),
+        (840, 150, 460, 184, Tone.Hex("#3e6e28"), 0f),
+    ];
+
     public static Canvas Paint()
     {
-        const int size = Layout.Size;
         var rng = new Prng(0x4D454144);
-        var canvas = new Canvas(size, size);
+        var canvas = new Canvas(Size, Size);
+        Sky(canvas);
+        for (var i = 0; i < Hills.Length; i++)
+        {
+            RollingHill(canvas, i, rng);
+        }
 
+        Grass(canvas, rng);
+        Wildflowers(canvas, rng);
+        Brush.Vignette(canvas, 0.55f);
+        Brush.Each(canvas, (x, y, c) => new Vector4(c.X * 0.86f, c.Y * 0.86f, c.Z * 0.88f, c.W));
+        return canvas;
+    }
+
+    // A soft sky with heaped clouds.
+    private static void Sky(Canvas canvas)
+    {
         Brush.Each(canvas, (x, y, _) =>
         {
             var t = y / 520f;
@@ -26,60 +50,56 @@ internal static class MeadowScene
             c = Vector3.Lerp(c, cc, cloud * 0.85f);
             return c.With(1);
         });
+    }
 
-        var hills = new (float Base, float Height, float Scale, int Seed, Vector3 Colour, float Haze)[]
+    // Hill "i", hazier the farther it is; round trees stand on the far ones.
+    private static void RollingHill(Canvas canvas, int i, Prng rng)
+    {
+        var hill = Hills[i];
+        var mist = Tone.Hex("#c5d0c8");
+        Brush.Each(canvas, (x, y, c) =>
         {
-            (520, 70, 260, 181, Tone.Hex("#6f8f8a"), 0.45f),
-            (600, 90, 320, 182, Tone.Hex("#5a8a4a"), 0.25f),
-            (700, 120, 380, 183, Tone.Hex("#4f7f33"), 0.1f),
-            (840, 150, 460, 184, Tone.Hex("#3e6e28"), 0f),
-        };
-
-        for (var i = 0; i < hills.Length; i++)
-        {
-            var hill = hills[i];
-            var mist = Tone.Hex("#c5d0c8");
-            Brush.Each(canvas, (x, y, c) =>
+            var top = Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed);
+            if (y < top - 2)
             {
-                var top = Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed);
-                if (y < top - 2)
+                return c;
+            }
+
+            var below = y - top;
+            var slope = (Hill(x + 8, hill.Base, hill.Height, hill.Scale, hill.Seed) - Hill(x - 8, hill.Base, hill.Height, hill.Scale, hill.Seed)) / 16;
+            var lit = 0.9f + (Math.Clamp(-slope * 1.5f, -0.3f, 0.3f) * Shapes.SmoothStep(hill.Height * 0.8f, 0, below)) - (Shapes.SmoothStep(0, 260, below) * 0.18f);
+            var colour = hill.Colour * lit * (1 + (Noise.Fbm(x / 120f, y / 40f, hill.Seed + 3, 4) * 0.12f));
+            colour = Vector3.Lerp(colour, Tone.Hex("#c0b454") * 0.7f, Shapes.SmoothStep(0.1f, 0.5f, Noise.Fbm(x / 200f, y / 60f, hill.Seed + 4, 3)) * 0.25f);
+            colour = Vector3.Lerp(colour, mist, hill.Haze);
+            var cover = Shapes.SmoothStep(-1.2f, 1.2f, below);
+            return Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), colour, cover).With(1);
+        });
+
+        // Round trees on the far hills, toward the sides.
+        if (i < 3)
+        {
+            for (var k = 0; k < 9 + (i * 3); k++)
+            {
+                var x = rng.RangeSingle(0, Size);
+                if (MathF.Abs(x - 512) < 200 && rng.ChanceSingle(0.7f))
                 {
-                    return c;
+                    continue;
                 }
 
-                var below = y - top;
-                var slope = (Hill(x + 8, hill.Base, hill.Height, hill.Scale, hill.Seed) - Hill(x - 8, hill.Base, hill.Height, hill.Scale, hill.Seed)) / 16;
-                var lit = 0.9f + (Math.Clamp(-slope * 1.5f, -0.3f, 0.3f) * Shapes.SmoothStep(hill.Height * 0.8f, 0, below)) - (Shapes.SmoothStep(0, 260, below) * 0.18f);
-                var colour = hill.Colour * lit * (1 + (Noise.Fbm(x / 120f, y / 40f, hill.Seed + 3, 4) * 0.12f));
-                colour = Vector3.Lerp(colour, Tone.Hex("#c0b454") * 0.7f, Shapes.SmoothStep(0.1f, 0.5f, Noise.Fbm(x / 200f, y / 60f, hill.Seed + 4, 3)) * 0.25f);
-                colour = Vector3.Lerp(colour, mist, hill.Haze);
-                var cover = Shapes.SmoothStep(-1.2f, 1.2f, below);
-                return Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), colour, cover).With(1);
-            });
-
-            // Round trees on the far hills, toward the sides.
-            if (i < 3)
-            {
-                for (var k = 0; k < 9 + (i * 3); k++)
-                {
-                    var x = rng.RangeSingle(0, size);
-                    if (MathF.Abs(x - 512) < 200 && rng.ChanceSingle(0.7f))
-                    {
-                        continue;
-                    }
-
-                    var foot = new Vector2(x, Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed) + rng.RangeSingle(6, 30));
-                    Tree(canvas, foot, (14 + (i * 14)) * rng.RangeSingle(0.8f, 1.3f), hill.Haze + 0.1f, rng);
-                }
+                var foot = new Vector2(x, Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed) + rng.RangeSingle(6, 30));
+                Tree(canvas, foot, (14 + (i * 14)) * rng.RangeSingle(0.8f, 1.3f), hill.Haze + 0.1f, rng);
             }
         }
+    }
 
-        // Grass: a far soft band of blades, then the near blades at the bottom and the sides.
-        var grass = new Canvas(size, size);
+    // Grass: a far soft band of blades, then the near blades at the bottom and the sides.
+    private static void Grass(Canvas canvas, Prng rng)
+    {
+        var grass = new Canvas(Size, Size);
         for (var k = 0; k < 2600; k++)
         {
-            var p = new Vector2(rng.RangeSingle(-20, size + 20), rng.RangeSingle(700, size + 30));
-            var near = Shapes.SmoothStep(700, size, p.Y);
+            var p = new Vector2(rng.RangeSingle(-20, Size + 20), rng.RangeSingle(700, Size + 30));
+            var near = Shapes.SmoothStep(700, Size, p.Y);
             if (MathF.Abs(p.X - 512) < 300 && p.Y < 860 && rng.ChanceSingle(0.6f))
             {
                 continue;
@@ -93,13 +113,16 @@ internal static class MeadowScene
         }
 
         Brush.Over(canvas, grass);
+    }
 
-        // Wildflowers, sparse far off and larger close by.
+    // Wildflowers, sparse far off and larger close by.
+    private static void Wildflowers(Canvas canvas, Prng rng)
+    {
         var petals = new[] { Tone.Hex("#e8473b"), Tone.Hex("#f2d34a"), Tone.Hex("#f4f1ea"), Tone.Hex("#a46ad8"), Tone.Hex("#6f8fe8"), Tone.Hex("#f08ab8") };
         for (var k = 0; k < 520; k++)
         {
-            var p = new Vector2(rng.RangeSingle(-10, size + 10), rng.RangeSingle(640, size + 10));
-            var near = Shapes.SmoothStep(640, size, p.Y);
+            var p = new Vector2(rng.RangeSingle(-10, Size + 10), rng.RangeSingle(640, Size + 10));
+            var near = Shapes.SmoothStep(640, Size, p.Y);
             if (MathF.Abs(p.X - 512) < 280 && p.Y < 800 && rng.ChanceSingle(0.8f))
             {
                 continue;
@@ -114,10 +137,6 @@ internal static class MeadowScene
 
             Flower(canvas, p, r, colour, rng.RangeSingle(0, MathF.Tau));
         }
-
-        Brush.Vignette(canvas, 0.55f);
-        Brush.Each(canvas, (x, y, c) => new Vector4(c.X * 0.86f, c.Y * 0.86f, c.Z * 0.88f, c.W));
-        return canvas;
     }
 
     private static float Hill(float x, float baseY, float height, float scale, int seed) =>

@@ -6,21 +6,34 @@ namespace Korvalin.AssetForge.Pictures.Backgrounds;
 /// <summary>Under water: a blue-green depth, light shafts and caustics, sand, rocks with coral, seaweed, bubbles and a far shoal.</summary>
 internal static class UnderwaterScene
 {
+    private const int Size = Layout.Size;
+
     public static Canvas Paint()
     {
-        const int size = Layout.Size;
         var rng = new Prng(0x57415445);
-        var canvas = new Canvas(size, size);
+        var canvas = new Canvas(Size, Size);
+        Water(canvas);
+        FarRocks(canvas);
+        SandFloor(canvas);
+        Shoal(canvas, rng);
+        Seaweed(canvas, rng);
+        RocksAndCoral(canvas, rng);
+        Bubbles(canvas, rng);
+        Brush.Vignette(canvas, 0.55f);
+        return canvas;
+    }
+
+    // Water, brighter toward the surface, with slow shafts of light falling from it.
+    private static void Water(Canvas canvas)
+    {
         var surface = Tone.Hex("#3f9fa6");
         var upper = Tone.Hex("#1d6f85");
         var middle = Tone.Hex("#124d6b");
         var depth = Tone.Hex("#0a2a45");
         var sun = new Vector2(600, -380);
-
-        // Water, brighter toward the surface, with slow shafts of light falling from it.
         Brush.Each(canvas, (x, y, _) =>
         {
-            var t = (y / (float)size) + (Noise.Fbm(x / 400f, y / 400f, 3, 3) * 0.08f);
+            var t = (y / (float)Size) + (Noise.Fbm(x / 400f, y / 400f, 3, 3) * 0.08f);
             var c = Tone.Ramp(t, surface, upper, middle, depth, depth);
             var rel = new Vector2(x, y) - sun;
             var angle = MathF.Atan2(rel.X, rel.Y);
@@ -30,9 +43,12 @@ internal static class UnderwaterScene
             c = Tone.Screen(c, new Vector3(0.6f, 0.9f, 0.85f) * ripple * 0.25f);
             return c.With(1);
         });
+    }
 
-        // Far rocks at the sides, lost in the blue.
-        var far = new Canvas(size, size);
+    // Far rocks at the sides, lost in the blue.
+    private static void FarRocks(Canvas canvas)
+    {
+        var far = new Canvas(Size, Size);
         foreach (var (cx, cy, r) in new[] { (-40f, 700f, 260f), (150f, 820f, 170f), (1060f, 650f, 280f), (880f, 800f, 160f), (540f, 880f, 120f) })
         {
             var centre = new Vector2(cx, cy);
@@ -43,8 +59,11 @@ internal static class UnderwaterScene
 
         Brush.Blur(far, 4);
         Brush.Over(canvas, far);
+    }
 
-        // The sand floor, with ripples and caustic light.
+    // The sand floor, with ripples and caustic light.
+    private static void SandFloor(Canvas canvas)
+    {
         Brush.Each(canvas, (x, y, c) =>
         {
             var top = 780 + (Noise.Line(x / 300f, 41, 3) * 40) - (MathF.Pow(MathF.Abs(x - 512) / 512f, 2) * 50);
@@ -54,7 +73,7 @@ internal static class UnderwaterScene
                 return c;
             }
 
-            var near = Shapes.SmoothStep(top, size, y);
+            var near = Shapes.SmoothStep(top, Size, y);
             var sand = Tone.Mix(Tone.Hex("#3c6f7a"), Tone.Hex("#8d8a6c"), near * 0.9f);
             var ripples = MathF.Sin((y / 7f) + (Noise.Fbm(x / 120f, y / 60f, 43, 3) * 6)) * 0.5f;
             sand *= 1 + (ripples * 0.05f * near);
@@ -63,8 +82,11 @@ internal static class UnderwaterScene
             var rgb = Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), sand, inside);
             return rgb.With(1);
         });
+    }
 
-        // A far shoal turning in the upper left, dark against the light.
+    // A far shoal turning in the upper left, dark against the light, and a few fish on the right.
+    private static void Shoal(Canvas canvas, Prng rng)
+    {
         for (var i = 0; i < 26; i++)
         {
             var t = i / 26f;
@@ -77,13 +99,16 @@ internal static class UnderwaterScene
             var at = new Vector2(860 + rng.RangeSingle(-60, 80), 220 + rng.RangeSingle(-40, 50));
             Fish(canvas, at, rng.RangeSingle(8, 12), -1, Tone.Hex("#1a5570").With(0.7f));
         }
+    }
 
-        // Seaweed rising from the floor at the sides.
+    // Seaweed rising from the floor at the sides.
+    private static void Seaweed(Canvas canvas, Prng rng)
+    {
         for (var i = 0; i < 26; i++)
         {
             var left = i % 2 == 0;
             var x = left ? rng.RangeSingle(-10, 250) : rng.RangeSingle(780, 1034);
-            var baseY = size + 20;
+            var baseY = Size + 20;
             var height = rng.RangeSingle(380, 820);
             var phase = rng.RangeSingle(0, MathF.Tau);
             var pts = new Vector2[10];
@@ -105,8 +130,11 @@ internal static class UnderwaterScene
                 Plants.Leaf(canvas, pts[k], pts[k] + (dir * length), length * 0.3f, colour * 1.08f, 0.85f, 0.3f, 0.2f, 1.5f);
             }
         }
+    }
 
-        // Rocks and coral in the near corners of the floor.
+    // Rocks, coral and round sponges in the near corners of the floor.
+    private static void RocksAndCoral(Canvas canvas, Prng rng)
+    {
         Rock(canvas, new Vector2(90, 1010), 190, 51);
         Rock(canvas, new Vector2(960, 990), 170, 53);
         Rock(canvas, new Vector2(380, 1060), 110, 55);
@@ -127,11 +155,14 @@ internal static class UnderwaterScene
                     return (Tone.Hex("#b89a63") * lit * (0.85f + (0.2f * grooves))).With(1);
                 }, 1.5f);
         }
+    }
 
-        // Bubbles rising in a few streams.
+    // Bubbles rising in a few streams.
+    private static void Bubbles(Canvas canvas, Prng rng)
+    {
         foreach (var streamX in new[] { 190f, 300f, 760f, 905f, 560f })
         {
-            var y = size - rng.RangeSingle(40, 200);
+            var y = Size - rng.RangeSingle(40, 200);
             while (y > 0)
             {
                 var r = rng.RangeSingle(2.5f, 8);
@@ -140,9 +171,6 @@ internal static class UnderwaterScene
                 y -= rng.RangeSingle(18, 60);
             }
         }
-
-        Brush.Vignette(canvas, 0.55f);
-        return canvas;
     }
 
     // Light focused by the waves: thin bright lines where two warped noise fields both fold.

@@ -6,13 +6,42 @@ namespace Korvalin.AssetForge.Pictures.Backgrounds;
 /// <summary>A festive winter dusk: snowy hills and firs, a cabin with lit windows, strings of lights and soft snowfall.</summary>
 internal static class WinterScene
 {
+    private const int Size = Layout.Size;
+
+    // Snowy hills from far to near.
+    private static readonly (float Base, float Height, float Scale, int Seed, Vector3 Lit, Vector3 Shade)[] Hills =
+    [
+        (520, 50, 300, 151, Tone.Hex("#b9a9d0"), Tone.Hex("#8c83b8")),
+        (590, 70, 380, 152, Tone.Hex("#c4bce0"), Tone.Hex("#7d7fb8")),
+        (700, 90, 460, 153, Tone.Hex("#d6d4ee"), Tone.Hex("#7a84c0")),
+        (850, 110, 520, 154, Tone.Hex("#e6e8f6"), Tone.Hex("#8794cc")),
+    ];
+
     public static Canvas Paint()
     {
-        const int size = Layout.Size;
         var rng = new Prng(0x57494E54);
-        var canvas = new Canvas(size, size);
-        const float horizon = 540;
+        var canvas = new Canvas(Size, Size);
+        Dusk(canvas);
+        for (var i = 0; i < Hills.Length; i++)
+        {
+            SnowyHill(canvas, i, rng);
+        }
 
+        // Big firs at the sides, right at the front, one of them strung with lights.
+        Fir(canvas, new Vector2(70, 1080), 700, 0, true, rng);
+        Fir(canvas, new Vector2(960, 1060), 640, 0, false, rng);
+        Fir(canvas, new Vector2(200, 1100), 420, 0, false, rng);
+        Fir(canvas, new Vector2(840, 1110), 380, 0, true, rng);
+        StringOfLights(canvas);
+        Snowfall(canvas, rng);
+        Brush.Vignette(canvas, 0.55f);
+        return canvas;
+    }
+
+    // The dusk sky, light low down with a band of cloud above the hills.
+    private static void Dusk(Canvas canvas)
+    {
+        const float horizon = 540;
         Brush.Each(canvas, (x, y, _) =>
         {
             var t = y / horizon;
@@ -21,67 +50,56 @@ internal static class WinterScene
             c = Vector3.Lerp(c, Tone.Hex("#6b5a96"), clouds * 0.35f);
             return c.With(1);
         });
+    }
 
-        // Snowy hills from far to near.
-        var hills = new (float Base, float Height, float Scale, int Seed, Vector3 Lit, Vector3 Shade)[]
+    // Hill "i" with its firs; the nearest carries the cabin.
+    private static void SnowyHill(Canvas canvas, int i, Prng rng)
+    {
+        var hill = Hills[i];
+        Brush.Each(canvas, (x, y, c) =>
         {
-            (520, 50, 300, 151, Tone.Hex("#b9a9d0"), Tone.Hex("#8c83b8")),
-            (590, 70, 380, 152, Tone.Hex("#c4bce0"), Tone.Hex("#7d7fb8")),
-            (700, 90, 460, 153, Tone.Hex("#d6d4ee"), Tone.Hex("#7a84c0")),
-            (850, 110, 520, 154, Tone.Hex("#e6e8f6"), Tone.Hex("#8794cc")),
-        };
-
-        for (var i = 0; i < hills.Length; i++)
-        {
-            var hill = hills[i];
-            Brush.Each(canvas, (x, y, c) =>
+            var top = Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed);
+            if (y < top - 2)
             {
-                var top = Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed);
-                if (y < top - 2)
-                {
-                    return c;
-                }
-
-                var below = y - top;
-                var slope = (Hill(x + 8, hill.Base, hill.Height, hill.Scale, hill.Seed) - Hill(x - 8, hill.Base, hill.Height, hill.Scale, hill.Seed)) / 16;
-                var lit = Shapes.SmoothStep(0.25f, -0.25f, slope) * Shapes.SmoothStep(hill.Height * 1.5f, 0, below);
-                var colour = Vector3.Lerp(hill.Shade, hill.Lit, 0.35f + (0.65f * lit));
-                colour *= 1 - (Shapes.SmoothStep(0, 200, below) * 0.12f);
-                colour *= 1 + (Noise.Fbm(x / 80f, y / 25f, hill.Seed + 9, 3) * 0.04f);
-                var cover = Shapes.SmoothStep(-1.2f, 1.2f, below);
-                return Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), colour, cover).With(1);
-            });
-
-            // Firs stand on each hill, fewer in the middle where the board lies.
-            var count = 14 + (i * 6);
-            for (var k = 0; k < count; k++)
-            {
-                var x = rng.RangeSingle(-30, size + 30);
-                var side = MathF.Abs(x - 512) / 512f;
-                if (!rng.ChanceSingle(0.25f + (0.75f * side)) || (i == 3 && MathF.Abs(x - 590) < 100))
-                {
-                    continue;
-                }
-
-                var foot = Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed) + rng.RangeSingle(4, 30 + (i * 20));
-                var height = (36 + (i * i * 34)) * rng.RangeSingle(0.7f, 1.25f);
-                var haze = 0.7f - (i * 0.22f);
-                Fir(canvas, new Vector2(x, foot), height, haze, i == hills.Length - 1 && rng.ChanceSingle(0.5f), rng);
+                return c;
             }
 
-            if (i == 3)
+            var below = y - top;
+            var slope = (Hill(x + 8, hill.Base, hill.Height, hill.Scale, hill.Seed) - Hill(x - 8, hill.Base, hill.Height, hill.Scale, hill.Seed)) / 16;
+            var lit = Shapes.SmoothStep(0.25f, -0.25f, slope) * Shapes.SmoothStep(hill.Height * 1.5f, 0, below);
+            var colour = Vector3.Lerp(hill.Shade, hill.Lit, 0.35f + (0.65f * lit));
+            colour *= 1 - (Shapes.SmoothStep(0, 200, below) * 0.12f);
+            colour *= 1 + (Noise.Fbm(x / 80f, y / 25f, hill.Seed + 9, 3) * 0.04f);
+            var cover = Shapes.SmoothStep(-1.2f, 1.2f, below);
+            return Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), colour, cover).With(1);
+        });
+
+        // Firs stand on each hill, fewer in the middle where the board lies.
+        var count = 14 + (i * 6);
+        for (var k = 0; k < count; k++)
+        {
+            var x = rng.RangeSingle(-30, Size + 30);
+            var side = MathF.Abs(x - 512) / 512f;
+            if (!rng.ChanceSingle(0.25f + (0.75f * side)) || (i == 3 && MathF.Abs(x - 590) < 100))
             {
-                Cabin(canvas, new Vector2(590, Hill(590, hill.Base, hill.Height, hill.Scale, hill.Seed) + 55));
+                continue;
             }
+
+            var foot = Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed) + rng.RangeSingle(4, 30 + (i * 20));
+            var height = (36 + (i * i * 34)) * rng.RangeSingle(0.7f, 1.25f);
+            var haze = 0.7f - (i * 0.22f);
+            Fir(canvas, new Vector2(x, foot), height, haze, i == Hills.Length - 1 && rng.ChanceSingle(0.5f), rng);
         }
 
-        // Big firs at the sides, right at the front, one of them strung with lights.
-        Fir(canvas, new Vector2(70, 1080), 700, 0, true, rng);
-        Fir(canvas, new Vector2(960, 1060), 640, 0, false, rng);
-        Fir(canvas, new Vector2(200, 1100), 420, 0, false, rng);
-        Fir(canvas, new Vector2(840, 1110), 380, 0, true, rng);
+        if (i == 3)
+        {
+            Cabin(canvas, new Vector2(590, Hill(590, hill.Base, hill.Height, hill.Scale, hill.Seed) + 55));
+        }
+    }
 
-        // A string of lights sagging between the front firs along the bottom.
+    // A string of lights sagging between the front firs along the bottom.
+    private static void StringOfLights(Canvas canvas)
+    {
         var bulbs = new[] { Tone.Hex("#ffd27a"), Tone.Hex("#ff6b6b"), Tone.Hex("#7dff9a"), Tone.Hex("#7ab8ff"), Tone.Hex("#ffb0f0") };
         for (var k = 0; k <= 40; k++)
         {
@@ -89,12 +107,15 @@ internal static class WinterScene
             var at = Vector2.Lerp(new Vector2(170, 925), new Vector2(850, 935), t) + new Vector2(0, 55 * 4 * t * (1 - t));
             Light(canvas, at, bulbs[k % bulbs.Length]);
         }
+    }
 
-        // Falling snow: fine flakes far away, a few big soft ones close.
-        var snow = new Canvas(size, size);
+    // Falling snow: fine flakes far away, a few big soft ones close.
+    private static void Snowfall(Canvas canvas, Prng rng)
+    {
+        var snow = new Canvas(Size, Size);
         for (var k = 0; k < 900; k++)
         {
-            var p = new Vector2(rng.RangeSingle(0, size), rng.RangeSingle(0, size));
+            var p = new Vector2(rng.RangeSingle(0, Size), rng.RangeSingle(0, Size));
             var r = MathF.Pow(rng.NextSingle(), 2.5f) * 4 + 0.8f;
             var alpha = Tone.Mix(0.55f, 0.3f, (r - 0.8f) / 4);
             Brush.Shape(snow, p.X - r, p.Y - r, p.X + r, p.Y + r, q => Shapes.Circle(q, p, r), new Vector4(0.95f, 0.96f, 1, alpha), Math.Max(1.2f, r * 0.9f));
@@ -102,8 +123,6 @@ internal static class WinterScene
 
         Brush.Blur(snow, 1);
         Brush.Over(canvas, snow);
-        Brush.Vignette(canvas, 0.55f);
-        return canvas;
     }
 
     private static float Hill(float x, float baseY, float height, float scale, int seed) =>
