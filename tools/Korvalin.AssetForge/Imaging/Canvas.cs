@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Korvalin.AssetForge.Imaging;
 
@@ -103,6 +105,23 @@ public sealed class Canvas
         return bytes;
     }
 
+    /// <summary>The canvas as a PNG file: 8-bit RGBA, not premultiplied, with nothing in it that changes from run to run.</summary>
+    public byte[] EncodePng()
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var rgba = ToRgba();
+        var stride = Width * 4;
+        for (var y = 0; y < Height; y++)
+        {
+            Marshal.Copy(rgba, y * stride, bitmap.GetPixels() + (y * bitmap.RowBytes), stride);
+        }
+
+        using var pixels = bitmap.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
+            ?? throw new InvalidOperationException($"A {Width} × {Height} picture could not be encoded as PNG.");
+        return png.ToArray();
+    }
+
     /// <summary>Writes the canvas as a PNG file.</summary>
-    public void Save(string path) => PngWriter.Write(path, Width, Height, ToRgba());
+    public void Save(string path) => File.WriteAllBytes(path, EncodePng());
 }

@@ -16,8 +16,8 @@ public static class GuiArt
         ArgumentNullException.ThrowIfNull(folder);
 
         // The lettering is set in the fonts the game itself ships.
-        var bold = Font(folder, "DejaVuSans-Bold");
-        var regular = Font(folder, "DejaVuSans");
+        var bold = GameFont.Load(folder, "DejaVuSans-Bold");
+        var regular = GameFont.Load(folder, "DejaVuSans");
         var jobs = new (string Path, int Slice, Func<Canvas> Paint)[]
         {
             ("GUI/ButtonBG", 16, () => Plates.Button(selected: false)),
@@ -62,13 +62,5 @@ public static class GuiArt
         {
             Console.WriteLine($"  {path}: slice border {slice}");
         }
-    }
-
-    private static TrueTypeFont Font(ResourceFolder folder, string name)
-    {
-        var path = Path.Combine(folder.Root, "Fonts", name + ".ttf");
-        return File.Exists(path)
-            ? TrueTypeFont.Load(path)
-            : throw new FileNotFoundException($"The lettering needs the game's font {name}.ttf in the resource folder's Fonts.", path);
     }
 }

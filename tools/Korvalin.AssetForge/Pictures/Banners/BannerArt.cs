@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvalin.AssetForge.Imaging;
 using Korvalin.AssetForge.Pictures.Gui;
 using Korvalin.AssetForge.Pictures.Stones;
+using SkiaSharp;
 
 namespace Korvalin.AssetForge.Pictures.Banners;
 
@@ -24,8 +25,8 @@ public static class BannerArt
     public static void Generate(ResourceFolder folder)
     {
         ArgumentNullException.ThrowIfNull(folder);
-        var bold = TrueTypeFont.Load(FontFile(folder, "DejaVuSans-Bold"));
-        var regular = TrueTypeFont.Load(FontFile(folder, "DejaVuSans"));
+        var bold = GameFont.Load(folder, "DejaVuSans-Bold");
+        var regular = GameFont.Load(folder, "DejaVuSans");
         var mark = Logos.Maker(bold, regular);
         var target = SiteFolder(folder);
         Parallel.ForEach(BannerTexts.All, texts =>
@@ -50,7 +51,7 @@ public static class BannerArt
     }
 
     // One game's banner: its scene, a dark band at the bottom with the title and the tagline, and the maker's mark.
-    private static Canvas Game(string title, string tagline, Action<Canvas> scene, TrueTypeFont bold, TrueTypeFont regular, Canvas mark)
+    private static Canvas Game(string title, string tagline, Action<Canvas> scene, SKTypeface bold, SKTypeface regular, Canvas mark)
     {
         var (w, h) = GameSize;
         var canvas = new Canvas(w, h);
@@ -64,7 +65,7 @@ public static class BannerArt
     }
 
     // The top banner: the maker's invitation in large letters above the three games' banners fanned like cards.
-    private static Canvas Top(BannerTexts texts, Canvas[] games, TrueTypeFont bold, TrueTypeFont regular, Canvas mark)
+    private static Canvas Top(BannerTexts texts, Canvas[] games, SKTypeface bold, SKTypeface regular, Canvas mark)
     {
         var (w, h) = TopSize;
         var canvas = new Canvas(w, h);
@@ -96,7 +97,7 @@ public static class BannerArt
 
     // A line of letters centred on "centre", as large as "size" but never wider than "room", filled from "top" to
     // "bottom" colour, with a dark outline and a soft shadow.
-    private static void Line(Canvas canvas, TrueTypeFont font, string text, float size, Vector2 centre, float room, Vector4 top, Vector4 bottom, float outline)
+    private static void Line(Canvas canvas, SKTypeface font, string text, float size, Vector2 centre, float room, Vector4 top, Vector4 bottom, float outline)
     {
         var fitted = MathF.Min(size, size * room / Lettering.Width(font, text, size));
         var letters = Lettering.Set(font, text, fitted, centre, canvas.Width, canvas.Height, reach: 12);
@@ -115,12 +116,6 @@ public static class BannerArt
         var half = new Vector2((width / 2) + 4, (width * mark.Height / mark.Width / 2) + 1);
         canvas.FillShape(p => Shapes.RoundedBox(p, centre, half, half.Y), new Vector4(0.08f, 0.05f, 0.14f, 0.6f));
         Compose.Draw(canvas, mark, centre, width);
-    }
-
-    private static string FontFile(ResourceFolder folder, string name)
-    {
-        var path = Path.Combine(folder.Root, "Fonts", name + ".ttf");
-        return File.Exists(path) ? path : throw new FileNotFoundException($"The lettering needs the game's font {name}.ttf in the resource folder's Fonts.", path);
     }
 
     // In a checkout the game's resources lie in src/Korvalin.Game/Resources and the server's content in

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvalin.AssetForge.Imaging;
 using Korvalin.AssetForge.Pictures.Stones;
+using SkiaSharp;
 using BoardScene = Korvalin.AssetForge.Pictures.Backgrounds.BoardScene;
 
 namespace Korvalin.AssetForge.Pictures.Gui;
@@ -68,7 +69,7 @@ internal static class Guides
     /// A completed row: the whole board with a few stones, one row full of matching stones lit up as a line, and
     /// the points it scores floating above the board.
     /// </summary>
-    public static Canvas Line(TrueTypeFont font)
+    public static Canvas Line(SKTypeface font)
     {
         // Along the row each stone shares its colour or its symbol with the one before it; the stones above
         // and below match the row and each other.

@@ -1,13 +1,20 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Korvalin.AssetForge.Pictures.Gui;
 
 /// <summary>
 /// A word set in a font and turned into a distance field, so that it can be filled, outlined, shadowed and lit
-/// like every other shape of the pictures.
+/// like every other shape of the pictures. Skia reads the font, lays out the glyph outlines and rasterises them
+/// with anti-aliasing; the field carries that coverage at the letters' edges and the distance to the outline
+/// further away, where the outlines, glows and bevels are drawn.
 /// </summary>
 internal sealed class Lettering
 {
+    // Samples along the outline lie this far apart (pixels): close enough that the chords stay within a few
+    // hundredths of a pixel of the curves at these sizes.
+    private const float Step = 1;
+
     private readonly float[] field;
     private readonly int width;
     private readonly int height;
@@ -28,7 +35,7 @@ internal sealed class Lettering
     /// narrows the gaps between letters in pixels.
     /// </summary>
     public static Lettering Set(
-        TrueTypeFont font,
+        SKTypeface typeface,
         string text,
         float size,
         Vector2 centre,
@@ -38,43 +45,44 @@ internal sealed class Lettering
         Func<int, (float Tilt, Vector2 Shift)>? letter = null,
         float reach = 32)
     {
-        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(typeface);
         ArgumentNullException.ThrowIfNull(text);
-        var scale = size / font.UnitsPerEm;
-        var glyphs = text.Select(font.Glyph).ToArray();
-        var total = Width(font, text, size, tracking);
+        using var font = Font(typeface, size);
+        var glyphs = font.GetGlyphs(text);
+        var advances = font.GetGlyphWidths(glyphs, paint: null);
 
         // Letters are centred on their x-height band, which suits lower case with a capital in front.
-        var middle = size * 0.36f;
-        var pen = centre.X - (total / 2);
-        var contours = new List<Vector2[]>();
+        var baseline = centre.Y + (size * 0.36f);
+        var pen = centre.X - (Width(advances, tracking) / 2);
+        using var builder = new SKPathBuilder();
         for (var i = 0; i < glyphs.Length; i++)
         {
-            var advance = font.Advance(glyphs[i]) * scale;
             var (tilt, shift) = letter?.Invoke(i) ?? (0, Vector2.Zero);
-            var pivot = new Vector2(pen + (advance / 2), centre.Y);
-            var place = Matrix3x2.CreateScale(scale, -scale)
-                * Matrix3x2.CreateTranslation(pen, centre.Y + middle)
+            var pivot = new Vector2(pen + (advances[i] / 2), centre.Y);
+            var place = Matrix3x2.CreateTranslation(pen, baseline)
                 * Matrix3x2.CreateRotation(tilt, pivot)
                 * Matrix3x2.CreateTranslation(shift);
-            foreach (var contour in font.Outline(glyphs[i]))
+            using var outline = font.GetGlyphPath(glyphs[i]);
+            if (outline is not null)
             {
-                contours.Add([.. contour.Select(p => Vector2.Transform(p, place))]);
+                var matrix = new SKMatrix(place.M11, place.M21, place.M31, place.M12, place.M22, place.M32, 0, 0, 1);
+                builder.AddPath(outline, in matrix);
             }
 
-            pen += advance + tracking;
+            pen += advances[i] + tracking;
         }
 
-        return new Lettering(Field(contours, width, height, reach), width, height, reach);
+        using var word = builder.Detach();
+        return new Lettering(Field(word, width, height, reach), width, height, reach);
     }
 
     /// <summary>The width of <paramref name="text"/> from its first letter's start to its last letter's advance, in pixels.</summary>
-    public static float Width(TrueTypeFont font, string text, float size, float tracking = 0)
+    public static float Width(SKTypeface typeface, string text, float size, float tracking = 0)
     {
-        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(typeface);
         ArgumentNullException.ThrowIfNull(text);
-        var scale = size / font.UnitsPerEm;
-        return text.Sum(c => font.Advance(font.Glyph(c)) * scale) + (tracking * (text.Length - 1));
+        using var font = Font(typeface, size);
+        return Width(font.GetGlyphWidths(font.GetGlyphs(text), paint: null), tracking);
     }
 
     /// <summary>Signed distance in pixels to the letters (negative inside), read between the pixel centres.</summary>
@@ -96,64 +104,114 @@ internal sealed class Lettering
         return outside > 0 ? MathF.Max(d, MathF.Min(reach, d + outside)) : d;
     }
 
-    // The exact distance at every pixel centre, up to "reach"; inside is decided by the non-zero winding rule,
-    // which is how the font's outlines are meant to be filled.
-    private static float[] Field(List<Vector2[]> contours, int width, int height, float reach)
+    // Unhinted outlines and advances that scale linearly, so a word is laid out the same at every size.
+    private static SKFont Font(SKTypeface typeface, float size) => new(typeface, size)
     {
-        var edges = new List<(Vector2 A, Vector2 B)>();
-        var low = new Vector2(float.MaxValue);
-        var high = new Vector2(float.MinValue);
-        foreach (var contour in contours)
-        {
-            for (int i = 0, j = contour.Length - 1; i < contour.Length; j = i, i++)
-            {
-                if (contour[j] != contour[i])
-                {
-                    edges.Add((contour[j], contour[i]));
-                }
+        Hinting = SKFontHinting.None,
+        LinearMetrics = true,
+        Subpixel = true,
+        Edging = SKFontEdging.Antialias,
+    };
 
-                low = Vector2.Min(low, contour[i]);
-                high = Vector2.Max(high, contour[i]);
-            }
-        }
+    private static float Width(float[] advances, float tracking) => advances.Sum() + (tracking * (advances.Length - 1));
 
+    // At the edge the field is Skia's anti-aliased coverage (a pixel half covered lies on the outline), so a
+    // plain fill shows exactly what Skia rasterised; away from it, the distance to the outline up to "reach".
+    private static float[] Field(SKPath word, int width, int height, float reach)
+    {
+        var coverage = Coverage(word, width, height);
+        var contours = Contours(word);
         var field = new float[width * height];
         Parallel.For(0, height, y =>
         {
             for (var x = 0; x < width; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var box = Vector2.Max(Vector2.Max(low - p, p - high), Vector2.Zero).Length();
-                if (box >= reach)
+                var i = (y * width) + x;
+                var cover = coverage[i] / 255f;
+                if (cover is > 0 and < 1)
                 {
-                    field[(y * width) + x] = reach;
+                    field[i] = 0.5f - cover;
                     continue;
                 }
 
-                var best = float.MaxValue;
-                var winding = 0;
-                foreach (var (a, b) in edges)
-                {
-                    var ab = b - a;
-                    var ap = p - a;
-                    var h = Math.Clamp(Vector2.Dot(ap, ab) / Vector2.Dot(ab, ab), 0, 1);
-                    best = MathF.Min(best, Vector2.DistanceSquared(p, a + (ab * h)));
-                    var side = (ab.X * ap.Y) - (ab.Y * ap.X);
-                    if (a.Y <= p.Y && b.Y > p.Y && side > 0)
-                    {
-                        winding++;
-                    }
-                    else if (b.Y <= p.Y && a.Y > p.Y && side < 0)
-                    {
-                        winding--;
-                    }
-                }
-
-                var d = MathF.Min(MathF.Sqrt(best), reach);
-                field[(y * width) + x] = winding != 0 ? -d : d;
+                var d = MathF.Max(Nearest(contours, new Vector2(x + 0.5f, y + 0.5f), reach), 0.5f);
+                field[i] = cover >= 1 ? -d : d;
             }
         });
 
         return field;
+    }
+
+    private static byte[] Coverage(SKPath word, int width, int height)
+    {
+        using var mask = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(mask))
+        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill })
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawPath(word, paint);
+        }
+
+        var coverage = new byte[width * height];
+        var pixels = mask.GetPixelSpan();
+        for (var y = 0; y < height; y++)
+        {
+            pixels.Slice(y * mask.RowBytes, width).CopyTo(coverage.AsSpan(y * width, width));
+        }
+
+        return coverage;
+    }
+
+    // Each closed contour of the outline as points Skia measures along it, with its bounding box.
+    private static List<(Vector2[] Points, Vector2 Low, Vector2 High)> Contours(SKPath word)
+    {
+        var contours = new List<(Vector2[] Points, Vector2 Low, Vector2 High)>();
+        using var measure = new SKPathMeasure(word, forceClosed: true);
+        do
+        {
+            var length = measure.Length;
+            if (length <= 0)
+            {
+                continue;
+            }
+
+            var count = Math.Max(8, (int)MathF.Ceiling(length / Step));
+            var points = new Vector2[count];
+            for (var k = 0; k < count; k++)
+            {
+                var at = measure.GetPosition(length * k / count);
+                points[k] = new Vector2(at.X, at.Y);
+            }
+
+            contours.Add((points, points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max)));
+        }
+        while (measure.NextContour());
+
+        return contours;
+    }
+
+    // The distance from "p" to the nearest contour, as far as "reach".
+    private static float Nearest(List<(Vector2[] Points, Vector2 Low, Vector2 High)> contours, Vector2 p, float reach)
+    {
+        var best = reach * reach;
+        foreach (var (points, low, high) in contours)
+        {
+            var box = Vector2.Max(Vector2.Max(low - p, p - high), Vector2.Zero).LengthSquared();
+            if (box >= best)
+            {
+                continue;
+            }
+
+            for (int k = 0, j = points.Length - 1; k < points.Length; j = k, k++)
+            {
+                var a = points[j];
+                var ab = points[k] - a;
+                var ap = p - a;
+                var h = Math.Clamp(Vector2.Dot(ap, ab) / Math.Max(Vector2.Dot(ab, ab), 1e-12f), 0, 1);
+                best = MathF.Min(best, Vector2.DistanceSquared(p, a + (ab * h)));
+            }
+        }
+
+        return MathF.Sqrt(best);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvalin.AssetForge.Imaging;
 using Korvalin.AssetForge.Pictures.Stones;
+using SkiaSharp;
 
 namespace Korvalin.AssetForge.Pictures.Gui;
 
@@ -13,7 +14,7 @@ internal static class Logos
     /// The game's logo, 400 × 400: a fan of four glossy stones with the name in round, bold, golden letters in
     /// front of them.
     /// </summary>
-    public static Canvas Game(TrueTypeFont bold)
+    public static Canvas Game(SKTypeface bold)
     {
         ArgumentNullException.ThrowIfNull(bold);
         const int size = 400;
@@ -43,7 +44,7 @@ internal static class Logos
     }
 
     /// <summary>The maker's wordmark, 480 × 80: a small golden tile with a "B", then "Brasko games" in light colours.</summary>
-    public static Canvas Maker(TrueTypeFont bold, TrueTypeFont regular)
+    public static Canvas Maker(SKTypeface bold, SKTypeface regular)
     {
         ArgumentNullException.ThrowIfNull(bold);
         ArgumentNullException.ThrowIfNull(regular);
