@@ -81,6 +81,25 @@ internal static class Brush
         });
     }
 
+    /// <summary>
+    /// Paints a layer of land below <paramref name="crest"/> (the crest's height at each x) in the colour that
+    /// <paramref name="colour"/> gives from the pixel, its depth below the crest and the crest's slope there.
+    /// </summary>
+    public static void Land(Canvas canvas, Func<float, float> crest, Func<int, int, float, float, Vector3> colour) =>
+        Each(canvas, (x, y, c) =>
+        {
+            var top = crest(x);
+            if (y < top - 2)
+            {
+                return c;
+            }
+
+            var below = y - top;
+            var slope = (crest(x + 8) - crest(x - 8)) / 16;
+            var cover = Shapes.SmoothStep(-1.2f, 1.2f, below);
+            return Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), colour(x, y, below, slope), cover).With(1);
+        });
+
     /// <summary>Lays <paramref name="top"/> over <paramref name="under"/>.</summary>
     public static void Over(Canvas under, Canvas top, float opacity = 1)
     {

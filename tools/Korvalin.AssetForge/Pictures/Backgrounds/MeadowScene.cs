@@ -57,22 +57,13 @@ internal static class MeadowScene
     {
         var hill = Hills[i];
         var mist = Tone.Hex("#c5d0c8");
-        Brush.Each(canvas, (x, y, c) =>
+        Brush.Land(canvas, x => Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed), (x, y, below, slope) =>
         {
-            var top = Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed);
-            if (y < top - 2)
-            {
-                return c;
-            }
-
-            var below = y - top;
-            var slope = (Hill(x + 8, hill.Base, hill.Height, hill.Scale, hill.Seed) - Hill(x - 8, hill.Base, hill.Height, hill.Scale, hill.Seed)) / 16;
             var lit = 0.9f + (Math.Clamp(-slope * 1.5f, -0.3f, 0.3f) * Shapes.SmoothStep(hill.Height * 0.8f, 0, below)) - (Shapes.SmoothStep(0, 260, below) * 0.18f);
             var colour = hill.Colour * lit * (1 + (Noise.Fbm(x / 120f, y / 40f, hill.Seed + 3, 4) * 0.12f));
             colour = Vector3.Lerp(colour, Tone.Hex("#c0b454") * 0.7f, Shapes.SmoothStep(0.1f, 0.5f, Noise.Fbm(x / 200f, y / 60f, hill.Seed + 4, 3)) * 0.25f);
             colour = Vector3.Lerp(colour, mist, hill.Haze);
-            var cover = Shapes.SmoothStep(-1.2f, 1.2f, below);
-            return Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), colour, cover).With(1);
+            return colour;
         });
 
         // Round trees on the far hills, toward the sides.

@@ -56,22 +56,13 @@ internal static class WinterScene
     private static void SnowyHill(Canvas canvas, int i, Prng rng)
     {
         var hill = Hills[i];
-        Brush.Each(canvas, (x, y, c) =>
+        Brush.Land(canvas, x => Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed), (x, y, below, slope) =>
         {
-            var top = Hill(x, hill.Base, hill.Height, hill.Scale, hill.Seed);
-            if (y < top - 2)
-            {
-                return c;
-            }
-
-            var below = y - top;
-            var slope = (Hill(x + 8, hill.Base, hill.Height, hill.Scale, hill.Seed) - Hill(x - 8, hill.Base, hill.Height, hill.Scale, hill.Seed)) / 16;
             var lit = Shapes.SmoothStep(0.25f, -0.25f, slope) * Shapes.SmoothStep(hill.Height * 1.5f, 0, below);
             var colour = Vector3.Lerp(hill.Shade, hill.Lit, 0.35f + (0.65f * lit));
             colour *= 1 - (Shapes.SmoothStep(0, 200, below) * 0.12f);
             colour *= 1 + (Noise.Fbm(x / 80f, y / 25f, hill.Seed + 9, 3) * 0.04f);
-            var cover = Shapes.SmoothStep(-1.2f, 1.2f, below);
-            return Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), colour, cover).With(1);
+            return colour;
         });
 
         // Firs stand on each hill, fewer in the middle where the board lies.
