@@ -128,6 +128,7 @@ public static class GameScene
         kamera.Vertikal_Ecke = Ecken(scene, vertikal, 3.3f, 13.7f, -0.775f, 13f);
         kamera.Horizontal_Ecke = Ecken(scene, horizontal, Menu_Knopf_Hochformat.X - (Menu_Knopf_Groesse / 2), 13.7f, -0.775f, 9f);
         kamera.Hintergrund = Hintergrund(scene);
+        TierSzene.Build(scene, kamera);
 
         scene.CreateObject("Stein");
 
