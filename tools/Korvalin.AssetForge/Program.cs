@@ -1,5 +1,6 @@
 using Korvalin.AssetForge;
 using Korvalin.AssetForge.Pictures;
+using Korvalin.AssetForge.Pictures.Animals;
 using Korvalin.AssetForge.Pictures.Banners;
 using Korvalin.AssetForge.Sounds;
 
@@ -12,6 +13,7 @@ var generators = new (string Name, Action<ResourceFolder> Generate)[]
     ("sounds", SoundArt.Generate),
     ("gui", GuiArt.Generate),
     ("banners", BannerArt.Generate),
+    ("animals", AnimalArt.Generate),
 };
 
 // Generator names are the plain arguments; "--out" takes the one after it as the folder.
