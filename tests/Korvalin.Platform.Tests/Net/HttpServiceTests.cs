@@ -162,6 +162,23 @@ public sealed class HttpServiceTests
     }
 
     [Fact]
+    public void An_infinite_time_limit_never_runs_out()
+    {
+        var handler = new StallingBodyHandler();
+        var (service, _) = NewService(handler);
+        service.Timeout = Timeout.InfiniteTimeSpan;
+
+        var request = service.GetText("http://127.0.0.1/list?id=7");
+        Assert.True(handler.Stalled.Wait(Patience));
+        time.Advance(TimeSpan.FromDays(400));
+
+        Assert.False(handler.Token.IsCancellationRequested);
+        service.Dispose();
+        PollUntilDone(service, request);
+        Assert.StartsWith("Error: the request was cancelled", request.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_port_nobody_listens_on_fails_as_no_connection()
     {
         var (service, sink) = NewService();
