@@ -124,20 +124,20 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
     /// <summary>Writes the next frame, as drawn, to a PNG file.</summary>
     public void SaveScreenshotOfNextFrame(string file) => pendingScreenshot = file;
 
-    void IHostBackend.ReadInput(Engine engine)
+    void IHostBackend.ReadInput(Engine engine, HostControls controls)
     {
         HonourOrientationRequest(engine.Screen);
         var minimised = Raylib.IsWindowMinimized();
         var paused = minimised || (options.PauseWhenUnfocused && !Raylib.IsWindowFocused());
-        engine.Screen.SetFocus(!paused);
-        engine.Clock.Paused = paused;
+        controls.SetFocus(!paused);
+        controls.SetPaused(paused);
         audio.SetPaused(paused);
-        if (DesktopInput.Read(engine))
+        if (DesktopInput.Read(controls))
         {
             Raylib.ToggleBorderlessWindowed();
         }
 
-        engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        controls.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     void IHostBackend.DrawScene(Engine engine)

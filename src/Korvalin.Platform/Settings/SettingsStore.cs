@@ -238,8 +238,8 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Writes the file once <see cref="AutoFlushDelay"/> seconds of real time have passed since the first unflushed change; called every frame.</summary>
-    public void FlushIfDue(float realTime)
+    /// <summary>Writes the file once <see cref="AutoFlushDelay"/> seconds of real time have passed since the first unflushed change; the engine calls it every frame with the seconds since it started on its time source.</summary>
+    internal void FlushIfDue(float realTime)
     {
         if (!HasUnflushedChanges)
         {

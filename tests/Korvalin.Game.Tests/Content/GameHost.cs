@@ -21,7 +21,7 @@ namespace Korvalin.Game.Tests.Content;
 public sealed class GameHost
 {
     /// <summary>The scene, started and, unless <paramref name="settle"/> is false, fitted to the screen: both start-up adaptations done and the camera framed.</summary>
-    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true)
+    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null)
     {
         LogLines = new MemoryLogSink();
         Host = new HeadlessHost(
@@ -30,6 +30,7 @@ public sealed class GameHost
                 Log = new Log(LogLines),
                 Random = random ?? new SeededRandomSource(1),
                 Settings = settings,
+                TimeProvider = time ?? TimeProvider.System,
                 ScreenWidth = width,
                 ScreenHeight = height,
                 ResourceFolder = ResourceFolder,

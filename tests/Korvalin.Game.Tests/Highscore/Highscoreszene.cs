@@ -6,6 +6,7 @@ using Korvalin.Platform.Content;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Settings;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Korvalin.Game.Tests.Highscore;
 
@@ -31,8 +32,10 @@ public sealed class Highscoreszene
             Log = new Log(LogLines),
             ScreenWidth = breite,
             ScreenHeight = hoehe,
+
+            // Noon in the fake clock's own time zone (UTC), so the date is the same wherever the tests run.
+            TimeProvider = new FakeTimeProvider(new DateTimeOffset(Tag, new TimeOnly(12, 0), TimeSpan.Zero)),
         });
-        Engine.Clock.Today = Tag;
 
         var gui = Engine.Scene.CreateObject("GUI_Token");
         Token = gui.AddComponent<PR_GUI_Token>();

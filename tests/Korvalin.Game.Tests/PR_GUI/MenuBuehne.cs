@@ -15,9 +15,9 @@ namespace Korvalin.Game.Tests.PR_GUI;
 /// </summary>
 public sealed class MenuBuehne
 {
-    public MenuBuehne(int breite = 1280, int hoehe = 720, SettingsStore? settings = null)
+    public MenuBuehne(int breite = 1280, int hoehe = 720, SettingsStore? settings = null, TimeProvider? zeit = null)
     {
-        Szene = new GameHost(breite, hoehe, settings: settings, settle: false);
+        Szene = new GameHost(breite, hoehe, settings: settings, settle: false, time: zeit);
         Menu = Szene.Find<PR_Menu_GUI>("GUI_Token");
         Spiel = Szene.Find<PR_Logic_Spiel>("Logic_Token");
         Speichern = Szene.Find<PR_Logic_Speichern>("Logic_Token");

@@ -1,6 +1,7 @@
 using Korvalin.Game.PR_GUI;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Settings;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Korvalin.Game.Tests.PR_GUI;
 
@@ -56,7 +57,8 @@ public sealed class SpeicherproblemTests : IDisposable
     {
         var datei = Path.Combine(ordner, "settings.json");
         var settings = SettingsStore.Open(datei, Log.Silent());
-        var menu = new MenuBuehne(settings: settings);
+        var zeit = new FakeTimeProvider();
+        var menu = new MenuBuehne(settings: settings, zeit: zeit);
         menu.Szene.Settle();
         menu.Zeichnen();
         Assert.Equal(0, menu.Menu.Pop_Up_Nr);
@@ -72,7 +74,9 @@ public sealed class SpeicherproblemTests : IDisposable
         // From now on every write fails: its temporary file cannot be made.
         Directory.CreateDirectory(datei + ".tmp");
         menu.Engine.Settings.SetInt("Probe", 1);
-        menu.Szene.Host.RunSeconds(SettingsStore.AutoFlushDelay + 1);
+        menu.Szene.Host.RunFrames(1);
+        zeit.Advance(TimeSpan.FromSeconds(SettingsStore.AutoFlushDelay + 1));
+        menu.Szene.Host.RunSeconds(1);
         Assert.False(settings.CanSave);
         Assert.Equal(PR_Menu_GUI.Spiel_Seite, menu.Menu.Menu_Screen_ID);
         Assert.Equal(0, menu.Menu.Pop_Up_Nr);

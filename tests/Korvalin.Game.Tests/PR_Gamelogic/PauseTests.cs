@@ -102,13 +102,13 @@ public class PauseTests
     {
         var (b, _) = Clear_Spiel_auf_Stufe_2();
 
-        b.Engine.Screen.SetFocus(false);
+        b.Szene.Host.SetFocus(false);
         b.Zeichnen();
         Assert.True(b.Spiel.Pausiert);
         b.Szene.Host.RunSeconds(10);
         Assert.Equal(1, b.Spiel.Spielphase);
 
-        b.Engine.Screen.SetFocus(true);
+        b.Szene.Host.SetFocus(true);
         b.Szene.Host.RunSeconds(1);
         Assert.True(b.Spiel.Pausiert);
         Assert.True(b.Zeigt(b.Text(127)));
@@ -138,7 +138,7 @@ public class PauseTests
         b.Zeichnen();
         Assert.Equal(PR_InGame_GUI.Phase_Verloren, b.Spiel.Spielphase);
         Pause_Taste(b);
-        b.Engine.Screen.SetFocus(false);
+        b.Szene.Host.SetFocus(false);
         b.Zeichnen();
         Assert.False(b.Spiel.Pausiert);
         Assert.True(b.Zeigt(b.Text(80)));

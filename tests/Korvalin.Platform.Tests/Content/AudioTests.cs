@@ -128,11 +128,11 @@ public sealed class AudioTests : IDisposable
         host.RunFrames(3);
         Assert.True(source.IsPlaying);
 
-        host.Engine.Clock.Paused = true;
+        host.SetPaused(true);
         host.RunFrames(20);
         Assert.True(source.IsPlaying);
 
-        host.Engine.Clock.Paused = false;
+        host.SetPaused(false);
         host.RunFrames(3);
         Assert.False(source.IsPlaying);
 
