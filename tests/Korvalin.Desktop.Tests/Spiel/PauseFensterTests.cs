@@ -133,7 +133,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
             for (var z = 1; z <= 8; z++)
             {
                 var check = regeln.Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol);
-                if (regeln.Stein_Index[x - 1, z - 1] == -1 && check.X < 4 && check.X + check.Y + check.Z == 4)
+                if (regeln.Stein_Index[x - 1, z - 1] == -1 && check.Spieler_Darf)
                 {
                     return (x, z);
                 }

@@ -229,7 +229,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         var (muster, symbol) = Steinkatalog.Eigenschaft(window.Zustand.Stein_Wert_ID);
         var (oben, unten, rechts, links) = Steinkatalog.Farben(muster);
         (int X, int Z)? bester = null;
-        var meiste = 0f;
+        var meiste = 0;
         for (var x = 1; x <= PR_Logic_Stein.Spalten; x++)
         {
             for (var z = 1; z <= PR_Logic_Stein.Zeilen; z++)
@@ -240,8 +240,8 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
                 }
 
                 var check = regeln.Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol);
-                var nachbarn = check.Y + check.Z;
-                if (check.X < 4 && check.X + nachbarn == 4 && nachbarn > meiste)
+                var nachbarn = check.Nachbarn;
+                if (check.Spieler_Darf && nachbarn > meiste)
                 {
                     (bester, meiste) = ((x, z), nachbarn);
                 }

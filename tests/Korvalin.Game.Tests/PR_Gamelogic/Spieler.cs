@@ -65,7 +65,7 @@ public sealed class Spieler(GameHost spiel)
         var (muster, symbol) = Steinkatalog.Eigenschaft(id);
         var (oben, unten, rechts, links) = Steinkatalog.Farben(muster);
         (int X, int Z)? bester = null;
-        var meiste = 0f;
+        var meiste = 0;
         for (var x = 1; x <= PR_Logic_Stein.Spalten; x++)
         {
             for (var z = 1; z <= PR_Logic_Stein.Zeilen; z++)
@@ -76,8 +76,8 @@ public sealed class Spieler(GameHost spiel)
                 }
 
                 var check = Regeln.Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol);
-                var nachbarn = check.Y + check.Z;
-                if (check.X < 4 && check.X + nachbarn == 4 && nachbarn > meiste)
+                var nachbarn = check.Nachbarn;
+                if (check.Spieler_Darf && nachbarn > meiste)
                 {
                     meiste = nachbarn;
                     bester = (x, z);
