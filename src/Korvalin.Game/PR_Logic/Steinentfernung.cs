@@ -6,7 +6,7 @@ namespace Korvalin.Game.PR_Logic;
 /// The removal stones behind the stone rules: which cells a removal stone takes, and the three slots in which their
 /// stones vanish over several frames before their cells are emptied.
 /// </summary>
-public sealed class Steinentfernung
+internal sealed class Steinentfernung
 {
     /// <summary>Cells of a removal batch.</summary>
     public const int Plaetze = 3;

@@ -7,7 +7,7 @@ namespace Korvalin.Game.PR_Logic;
 /// raising, turning and removing of the line's pieces, one frame per call. Kind 1 is the row, 3 the column and 2
 /// both, sharing the crossing cell.
 /// </summary>
-public sealed class Steinlinien
+internal sealed class Steinlinien
 {
     /// <summary>A full row.</summary>
     public const int Zeile = 1;

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.Tests.PR_GUI;
 using Korvalin.Platform.Input;
@@ -136,7 +137,7 @@ public class PauseTests
         var einsam = Einsame_Zelle(spieler);
         b.Szene.TapCell(einsam.X, einsam.Z);
         b.Zeichnen();
-        Assert.Equal(PR_InGame_GUI.Phase_Verloren, b.Spiel.Spielphase);
+        Assert.Equal(Spielphasen.Verloren, b.Spiel.Spielphase);
         Pause_Taste(b);
         b.Engine.Screen.SetFocus(false);
         b.Zeichnen();
