@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Sound;
@@ -61,7 +62,7 @@ public sealed class PR_Logic_Stein : Component
         Logic_Spiel ??= GetComponent<PR_Logic_Spiel>();
         pr_FX ??= GetComponent<PR_FX>();
         pr_Tutorial ??= GetComponent<PR_Tutorial>();
-        GameObjekt_Token ??= Object.Scene.Find("GameObjekt_Token")?.GetComponent<PR_GameObjekt_Token>();
+        GameObjekt_Token ??= Object.Scene.Find(Szenenobjekte.GameObjekt_Token)?.GetComponent<PR_GameObjekt_Token>();
     }
 
     private PR_Logic_Spiel Spiel => Logic_Spiel ?? throw new InvalidOperationException("The stone rules need the game component beside them.");
@@ -320,7 +321,7 @@ public sealed class PR_Logic_Stein : Component
 
         if (Steinkatalog.Ist_Entferner(id))
         {
-            pr_Tutorial?.Spielen(3, false);
+            pr_Tutorial?.Spielen(Hinweise.Abraeumstein, false);
         }
 
         return id;
@@ -439,9 +440,9 @@ public sealed class PR_Logic_Stein : Component
     /// </summary>
     public void Entfernen_Schritt()
     {
-        if (entfernung.Schritt() && Spiel.Modus == "Clear")
+        if (entfernung.Schritt() && Spiel.Modus == Modi.Clear)
         {
-            Spiel.Spielphase = 6;
+            Spiel.Spielphase = Spielphasen.Ende_Pruefen;
         }
     }
 

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Objekte;
 
 namespace Korvalin.Game.PR_Logic;
@@ -123,7 +124,7 @@ internal sealed class Steinentfernung
             KlickEff = nurEiner ? zufall.Between(0, 3) : zufall.Between(0, 1);
         }
 
-        regeln.pr_FX?.FXSpielen(5, true);
+        regeln.pr_FX?.FXSpielen(Effekte.Entfernt, true);
         if (slot < 0)
         {
             // Every slot is busy with a running batch: the stone leaves the board at once rather than stay behind.
