@@ -1,4 +1,5 @@
 using Korvalin.Game.Allgemein;
+using Korvalin.Game.PR_Logic;
 
 namespace Korvalin.Game.PR_Gamelogic;
 
@@ -10,7 +11,7 @@ public sealed class PR_Classic_Gamelogic : PR_Gamelogic_Basis
 {
     public override string Modus => Modi.Classic;
 
-    protected override int Zufall => 0;
+    protected override int Zufall => PR_Logic_Stein.Geben_Pool;
 
     protected override int Nach_Leerer_Reihe => Spielphasen.Ende_Pruefen;
 

@@ -1,4 +1,5 @@
 using Korvalin.Game.Allgemein;
+using Korvalin.Game.PR_Logic;
 
 namespace Korvalin.Game.PR_Gamelogic;
 
@@ -10,7 +11,7 @@ public sealed class PR_Clear_Gamelogic : PR_Linien_Gamelogic
 {
     public override string Modus => Modi.Clear;
 
-    protected override int Zufall => 2;
+    protected override int Zufall => PR_Logic_Stein.Geben_Clear;
 
     protected override int Nach_Leerer_Reihe => Spielphasen.Geben;
 

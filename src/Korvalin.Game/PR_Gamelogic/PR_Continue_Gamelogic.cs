@@ -1,4 +1,5 @@
 using Korvalin.Game.Allgemein;
+using Korvalin.Game.PR_Logic;
 
 namespace Korvalin.Game.PR_Gamelogic;
 
@@ -7,7 +8,7 @@ public sealed class PR_Continue_Gamelogic : PR_Linien_Gamelogic
 {
     public override string Modus => Modi.Continue;
 
-    protected override int Zufall => 1;
+    protected override int Zufall => PR_Logic_Stein.Geben_Continue;
 
     protected override int Nach_Leerer_Reihe => Spielphasen.Geben;
 

@@ -316,10 +316,10 @@ public abstract class PR_Gamelogic_Basis : Component
         var spiel = Spiel;
         var text = Anleg_Punkte.ToString(CultureInfo.InvariantCulture);
         var jetzt = Jetzt;
-        if (spiel.Schwierigkeitsstufe > 0 && spiel.Anlegzeit > jetzt)
+        if (spiel.Schwierigkeitsstufe > Schwierigkeiten.Leicht && spiel.Anlegzeit > jetzt)
         {
             var bonus = (int)Math.Round((spiel.Anlegzeit - jetzt) * 10, MidpointRounding.ToEven);
-            if (spiel.Schwierigkeitsstufe == 1)
+            if (spiel.Schwierigkeitsstufe == Schwierigkeiten.Mittel)
             {
                 bonus /= 2;
             }

@@ -279,7 +279,19 @@ public sealed class PR_Logic_Spiel : Component
 
         Pausezeit = jetzt;
         Verbrauchtezeit = jetzt - Anfangszeit;
+        Legezeit_Pruefen(jetzt);
+        Levelzeit_Pruefen(jetzt);
 
+        if (Markiertes_Feld is { Markiert: true } feld && feld.Spawnzeit < jetzt)
+        {
+            feld.Markierung_Zeigen(false);
+            feld.Markiert = false;
+        }
+    }
+
+    // The stone in hand is discarded when its time is up, at the difficulties that give it a time at all.
+    private void Legezeit_Pruefen(float jetzt)
+    {
         if (Anlegzeit <= jetzt)
         {
             if (Schwierigkeitsstufe is Schwierigkeiten.Mittel or Schwierigkeiten.Schwer)
@@ -299,7 +311,11 @@ public sealed class PR_Logic_Spiel : Component
         {
             Anlegzeit = jetzt + Anleg_Zeitlimit;
         }
+    }
 
+    // "Clear": a run-out level time costs credits once, and 20 seconds before that the player is warned once.
+    private void Levelzeit_Pruefen(float jetzt)
+    {
         var rest = Restzeit - jetzt;
         if (rest < 0 && Spielphase > Spielphasen.Start && Modus == Modi.Clear)
         {
@@ -324,12 +340,6 @@ public sealed class PR_Logic_Spiel : Component
         else
         {
             Time_Out = false;
-        }
-
-        if (Markiertes_Feld is { Markiert: true } feld && feld.Spawnzeit < jetzt)
-        {
-            feld.Markierung_Zeigen(false);
-            feld.Markiert = false;
         }
     }
 

@@ -19,6 +19,24 @@ public sealed class PR_Logic_Stein : Component
     /// <summary>Rows of the board.</summary>
     public const int Zeilen = 8;
 
+    /// <summary>Dealing from the "Classic" pool, with special draws in between.</summary>
+    public const int Geben_Pool = 0;
+
+    /// <summary>Dealing with the dice of "Continue".</summary>
+    public const int Geben_Continue = 1;
+
+    /// <summary>Dealing with the dice of "Clear".</summary>
+    public const int Geben_Clear = 2;
+
+    /// <summary>The dice of "Clear", which also fill the start stones of a level.</summary>
+    public const int Wurf_Clear = 0;
+
+    /// <summary>The dice of a special draw in "Classic".</summary>
+    public const int Wurf_Sonderstein = 1;
+
+    /// <summary>The dice of "Continue".</summary>
+    public const int Wurf_Continue = 2;
+
     /// <summary>Cells of a removal batch.</summary>
     public const int Entfernen_Plaetze = Steinentfernung.Plaetze;
 
@@ -131,7 +149,7 @@ public sealed class PR_Logic_Stein : Component
     {
         while (Stein_Index[x - 1, z - 1] == -1)
         {
-            var id = Random_ID(0);
+            var id = Random_ID(Wurf_Clear);
             if (Steinkatalog.Ist_Entferner(id))
             {
                 continue;
@@ -298,8 +316,8 @@ public sealed class PR_Logic_Stein : Component
     }
 
     /// <summary>
-    /// Deals the next stone and shows it in the holder: 0 draws from the pool ("Classic"), 1 throws the dice of
-    /// "Continue", 2 those of "Clear"; any other value deals id 0.
+    /// Deals the next stone and shows it in the holder, from the pool (<see cref="Geben_Pool"/>) or with the dice of
+    /// "Continue" or "Clear"; any other value deals id 0.
     /// </summary>
     public int Naechster_Stein(int Zufall)
     {
@@ -307,14 +325,14 @@ public sealed class PR_Logic_Stein : Component
         spiel.Spielzug++;
         var id = Zufall switch
         {
-            0 => Pool_ID(),
-            1 => Random_ID(2),
-            2 => Random_ID(0),
+            Geben_Pool => Pool_ID(),
+            Geben_Continue => Random_ID(Wurf_Continue),
+            Geben_Clear => Random_ID(Wurf_Clear),
             _ => 0,
         };
 
         GameObjekt_Token?.Stein_Erzeugen(id);
-        if (spiel.Schwierigkeitsstufe > 0)
+        if (spiel.Schwierigkeitsstufe > Schwierigkeiten.Leicht)
         {
             spiel.Anlegzeit = Engine.Clock.Time + spiel.Anleg_Zeitlimit;
         }
@@ -328,14 +346,14 @@ public sealed class PR_Logic_Stein : Component
     }
 
     /// <summary>
-    /// Dice draw: kind 0 for "Clear", 1 for the special draw of "Classic", 2 for "Continue". The first stone after
-    /// a reset is an ordinary one, except for a "Classic" special draw with 20 or fewer stones left.
+    /// Dice draw of "Clear", of a "Classic" special draw or of "Continue" (the <c>Wurf_</c> kinds). The first stone
+    /// after a reset is an ordinary one, except for a "Classic" special draw with 20 or fewer stones left.
     /// </summary>
     public int Random_ID(int Stein_Art)
     {
         var spiel = Spiel;
         var zufall = Engine.Random;
-        if (spiel.Spielzug == 1 && (Stein_Art != 1 || spiel.Rest_Steine > 20))
+        if (spiel.Spielzug == 1 && (Stein_Art != Wurf_Sonderstein || spiel.Rest_Steine > 20))
         {
             return zufall.Between(1, 72);
         }
@@ -343,13 +361,13 @@ public sealed class PR_Logic_Stein : Component
         var wurf = zufall.Between(1, 6) + zufall.Between(1, 6);
         return (Stein_Art, wurf) switch
         {
-            (0, 2 or 12) or (2, 12) => zufall.Between(73, 75),
-            (0, 3 or 4 or 10 or 11) or (2, 10 or 11) => zufall.Between(73, 144),
-            (1, 5 or 9) => Steinkatalog.Entferner,
-            (1, 6) => Steinkatalog.Entferner_Quer,
-            (1, 7) => Steinkatalog.Joker,
-            (1, 8) => Steinkatalog.Entferner_Laengs,
-            (1, _) => zufall.Between(77, 144),
+            (Wurf_Clear, 2 or 12) or (Wurf_Continue, 12) => zufall.Between(73, 75),
+            (Wurf_Clear, 3 or 4 or 10 or 11) or (Wurf_Continue, 10 or 11) => zufall.Between(73, 144),
+            (Wurf_Sonderstein, 5 or 9) => Steinkatalog.Entferner,
+            (Wurf_Sonderstein, 6) => Steinkatalog.Entferner_Quer,
+            (Wurf_Sonderstein, 7) => Steinkatalog.Joker,
+            (Wurf_Sonderstein, 8) => Steinkatalog.Entferner_Laengs,
+            (Wurf_Sonderstein, _) => zufall.Between(77, 144),
             _ => zufall.Between(1, 72),
         };
     }
@@ -382,12 +400,12 @@ public sealed class PR_Logic_Stein : Component
             return Stein_Pool[slot];
         }
 
-        var id = Random_ID(1);
+        var id = Random_ID(Wurf_Sonderstein);
         Naechster_Sonder_Stein = spiel.Rest_Steine < 5 ? 1 : spiel.Schwierigkeitsstufe switch
         {
-            0 => Engine.Random.Between(5, 10),
-            1 => Engine.Random.Between(8, 13),
-            2 => Engine.Random.Between(10, 15),
+            Schwierigkeiten.Leicht => Engine.Random.Between(5, 10),
+            Schwierigkeiten.Mittel => Engine.Random.Between(8, 13),
+            Schwierigkeiten.Schwer => Engine.Random.Between(10, 15),
             _ => 0,
         };
         EStart = false;
