@@ -2,7 +2,8 @@ namespace Korvalin.Game.Allgemein;
 
 /// <summary>
 /// The names of the scenes and of the scene objects by which the components find each other (<c>Find</c>,
-/// <c>FindChild</c>, the name of what the pointer hit); the scenes are built under these names.
+/// <c>FindChild</c>, the name of what the pointer hit); the scenes are built under these names. The names of the
+/// board's fields come from <c>PR_GameObjekt_Token.Feld_Name</c>, the keys of the pieces from <c>PR_Stein</c>.
 /// </summary>
 public static class Szenenobjekte
 {

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.Tests.Content;
 using Korvalin.Platform.Gui;
@@ -17,8 +18,8 @@ public class MenuLayoutTests
     {
         // The host has run the scene's first GUI pass.
         var szene = new GameHost(1280, 720, settle: false);
-        var menu = szene.Find<PR_Menu_GUI>("GUI_Token");
-        var spielen = szene.Find<Korvalin.Game.Allgemein.PR_Sprache>("GUI_Token").Text(20)!;
+        var menu = szene.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
+        var spielen = szene.Find<Korvalin.Game.Allgemein.PR_Sprache>(Szenenobjekte.GUI_Token).Text(20)!;
         Assert.True(menu.Token);
         Assert.Equal((1280, 720), (menu.altWidth, menu.altHeight));
         Assert.False(szene.Host.HasControl(spielen));
@@ -56,7 +57,7 @@ public class MenuLayoutTests
     public void Die_Masse_der_Spalte_folgen_dem_Bildschirm(int breite, int hoehe, int b, int h, int g, int schrift, int versionSchrift)
     {
         var szene = new GameHost(breite, hoehe, settle: false);
-        var menu = szene.Find<PR_Menu_GUI>("GUI_Token");
+        var menu = szene.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
         szene.Host.RunFrames(1);
 
         menu.GetAufloesungMase(out var knopfBreite, out var knopfHoehe, out var abstand);
@@ -99,7 +100,7 @@ public class MenuLayoutTests
     public void Der_Titel_zeigt_das_Logo_wo_es_Platz_hat(int breite, int hoehe, bool mitLogo)
     {
         var szene = new GameHost(breite, hoehe, settle: false);
-        var menu = szene.Find<PR_Menu_GUI>("GUI_Token");
+        var menu = szene.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
         szene.Host.RunFrames(2);
         Assert.NotNull(menu.Logo);
         var logo = szene.Engine.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Picture && c.Picture == menu.Logo).ToList();
@@ -132,18 +133,18 @@ public class MenuLayoutTests
         b.Zeichnen();
         var (knopf, h, _) = b.Mase();
         var a = zeilen * h;
-        var u = b.Szene.Find<Korvalin.Game.PR_Token.PR_GUI_Token>("GUI_Token").GU;
+        var u = b.Szene.Find<Korvalin.Game.PR_Token.PR_GUI_Token>(Szenenobjekte.GUI_Token).GU;
 
         var bilder = b.Engine.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Picture).ToList();
         // The dimming's lighter rim lies outside the window, so every pixel of the window is dimmed alike.
-        var rand = b.Szene.Find<Korvalin.Game.PR_Token.PR_GUI_Token>("GUI_Token").blank!.SliceBorder;
+        var rand = b.Szene.Find<Korvalin.Game.PR_Token.PR_GUI_Token>(Szenenobjekte.GUI_Token).blank!.SliceBorder;
         Assert.True(rand > 0);
         Assert.Equal(new Rect(-rand, -rand, breite + (2 * rand), hoehe + (2 * rand)), bilder[^4].Rect);
         Assert.Equal(new Rect((breite / 2f) - (knopf / 2), (hoehe / 2f) - (a / 1.9f), knopf, 1.15f * a), bilder[^3].Rect);
-        var ja = b.Knopf(b.Text(17)).Rect;
-        var nein = b.Knopf(b.Text(18)).Rect;
+        var ja = b.Knopf(b.Text(Texte.Yes)).Rect;
+        var nein = b.Knopf(b.Text(Texte.No)).Rect;
         Assert.Equal(new Rect((breite / 2f) - (knopf / 2) + (25 * u), (hoehe / 2f) + (a / 3.5f), (knopf - (75 * u)) / 2, a / 4f), ja);
         Assert.Equal(new Rect((breite / 2f) + (12.5f * u), ja.Y, ja.Width, ja.Height), nein);
-        Assert.Equal(new Rect((breite / 2f) - (knopf / 2) + (knopf / 10f), (hoehe / 2f) - (a / 2f) + (a / 18f), 0.8f * knopf, 1.3f * a), b.Knopf(b.Text(29)).Rect);
+        Assert.Equal(new Rect((breite / 2f) - (knopf / 2) + (knopf / 10f), (hoehe / 2f) - (a / 2f) + (a / 18f), 0.8f * knopf, 1.3f * a), b.Knopf(b.Text(Texte.Popup_Quit_Head)).Rect);
     }
 }

@@ -1,4 +1,4 @@
-using Korvalin.Game.PR_GUI;
+using Korvalin.Game.Allgemein;
 
 namespace Korvalin.Game.Tests.PR_GUI;
 
@@ -32,38 +32,38 @@ public class MenuNavigationTests
         b.Zurueck();
 
         Assert.Equal(danach, b.Menu.Menu_Screen_ID);
-        Assert.Equal(0, b.Menu.Pop_Up_Nr);
+        Assert.Equal(PopUps.Keins, b.Menu.Pop_Up_Nr);
     }
 
     [Fact]
     public void Beenden_fragt_nach_und_nur_ja_beendet()
     {
         var b = new MenuBuehne();
-        b.Klicken(b.Text(25));
+        b.Klicken(b.Text(Texte.Title_Quit));
         b.Zeichnen();
-        Assert.Equal(2, b.Menu.Pop_Up_Nr);
-        Assert.False(b.Zeigt(b.Text(20)));
-        Assert.True(b.Zeigt(b.Text(29)));
-        b.Klicken(b.Text(18));
+        Assert.Equal(PopUps.Beenden, b.Menu.Pop_Up_Nr);
+        Assert.False(b.Zeigt(b.Text(Texte.Title_Play)));
+        Assert.True(b.Zeigt(b.Text(Texte.Popup_Quit_Head)));
+        b.Klicken(b.Text(Texte.No));
         b.Zeichnen();
-        Assert.Equal(0, b.Menu.Pop_Up_Nr);
+        Assert.Equal(PopUps.Keins, b.Menu.Pop_Up_Nr);
         Assert.False(b.Engine.ShouldQuit);
-        Assert.True(b.Zeigt(b.Text(20)));
+        Assert.True(b.Zeigt(b.Text(Texte.Title_Play)));
 
         b.Zurueck();
         b.Zeichnen();
-        Assert.Equal(2, b.Menu.Pop_Up_Nr);
+        Assert.Equal(PopUps.Beenden, b.Menu.Pop_Up_Nr);
 
         // On the open pop-up the back key answers no, and only that.
         b.Zurueck();
         b.Zeichnen();
-        Assert.Equal(0, b.Menu.Pop_Up_Nr);
-        Assert.Equal(PR_Menu_GUI.Titel_Seite, b.Menu.Menu_Screen_ID);
+        Assert.Equal(PopUps.Keins, b.Menu.Pop_Up_Nr);
+        Assert.Equal(MenuSeiten.Titel, b.Menu.Menu_Screen_ID);
         Assert.False(b.Engine.ShouldQuit);
 
         b.Zurueck();
         b.Zeichnen();
-        b.Klicken(b.Text(17));
+        b.Klicken(b.Text(Texte.Yes));
         Assert.True(b.Engine.ShouldQuit);
     }
 
@@ -71,46 +71,46 @@ public class MenuNavigationTests
     public void Weitere_Spiele_meldet_ohne_Server_keine_Verbindung()
     {
         var b = new MenuBuehne();
-        b.Klicken(b.Text(24));
+        b.Klicken(b.Text(Texte.Title_More_Games));
         b.Zeichnen();
-        Assert.Equal(1, b.Menu.Pop_Up_Nr);
+        Assert.Equal(PopUps.Keine_Verbindung, b.Menu.Pop_Up_Nr);
         Assert.False(b.Menu.Istonline);
-        Assert.Equal(PR_Menu_GUI.Titel_Seite, b.Menu.Menu_Screen_ID);
-        Assert.True(b.Zeigt(b.Text(27)));
+        Assert.Equal(MenuSeiten.Titel, b.Menu.Menu_Screen_ID);
+        Assert.True(b.Zeigt(b.Text(Texte.Popup_Offline_Head)));
 
         // A check that fails while another pop-up is open leaves that one on show.
-        b.Menu.Pop_Up_Nr = 2;
+        b.Menu.Pop_Up_Nr = PopUps.Beenden;
         b.Menu.PruefeInet(0);
-        Assert.Equal(2, b.Menu.Pop_Up_Nr);
-        b.Menu.Pop_Up_Nr = 1;
+        Assert.Equal(PopUps.Beenden, b.Menu.Pop_Up_Nr);
+        b.Menu.Pop_Up_Nr = PopUps.Keine_Verbindung;
         b.Zeichnen();
 
-        b.Klicken(b.Text(19));
+        b.Klicken(b.Text(Texte.Close));
         b.Zeichnen();
-        Assert.Equal(0, b.Menu.Pop_Up_Nr);
-        Assert.True(b.Zeigt(b.Text(24)));
+        Assert.Equal(PopUps.Keins, b.Menu.Pop_Up_Nr);
+        Assert.True(b.Zeigt(b.Text(Texte.Title_More_Games)));
     }
 
     [Fact]
     public void Nach_dem_Start_bleibt_ein_Anleitungstext_bei_der_Zuruecktaste_offen_und_schliesst_mit_seinem_Knopf()
     {
         var b = new MenuBuehne();
-        b.Klicken(b.Text(22));
+        b.Klicken(b.Text(Texte.Title_Instructions));
         b.Zeichnen();
-        Assert.Equal(PR_Menu_GUI.Anleitung_Seite, b.Menu.Menu_Screen_ID);
-        b.Klicken(b.Text(41));
+        Assert.Equal(MenuSeiten.Anleitung, b.Menu.Menu_Screen_ID);
+        b.Klicken(b.Text(Texte.Topic_5));
         b.Zeichnen();
-        Assert.Equal(PR_Menu_GUI.Anleitungstext_Seite, b.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Anleitungstext, b.Menu.Menu_Screen_ID);
         Assert.Equal(4, b.Menu.AnleitungWahl);
 
         b.Zurueck();
         b.Zeichnen();
-        Assert.Equal(PR_Menu_GUI.Anleitungstext_Seite, b.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Anleitungstext, b.Menu.Menu_Screen_ID);
 
-        b.Klicken(b.Text(7));
+        b.Klicken(b.Text(Texte.Back));
         b.Zeichnen();
-        Assert.Equal(PR_Menu_GUI.Anleitung_Seite, b.Menu.Menu_Screen_ID);
-        b.Klicken(b.Text(7));
-        Assert.Equal(PR_Menu_GUI.Titel_Seite, b.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Anleitung, b.Menu.Menu_Screen_ID);
+        b.Klicken(b.Text(Texte.Back));
+        Assert.Equal(MenuSeiten.Titel, b.Menu.Menu_Screen_ID);
     }
 }

@@ -35,16 +35,16 @@ public class MenuTexteTests
         var b = new MenuBuehne(breite, hoehe, settings);
         Knoepfe_Pruefen(b, "title page");
 
-        b.Beschreibungen("Classic", "72 / 23450", "9 / 104350", "--");
-        b.Klicken(b.Text(20));
+        b.Beschreibungen(Modi.Classic, "72 / 23450", "9 / 104350", "--");
+        b.Klicken(b.Text(Texte.Title_Play));
         b.Menu.Letzer_Spiel = new Vector2(2, 1);
         b.Zeichnen();
-        b.Klicken("Classic");
+        b.Klicken(Modi.Classic);
         b.Zeichnen();
         Assert.True(b.Zeigt(b.Leerer_Platz(2)));
         Knoepfe_Pruefen(b, "game choice");
 
-        foreach (var popUp in (ReadOnlySpan<int>)[4, 5, 6, 1, 2, PR_Menu_GUI.Speicherproblem_PopUp])
+        foreach (var popUp in (ReadOnlySpan<int>)[4, 5, 6, 1, 2, PopUps.Speicherproblem])
         {
             b.Menu.Pop_Up_Nr = popUp;
             b.Zeichnen();
@@ -52,8 +52,8 @@ public class MenuTexteTests
             Pop_up_Pruefen(b, popUp);
         }
 
-        b.Menu.Pop_Up_Nr = 0;
-        b.Menu.Menu_Screen_ID = PR_Menu_GUI.Anleitung_Seite;
+        b.Menu.Pop_Up_Nr = PopUps.Keins;
+        b.Menu.Menu_Screen_ID = MenuSeiten.Anleitung;
         b.Zeichnen();
         Knoepfe_Pruefen(b, "instructions");
     }
@@ -66,9 +66,9 @@ public class MenuTexteTests
     public void Ein_Anleitungstext_zeigt_seine_Texte_und_ist_so_hoch_wie_sie_gezeichnet_werden(int thema, int von, int bis, bool mitBild)
     {
         var b = new MenuBuehne();
-        b.Klicken(b.Text(22));
+        b.Klicken(b.Text(Texte.Title_Instructions));
         b.Zeichnen();
-        b.Klicken(b.Text(37 + thema));
+        b.Klicken(b.Text(Texte.Topic_1 + thema));
         b.Zeichnen();
 
         var text = string.Concat(Enumerable.Range(von, bis - von + 1).Select(b.Text));

@@ -37,11 +37,11 @@ public class SpielzustandTests
     {
         var brett = new Regelbrett();
         var spiel = brett.Spiel;
-        spiel.Modus = "Classic";
+        spiel.Modus = Modi.Classic;
         spiel.Schwierigkeitsstufe = 1;
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         brett.Engine.Settings.SetString("Highscore_Aufbau_Classic", Hilfsfunktionen.Verschl("a~b~c"));
-        brett.Speichern.Speicherstaende_Laden("Classic");
+        brett.Speichern.Speicherstaende_Laden(Modi.Classic);
         spiel.Credit = vorher - abzug;
 
         spiel.Credit_Pruefen();
@@ -56,21 +56,21 @@ public class SpielzustandTests
     {
         var brett = new Regelbrett();
         var spiel = brett.Spiel;
-        spiel.Modus = "Continue";
+        spiel.Modus = Modi.Continue;
         spiel.Schwierigkeitsstufe = 2;
         spiel.Zuruecksetzen();
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         spiel.InGame = true;
 
         brett.Host.RunSeconds(4);
-        spiel.Spielphase = 14;
+        spiel.Spielphase = Spielphasen.Fliegen;
         brett.Host.RunSeconds(30);
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         brett.Host.RunSeconds(1.5f);
-        Assert.Equal(1, spiel.Spielphase);
+        Assert.Equal(Spielphasen.Warten, spiel.Spielphase);
 
         brett.Host.RunSeconds(1);
-        Assert.Equal(4, spiel.Spielphase);
+        Assert.Equal(Spielphasen.Weggeben, spiel.Spielphase);
         Assert.True(spiel.Zeit_Fehler);
     }
 
@@ -79,15 +79,15 @@ public class SpielzustandTests
     {
         var brett = new Regelbrett();
         var spiel = brett.Spiel;
-        spiel.Modus = "Classic";
+        spiel.Modus = Modi.Classic;
         spiel.Schwierigkeitsstufe = 0;
         spiel.Zuruecksetzen();
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         spiel.InGame = true;
 
         brett.Host.RunSeconds(120);
 
-        Assert.Equal(1, spiel.Spielphase);
+        Assert.Equal(Spielphasen.Warten, spiel.Spielphase);
         Assert.False(spiel.Zeit_Fehler);
     }
 
@@ -98,12 +98,12 @@ public class SpielzustandTests
     {
         var brett = new Regelbrett();
         var spiel = brett.Spiel;
-        spiel.Modus = "Clear";
+        spiel.Modus = Modi.Clear;
         spiel.Schwierigkeitsstufe = 2;
         spiel.Zuruecksetzen();
         spiel.Restzeit = brett.Engine.Clock.Time + 1;
         spiel.ZeitwurdeGaladen = geladen;
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         spiel.InGame = true;
         spiel.Anleg_Zeitlimit = 1000;
         spiel.Anlegzeit = 1000;
@@ -119,11 +119,11 @@ public class SpielzustandTests
     {
         var brett = new Regelbrett();
         var spiel = brett.Spiel;
-        spiel.Modus = "Clear";
+        spiel.Modus = Modi.Clear;
         spiel.Schwierigkeitsstufe = 0;
         spiel.Zuruecksetzen();
         spiel.Restzeit = brett.Engine.Clock.Time + 25;
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         spiel.InGame = true;
 
         brett.Host.RunSeconds(3.5f);

@@ -1,7 +1,7 @@
 namespace Korvalin.Game.Allgemein;
 
 /// <summary>The language ids, in the order of the language tables and of the language selector.</summary>
-public static class Sprachen
+public static class Sprachnummern
 {
     /// <summary>German.</summary>
     public const int Deutsch = 0;
@@ -12,7 +12,7 @@ public static class Sprachen
     /// <summary>Dutch.</summary>
     public const int Nederlands = 2;
 
-    /// <summary>Indonesian, the first language without recorded hints.</summary>
+    /// <summary>Indonesian.</summary>
     public const int Indonesia = 3;
 
     /// <summary>French.</summary>
@@ -23,6 +23,9 @@ public static class Sprachen
 
     /// <summary>Spanish.</summary>
     public const int Spanisch = 6;
+
+    /// <summary>The first language without recorded hints; every later one has none either.</summary>
+    public const int Erste_ohne_Stimme = Indonesia;
 
     /// <summary>Number of languages.</summary>
     public const int Anzahl = 7;
