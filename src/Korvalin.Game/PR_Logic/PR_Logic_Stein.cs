@@ -10,6 +10,8 @@ namespace Korvalin.Game.PR_Logic;
 /// <summary>
 /// The stone rules: the catalogue, the board grids, the placement rule, the stone supply, the removal stones and
 /// completed lines. Cells are (x, z) with column x = 1..12 and row z = 1..8; grids are indexed [x − 1, z − 1].
+/// The removal slots (<see cref="Steinentfernung"/>) and the line steps (<see cref="Steinlinien"/>) work behind
+/// the operations here.
 /// </summary>
 public sealed class PR_Logic_Stein : Component
 {
