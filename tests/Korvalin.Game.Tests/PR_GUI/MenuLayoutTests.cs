@@ -10,7 +10,7 @@ namespace Korvalin.Game.Tests.PR_GUI;
 /// Where the menu puts its column on screens of every shape, and the passes in which it only lays out. The screens
 /// change the program-wide font enlargement, so these run apart from the tests that read it.
 /// </summary>
-[Collection(nameof(Schriftgroesse))]
+[Collection(nameof(FontEnlargement))]
 public class MenuLayoutTests
 {
     [Fact]

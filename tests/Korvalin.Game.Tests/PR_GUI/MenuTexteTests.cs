@@ -9,7 +9,7 @@ using Korvalin.Platform.Settings;
 namespace Korvalin.Game.Tests.PR_GUI;
 
 /// <summary>The menu's texts in every language on screens of every shape: captions inside their buttons, pop-up texts clear of heading and buttons, instruction texts measured as drawn.</summary>
-[Collection(nameof(Schriftgroesse))]
+[Collection(nameof(FontEnlargement))]
 public class MenuTexteTests
 {
     public static TheoryData<int, int, int> Bildschirme_und_Sprachen()

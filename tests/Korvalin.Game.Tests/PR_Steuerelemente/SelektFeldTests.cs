@@ -6,7 +6,7 @@ using Korvalin.Platform.Mathematics;
 namespace Korvalin.Game.Tests.PR_Steuerelemente;
 
 // The value's fitting reads the program-wide font enlargement, which the whole-scene tests set.
-[Collection(nameof(Schriftgroesse))]
+[Collection(nameof(FontEnlargement))]
 public class SelektFeldTests
 {
     public enum Pfeil
