@@ -156,7 +156,7 @@ public class SpracheTabellenTests
         }
     }
 
-    private static string Datei(int id) => Path.Combine(GameHost.ResourceFolder, SprachInhalt.Pfade[id] + ".txt");
+    private static string Datei(int id) => Path.Combine(GameHost.ResourceFolder, TextTables.Pfade[id] + ".txt");
 
     private static PR_Sprache Sprache_mit_Ressourcen()
     {
@@ -164,7 +164,7 @@ public class SpracheTabellenTests
         var scene = host.Engine.Scene;
         var gui = scene.CreateObject(Szenenobjekte.GUI_Token);
         gui.AddComponent<PR_Optionen>();
-        SprachInhalt.Build(scene, gui);
+        TextTables.Build(scene, gui);
         return gui.GetComponent<PR_Sprache>()!;
     }
 }

@@ -284,8 +284,8 @@ public class InGameTests
     }
 
     [Theory]
-    [InlineData(8)]
-    [InlineData(9)]
+    [InlineData(Spielphasen.Verloren)]
+    [InlineData(Spielphasen.Gewonnen)]
     public void The_end_of_a_level_test_goes_back_to_the_editor_and_leaves_the_players_slot_alone(int phase)
     {
         var szene = new InGameSzene();

@@ -10,11 +10,11 @@ namespace Korvalin.Game.Tests.PR_GUI;
 /// Where the menu puts its column on screens of every shape, and the passes in which it only lays out. The screens
 /// change the program-wide font enlargement, so these run apart from the tests that read it.
 /// </summary>
-[Collection(nameof(Schriftgroesse))]
+[Collection(nameof(FontEnlargement))]
 public class MenuLayoutTests
 {
     [Fact]
-    public void Der_erste_Durchgang_legt_nur_an_und_nach_dem_Drehen_wird_ein_Durchgang_lang_nichts_gezeichnet()
+    public void The_first_pass_only_lays_out_and_after_a_turn_nothing_is_drawn_for_one_pass()
     {
         // The host has run the scene's first GUI pass.
         var szene = new GameHost(1280, 720, settle: false);
@@ -54,7 +54,7 @@ public class MenuLayoutTests
     [InlineData(1280, 720, 440, 90, 5, 4, 3)]
     [InlineData(1920, 1080, 440, 120, 8, 4, 3)]
     [InlineData(800, 800, 510, 100, 5, 4, 2)]
-    public void Die_Masse_der_Spalte_folgen_dem_Bildschirm(int breite, int hoehe, int b, int h, int g, int schrift, int versionSchrift)
+    public void The_measures_of_the_column_follow_the_screen(int breite, int hoehe, int b, int h, int g, int schrift, int versionSchrift)
     {
         var szene = new GameHost(breite, hoehe, settle: false);
         var menu = szene.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
@@ -97,7 +97,7 @@ public class MenuLayoutTests
     [InlineData(1080, 1920, true)]
     [InlineData(480, 800, true)]
     [InlineData(240, 320, false)]
-    public void Der_Titel_zeigt_das_Logo_wo_es_Platz_hat(int breite, int hoehe, bool mitLogo)
+    public void The_title_shows_the_logo_where_it_has_room(int breite, int hoehe, bool mitLogo)
     {
         var szene = new GameHost(breite, hoehe, settle: false);
         var menu = szene.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
@@ -126,7 +126,7 @@ public class MenuLayoutTests
     [InlineData(1280, 720, 4)]
     [InlineData(1920, 1080, 3)]
     [InlineData(480, 800, 3)]
-    public void Ein_Pop_up_liegt_mittig_ueber_der_abgedunkelten_Seite(int breite, int hoehe, int zeilen)
+    public void A_pop_up_lies_centred_over_the_dimmed_page(int breite, int hoehe, int zeilen)
     {
         var b = new MenuBuehne(breite, hoehe);
         b.Zurueck();

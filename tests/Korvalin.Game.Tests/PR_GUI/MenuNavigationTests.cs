@@ -6,23 +6,23 @@ namespace Korvalin.Game.Tests.PR_GUI;
 public class MenuNavigationTests
 {
     [Theory]
-    [InlineData(1, 0, 0)]
-    [InlineData(2, 0, 0)]
-    [InlineData(3, 0, 2)]
-    [InlineData(4, 0, 2)]
-    [InlineData(7, 0, 2)]
-    [InlineData(6, 0, 0)]
-    [InlineData(8, 0, 0)]
-    [InlineData(9, 0, 0)]
-    [InlineData(10, 0, 9)]
-    [InlineData(11, 0, 10)]
-    [InlineData(12, 0, 12)]
-    [InlineData(12, 1, 0)]
-    [InlineData(1, 8, 0)]
-    [InlineData(3, 9, 2)]
-    [InlineData(11, 8, 10)]
-    [InlineData(12, 9, 0)]
-    public void Die_Zuruecktaste_fuehrt_von_Seite_zu_Seite(int seite, int phase, int danach)
+    [InlineData(MenuSeiten.Spielwahl, Spielphasen.Start, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Optionen, Spielphasen.Start, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Grafik, Spielphasen.Start, MenuSeiten.Optionen)]
+    [InlineData(MenuSeiten.Sound, Spielphasen.Start, MenuSeiten.Optionen)]
+    [InlineData(MenuSeiten.Steuerung, Spielphasen.Start, MenuSeiten.Optionen)]
+    [InlineData(MenuSeiten.Anleitung, Spielphasen.Start, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Werbung, Spielphasen.Start, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Highscore, Spielphasen.Start, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Highscore_Wahl, Spielphasen.Start, MenuSeiten.Highscore)]
+    [InlineData(MenuSeiten.Highscore_Liste, Spielphasen.Start, MenuSeiten.Highscore_Wahl)]
+    [InlineData(MenuSeiten.Anleitungstext, Spielphasen.Start, MenuSeiten.Anleitungstext)]
+    [InlineData(MenuSeiten.Anleitungstext, Spielphasen.Warten, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Spielwahl, Spielphasen.Verloren, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Grafik, Spielphasen.Gewonnen, MenuSeiten.Optionen)]
+    [InlineData(MenuSeiten.Highscore_Liste, Spielphasen.Verloren, MenuSeiten.Highscore_Wahl)]
+    [InlineData(MenuSeiten.Anleitungstext, Spielphasen.Gewonnen, MenuSeiten.Titel)]
+    public void The_back_key_leads_from_page_to_page(int seite, int phase, int danach)
     {
         var b = new MenuBuehne();
         b.Spiel.Spielphase = phase;
@@ -36,7 +36,7 @@ public class MenuNavigationTests
     }
 
     [Fact]
-    public void Beenden_fragt_nach_und_nur_ja_beendet()
+    public void Quit_asks_first_and_only_yes_quits()
     {
         var b = new MenuBuehne();
         b.Klicken(b.Text(Texte.Title_Quit));
@@ -68,7 +68,7 @@ public class MenuNavigationTests
     }
 
     [Fact]
-    public void Weitere_Spiele_meldet_ohne_Server_keine_Verbindung()
+    public void More_games_reports_no_connection_without_a_server()
     {
         var b = new MenuBuehne();
         b.Klicken(b.Text(Texte.Title_More_Games));
@@ -92,7 +92,7 @@ public class MenuNavigationTests
     }
 
     [Fact]
-    public void Nach_dem_Start_bleibt_ein_Anleitungstext_bei_der_Zuruecktaste_offen_und_schliesst_mit_seinem_Knopf()
+    public void Right_after_the_start_an_instruction_text_stays_open_on_the_back_key_and_closes_with_its_button()
     {
         var b = new MenuBuehne();
         b.Klicken(b.Text(Texte.Title_Instructions));

@@ -9,7 +9,7 @@ namespace Korvalin.Game.Tests.PR_GUI;
 public class MenuSpielwahlTests
 {
     [Fact]
-    public void Continue_oeffnet_sein_Fenster_schliesst_das_von_Clear_und_liest_seine_Spielstaende()
+    public void Continue_opens_its_window_closes_that_of_Clear_and_reads_its_saved_games()
     {
         var b = new MenuBuehne();
         b.Beschreibungen(Modi.Continue, "--", "12 / 3400", "--");
@@ -45,7 +45,7 @@ public class MenuSpielwahlTests
     }
 
     [Fact]
-    public void Classic_an_seinem_Hilfesymbol_erklaert_den_Modus_und_laesst_die_Fenster_wie_sie_sind()
+    public void Classic_at_its_help_icon_explains_the_mode_and_leaves_the_windows_as_they_are()
     {
         var b = new MenuBuehne();
         b.Klicken(b.Text(Texte.Title_Play));
@@ -83,7 +83,7 @@ public class MenuSpielwahlTests
     }
 
     [Fact]
-    public void Ein_leerer_Platz_beginnt_neu_ein_verlassenes_Spiel_wird_fortgesetzt_und_ein_gespeichertes_geladen()
+    public void An_empty_slot_starts_anew_a_left_game_is_resumed_and_a_saved_one_is_loaded()
     {
         var b = new MenuBuehne();
         b.Klicken(b.Text(Texte.Title_Play));
@@ -147,7 +147,7 @@ public class MenuSpielwahlTests
     }
 
     [Fact]
-    public void Das_Loeschsymbol_leert_den_Platz_ohne_ein_Spiel_zu_beginnen()
+    public void The_delete_icon_empties_the_slot_without_starting_a_game()
     {
         var b = new MenuBuehne();
         b.Klicken(b.Text(Texte.Title_Play));

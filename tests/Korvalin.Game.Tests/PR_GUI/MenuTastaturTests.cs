@@ -86,11 +86,11 @@ public class MenuTastaturTests
 
     public static TheoryData<string, int, bool> Popup_Tasten => new()
     {
-        { "Enter on the quit question quits", 2, true },
-        { "Escape on the quit question answers no", 2, false },
-        { "Enter on a mode's help opens the instructions", 5, true },
-        { "Escape on a mode's help closes it", 5, false },
-        { "Enter on the no connection message closes it", 1, true },
+        { "Enter on the quit question quits", PopUps.Beenden, true },
+        { "Escape on the quit question answers no", PopUps.Beenden, false },
+        { "Enter on a mode's help opens the instructions", PopUps.Hilfe_Continue, true },
+        { "Escape on a mode's help closes it", PopUps.Hilfe_Continue, false },
+        { "Enter on the no connection message closes it", PopUps.Keine_Verbindung, true },
     };
 
     [Theory]
@@ -98,7 +98,7 @@ public class MenuTastaturTests
     public void Escape_and_Enter_answer_a_pop_up(string fall, int popUp, bool enter)
     {
         szene.Klicken(szene.Text(Texte.Back));
-        Menu.Menu_Screen_ID = popUp == 5 ? MenuSeiten.Spielwahl : MenuSeiten.Titel;
+        Menu.Menu_Screen_ID = popUp == PopUps.Hilfe_Continue ? MenuSeiten.Spielwahl : MenuSeiten.Titel;
         Menu.Pop_Up_Nr = popUp;
         szene.Host.Host.RunFrames(2);
         var seite = Menu.Menu_Screen_ID;
@@ -117,8 +117,8 @@ public class MenuTastaturTests
         Assert.True(Menu.Pop_Up_Nr == PopUps.Keins, $"{fall}: the pop-up is still open");
         var erwartet = (popUp, enter) switch
         {
-            (2, true) => (seite, true),
-            (5, true) => (MenuSeiten.Anleitung, false),
+            (PopUps.Beenden, true) => (seite, true),
+            (PopUps.Hilfe_Continue, true) => (MenuSeiten.Anleitung, false),
             _ => (seite, false),
         };
         Assert.Equal(erwartet, (Menu.Menu_Screen_ID, szene.Host.Engine.ShouldQuit));

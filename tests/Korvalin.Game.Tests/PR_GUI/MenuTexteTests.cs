@@ -9,7 +9,7 @@ using Korvalin.Platform.Settings;
 namespace Korvalin.Game.Tests.PR_GUI;
 
 /// <summary>The menu's texts in every language on screens of every shape: captions inside their buttons, pop-up texts clear of heading and buttons, instruction texts measured as drawn.</summary>
-[Collection(nameof(Schriftgroesse))]
+[Collection(nameof(FontEnlargement))]
 public class MenuTexteTests
 {
     public static TheoryData<int, int, int> Bildschirme_und_Sprachen()
@@ -28,7 +28,7 @@ public class MenuTexteTests
 
     [Theory]
     [MemberData(nameof(Bildschirme_und_Sprachen))]
-    public void Die_Texte_passen_in_ihre_Knoepfe_und_Pop_ups(int breite, int hoehe, int sprache)
+    public void The_texts_fit_inside_their_buttons_and_pop_ups(int breite, int hoehe, int sprache)
     {
         var settings = SettingsStore.InMemory(Log.Silent());
         settings.SetInt(PR_Sprache.Sprache_Schluessel, sprache);
@@ -63,7 +63,7 @@ public class MenuTexteTests
     [InlineData(1, 104, 105, true)]
     [InlineData(2, 106, 107, false)]
     [InlineData(4, 110, 116, false)]
-    public void Ein_Anleitungstext_zeigt_seine_Texte_und_ist_so_hoch_wie_sie_gezeichnet_werden(int thema, int von, int bis, bool mitBild)
+    public void An_instruction_text_shows_its_texts_and_is_as_tall_as_they_are_drawn(int thema, int von, int bis, bool mitBild)
     {
         var b = new MenuBuehne();
         b.Klicken(b.Text(Texte.Title_Instructions));

@@ -261,7 +261,7 @@ public class OptionenSeitenTests
     public void The_sub_pages_lead_back_to_the_options_page_and_it_back_to_the_title()
     {
         var szene = Seitenszene.Optionenseite();
-        foreach (var (seite, id) in new[] { (45, 3), (46, 4), (47, 7) })
+        foreach (var (seite, id) in new[] { (Texte.Opt_Graphics, MenuSeiten.Grafik), (Texte.Opt_Sound, MenuSeiten.Sound), (Texte.Opt_Controls, MenuSeiten.Steuerung) })
         {
             szene.Klicken(szene.Text(seite));
             Assert.Equal(id, szene.Menu.Menu_Screen_ID);

@@ -81,8 +81,8 @@ public class LevelListeTests
     }
 
     [Theory]
-    [InlineData(9, 7)]
-    [InlineData(10, 9)]
+    [InlineData(9, Spielphasen.Level_Geschafft)]
+    [InlineData(10, Spielphasen.Gewonnen)]
     public void With_twelve_levels_the_game_is_won_after_the_level_with_index_ten(int level, int phase)
     {
         var szene = new LevelSzene();

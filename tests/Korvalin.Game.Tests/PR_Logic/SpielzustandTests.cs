@@ -29,10 +29,10 @@ public class SpielzustandTests
     }
 
     [Theory]
-    [InlineData(1, 1, 0, 8)]
-    [InlineData(2, 3, 0, 8)]
-    [InlineData(99, 1, 98, 1)]
-    [InlineData(100, 0, 99, 1)]
+    [InlineData(1, 1, 0, Spielphasen.Verloren)]
+    [InlineData(2, 3, 0, Spielphasen.Verloren)]
+    [InlineData(99, 1, 98, Spielphasen.Warten)]
+    [InlineData(100, 0, 99, Spielphasen.Warten)]
     public void Credits_end_the_game_at_zero_and_stop_at_ninety_nine(int vorher, int abzug, int nachher, int phase)
     {
         var brett = new Regelbrett();
@@ -148,10 +148,10 @@ public class SpielzustandTests
     }
 
     [Theory]
-    [InlineData(10, 8, 9)]
-    [InlineData(10, 7, 7)]
-    [InlineData(10, 9, 7)]
-    [InlineData(12, 10, 9)]
+    [InlineData(10, 8, Spielphasen.Gewonnen)]
+    [InlineData(10, 7, Spielphasen.Level_Geschafft)]
+    [InlineData(10, 9, Spielphasen.Level_Geschafft)]
+    [InlineData(12, 10, Spielphasen.Gewonnen)]
     public void The_game_is_won_after_the_second_last_level(int anzahl, int level, int phase)
     {
         var brett = new Regelbrett();

@@ -55,7 +55,7 @@ internal sealed class KlangSzene
             musik.AddComponent<AudioSource>();
         }
 
-        KlangInhalt.Build(scene, logik);
+        GameSounds.Build(scene, logik);
         Musik = musik.GetComponent<PR_Musik>() ?? throw new InvalidOperationException("The sound set-up added no music player.");
     }
 

@@ -6,7 +6,7 @@ using Korvalin.Game.PR_Token;
 namespace Korvalin.Game.Tests.Content;
 
 /// <summary>Start-up and screen adaptation: board model, GUI unit and camera framing.</summary>
-public class AnpassungTests
+public class ScreenFittingTests
 {
     public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 720, 1280 }, { 1920, 1080 }, { 600, 1000 } };
 
