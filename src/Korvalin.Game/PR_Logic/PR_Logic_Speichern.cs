@@ -58,7 +58,7 @@ public sealed class PR_Logic_Speichern : Component
     {
         Logic_Stein ??= GetComponent<PR_Logic_Stein>();
         Logic_Spiel ??= GetComponent<PR_Logic_Spiel>();
-        GameObjekt_Token ??= Object.Scene.Find("GameObjekt_Token")?.GetComponent<PR_GameObjekt_Token>();
+        GameObjekt_Token ??= Object.Scene.Find(Szenenobjekte.GameObjekt_Token)?.GetComponent<PR_GameObjekt_Token>();
     }
 
     private PR_Logic_Spiel Spiel => Logic_Spiel ?? throw new InvalidOperationException("Saving needs the game component beside it.");
@@ -112,10 +112,10 @@ public sealed class PR_Logic_Speichern : Component
         int wert;
         switch (modus)
         {
-            case "Clear":
+            case Modi.Clear:
                 wert = info.Level_Wert_ID + 1;
                 break;
-            case "Classic":
+            case Modi.Classic:
                 if (teile.Length < 3 || !Pool_Lesen(teile[2], out var pool))
                 {
                     return Leer;
@@ -123,7 +123,7 @@ public sealed class PR_Logic_Speichern : Component
 
                 wert = pool.Count(id => id != 0);
                 break;
-            case "Continue":
+            case Modi.Continue:
                 wert = info.Reihen_Zaehler;
                 break;
             default:
@@ -145,9 +145,9 @@ public sealed class PR_Logic_Speichern : Component
         var spiel = Spiel;
         var wert = Modus switch
         {
-            "Clear" => spiel.Level_Wert_ID + 1,
-            "Classic" => Steine.Stein_Pool_Pruefen(),
-            "Continue" => spiel.Reihen_Zaehler,
+            Modi.Clear => spiel.Level_Wert_ID + 1,
+            Modi.Classic => Steine.Stein_Pool_Pruefen(),
+            Modi.Continue => spiel.Reihen_Zaehler,
             _ => 0,
         };
         var beschreibung = string.Create(CultureInfo.InvariantCulture, $"{wert} / {spiel.Punkte}");
@@ -199,9 +199,9 @@ public sealed class PR_Logic_Speichern : Component
     {
         var spiel = Spiel;
         var teile = Spielstand.Split('/');
-        var klassisch = Modus == "Classic";
+        var klassisch = Modus == Modi.Classic;
         if (!Info_Lesen(teile[0], out var info) || info.Schwierigkeitsstufe != spiel.Schwierigkeitsstufe
-            || (Modus == "Clear" && !Level_in_Liste(info.Level_Wert_ID))
+            || (Modus == Modi.Clear && !Level_in_Liste(info.Level_Wert_ID))
             || (klassisch && (teile.Length < 3 || !Pool_Lesen(teile[2], out _))))
         {
             Engine.Log.Error($"A saved game of \"{Modus}\" at difficulty {spiel.Schwierigkeitsstufe} is damaged; a new game starts in its slot.");
@@ -404,7 +404,7 @@ public sealed class PR_Logic_Speichern : Component
         Infos_Anhaengen();
         text.Append('/');
         Steine_Anhaengen();
-        if (modus == "Classic")
+        if (modus == Modi.Classic)
         {
             text.Append('/');
             Pool_Anhaengen();

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Sound;
 using Korvalin.Platform.Audio;
 using Korvalin.Platform.Content;
@@ -6,7 +7,7 @@ using Korvalin.Platform.Scenes;
 namespace Korvalin.Game.Content;
 
 /// <summary>The game scene's sounds: the effect and hint clips, and the music player on "Musik".</summary>
-public static class KlangInhalt
+public static class GameSounds
 {
     // The recorded languages of the hints as the clip names spell them, in the order German, English, Dutch.
     private static readonly string[] Hinweis_Sprachen = ["DE", "EN", "NL"];
@@ -36,7 +37,7 @@ public static class KlangInhalt
             }
         }
 
-        var musikObjekt = scene.Find("Musik") ?? throw new InvalidOperationException("The scene has no object \"Musik\".");
+        var musikObjekt = scene.Find(Szenenobjekte.Musik) ?? throw new InvalidOperationException("The scene has no object \"Musik\".");
         var musik = musikObjekt.AddComponent<PR_Musik>();
         musik.asource = musikObjekt.GetComponent<AudioSource>();
     }
