@@ -1,0 +1,26 @@
+namespace Korvalin.Game.PR_GUI;
+
+/// <summary>The pop-up that tells the player, once a run, that progress cannot be saved.</summary>
+public sealed class PR_Menu_Speicherproblem : PR_Menu_PopUp
+{
+    private readonly PR_Menu_GUI menu;
+
+    // Whether the player has been told this run; a problem that goes and comes back is not told again.
+    private bool gemeldet;
+
+    /// <summary>Makes the pop-up of <paramref name="menu"/>.</summary>
+    public PR_Menu_Speicherproblem(PR_Menu_GUI menu)
+        : base(PR_Menu_GUI.Speicherproblem_PopUp, 32, 31) => this.menu = menu;
+
+    /// <summary>Opens on a menu page (never over a running game) when the store cannot save.</summary>
+    public override bool Meldet()
+    {
+        if (gemeldet || menu.Engine.Settings.CanSave || menu.Menu_Screen_ID is PR_Menu_GUI.Spiel_Seite or PR_Menu_GUI.Editor_Seite)
+        {
+            return false;
+        }
+
+        gemeldet = true;
+        return true;
+    }
+}

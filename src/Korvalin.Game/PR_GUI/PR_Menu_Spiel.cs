@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Korvalin.Game.PR_GUI;
+
+/// <summary>The game on screen: the menu draws nothing over it; the back key leaves for the game choice, which offers the game for resuming.</summary>
+public sealed class PR_Menu_Spiel : PR_Menu_Seite
+{
+    /// <summary>Makes the game page of <paramref name="menu"/>.</summary>
+    public PR_Menu_Spiel(PR_Menu_GUI menu)
+        : base(menu, PR_Menu_GUI.Spiel_Seite)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override void Zeichnen()
+    {
+    }
+
+    /// <summary>Right after a game was started (phase 0) the key waits; during game over and victory the end-of-game boxes answer it.</summary>
+    public override bool Zurueck_Gesperrt(int phase) => phase is 0 or 8 or 9;
+
+    /// <inheritdoc/>
+    public override void Zurueck()
+    {
+        Menu.zum_Menu(PR_Menu_GUI.Spielwahl_Seite);
+        if (Menu.Logic_Spiel is { } spiel)
+        {
+            spiel.ZeitwurdeGaladen = false;
+            spiel.Warnung_gesp = false;
+            Menu.Letzer_Spiel = new Vector2(spiel.Modus_ID, spiel.Schwierigkeitsstufe);
+        }
+    }
+}

@@ -1,0 +1,246 @@
+using Korvalin.Game.PR_Logic;
+using Korvalin.Game.PR_Steuerelemente;
+using Korvalin.Platform.Mathematics;
+
+namespace Korvalin.Game.PR_GUI;
+
+/// <summary>
+/// The game choice: the three modes, each with a help icon and a window of its three saved games, the game left
+/// last to resume, and the way back.
+/// </summary>
+public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
+{
+    // Mode id of each mode button, top to bottom.
+    private static readonly int[] Knopf_Modus = [0, 3, 2];
+
+    private PR_Menu_Fenster? fenster;
+
+    /// <summary>Makes the game choice page of <paramref name="menu"/>.</summary>
+    public PR_Menu_Spielwahl(PR_Menu_GUI menu)
+        : base(menu, PR_Menu_GUI.Spielwahl_Seite)
+    {
+    }
+
+    /// <summary>The three mode buttons, the resume button and the back button.</summary>
+    public PR_Button[] GameButton { get; private set; } = [];
+
+    /// <summary>The help icons on the three mode buttons.</summary>
+    public PR_BildButton[] HButton { get; private set; } = [];
+
+    /// <summary>The "Clear" window is open.</summary>
+    public bool Clear_Ausgefahren { get; set; }
+
+    /// <summary>The "Continue" window is open.</summary>
+    public bool Continue_Ausgefahren { get; set; }
+
+    /// <summary>The "Classic" window is open.</summary>
+    public bool Classic_Ausgefahren { get; set; }
+
+    /// <inheritdoc/>
+    public override PR_Menu_Fenster? Fenster => fenster;
+
+    /// <summary>Mode id of the open window, or -1.</summary>
+    public int Offenes_Fenster => Clear_Ausgefahren ? 0 : Continue_Ausgefahren ? 3 : Classic_Ausgefahren ? 2 : -1;
+
+    /// <inheritdoc/>
+    public override void Anlegen()
+    {
+        var token = Menu.GUI_Token;
+        GameButton = Knoepfe(5, klein: false);
+        HButton = Bildknoepfe(3, token?.HButton, token?.HButton_h);
+        fenster = new PR_Menu_Fenster(Engine, token?.Clear_Icon, token?.Clear_Icon_h);
+    }
+
+    /// <summary>The mode buttons one under the other, each moved down by an open window above it, their help icons, and the bottom row.</summary>
+    public override void Layout(Menumasse masse)
+    {
+        if (GameButton.Length < 5)
+        {
+            return;
+        }
+
+        var (b, h) = (masse.B, masse.H);
+        var x = masse.X;
+        var (oben, unten) = masse.Moduszeilen(Clear_Ausgefahren, Continue_Ausgefahren, Classic_Ausgefahren);
+        for (var i = 0; i < 3; i++)
+        {
+            GameButton[i].m_Groesse = new Rect(x, oben[i], b, h);
+            GameButton[i].m_klein = false;
+            HButton[i].m_Groesse = new Rect(x + b - h, oben[i] + (h / 4f), h / 2f, h / 2f);
+        }
+
+        // With a game to resume, the resume button and the back button share the bottom row.
+        var geteilt = Menu.Letztes_Spiel_da;
+        GameButton[3].m_Groesse = new Rect(x, unten, b / 2, h);
+        GameButton[3].m_klein = true;
+        GameButton[4].m_Groesse = geteilt ? new Rect(masse.Breite / 2f, unten, b / 2, h) : new Rect(x, unten, b, h);
+        GameButton[4].m_klein = geteilt;
+
+        if (Offenes_Fenster is var offen and >= 0)
+        {
+            fenster?.Layout(offen, masse);
+        }
+    }
+
+    /// <inheritdoc/>
+    public override void Zeichnen() => Game_Update();
+
+    /// <summary>Coming back to the game choice rereads the open window's slots, which a game played since may have changed.</summary>
+    public override void Betreten(int vorher)
+    {
+        if (Offenes_Fenster is var offen and >= 0)
+        {
+            Menu.Logic_Speichern?.Speicherstaende_Laden(PR_Menu_GUI.Modus_Namen[offen]);
+        }
+    }
+
+    /// <summary>A press on a help icon means the help, not the mode button under it.</summary>
+    public override void Tabuzonen(Rect[] zonen)
+    {
+        ArgumentNullException.ThrowIfNull(zonen);
+        for (var i = 0; i < 3 && i < HButton.Length && i < zonen.Length; i++)
+        {
+            zonen[i] = HButton[i].m_Groesse;
+        }
+    }
+
+    /// <summary>The three modes with their save-slot windows, resuming, and the way back.</summary>
+    public void Game_Update()
+    {
+        if (GameButton.Length < 5)
+        {
+            return;
+        }
+
+        GameButton[0].m_Text = "Clear";
+        GameButton[1].m_Text = "Continue";
+        GameButton[2].m_Text = "Classic";
+        GameButton[3].m_Text = Text(9);
+        GameButton[4].m_Text = Text(8);
+        if (Menu.Pop_Up_Nr > 0)
+        {
+            return;
+        }
+
+        if (GameButton[4].Paint())
+        {
+            Menu.Menu_Screen_ID = PR_Menu_GUI.Titel_Seite;
+        }
+
+        var letztes = Menu.Letzer_Spiel;
+        if (Menu.Letztes_Spiel_da && GameButton[3].Paint())
+        {
+            Menu.Modus_Laden((int)MathF.Round(letztes.X), (int)MathF.Round(letztes.Y));
+            return;
+        }
+
+        var offen = Offenes_Fenster;
+        if (offen >= 0)
+        {
+            Auswahl_Fenster(offen);
+            if (Menu.Menu_Screen_ID != Nummer)
+            {
+                return;
+            }
+
+            Layout(Menu.Masse());
+        }
+
+        for (var k = 0; k < 3; k++)
+        {
+            GameButton[k].m_selektiert = Knopf_Modus[k] == offen;
+        }
+
+        for (var k = 0; k < 3; k++)
+        {
+            Modusknopf(k);
+        }
+    }
+
+    /// <summary>The save-slot window of mode <paramref name="Modus_ID"/>: one slot per difficulty, started or emptied from here.</summary>
+    public void Auswahl_Fenster(int Modus_ID)
+    {
+        if (Menu.Logic_Speichern is not { } speichern || fenster is null)
+        {
+            return;
+        }
+
+        fenster.Layout(Modus_ID, Menu.Masse());
+        var namen = PR_Menu_GUI.Modus_Namen;
+        var modus = Modus_ID >= 0 && Modus_ID < namen.Count ? namen[Modus_ID] : string.Empty;
+        var wort = Modus_ID switch
+        {
+            3 => Text(90),
+            2 => Text(91),
+            _ => Text(77),
+        };
+        var plaetze = Math.Min(PR_Menu_Fenster.Plaetze, speichern.Speicherstand_Beschreibung.Length);
+        for (var i = 0; i < plaetze; i++)
+        {
+            var beschreibung = speichern.Speicherstand_Beschreibung[i];
+            var knopf = fenster.Knoepfe[i];
+            var loeschen = fenster.Icons[i];
+            knopf.m_Text = "  " + Text(70 + i) + ": "
+                + (beschreibung == PR_Logic_Speichern.Leer ? Text(89) : wort + ": " + beschreibung);
+            knopf.m_Rand_Rechts = loeschen.m_Groesse.Width;
+
+            // The icon lies on the slot button and is drawn first, so that a press on it empties the slot only.
+            if (loeschen.Paint())
+            {
+                speichern.Speicher_Leeren(modus, i);
+            }
+
+            if (knopf.Paint())
+            {
+                Menu.Modus_Laden(Modus_ID, i);
+                return;
+            }
+
+            loeschen.Paint();
+        }
+    }
+
+    // Mode button k, and the help icon drawn on top of it.
+    private void Modusknopf(int k)
+    {
+        if (GameButton[k].Paint())
+        {
+            // A key press means the button, wherever the pointer rests.
+            if (Engine.Input.PrimaryUp && Menu.CheckTabu())
+            {
+                // The press was on the help icon: explain the mode instead.
+                Menu.Pop_Up_Nr = 4 + k;
+            }
+            else
+            {
+                Fenster_Umschalten(k);
+            }
+        }
+
+        // The icon reports a press of its own only from the keyboard: the pointer's press on it went to the mode
+        // button drawn under it.
+        if (k < HButton.Length && HButton[k].Paint())
+        {
+            Menu.Pop_Up_Nr = 4 + k;
+        }
+    }
+
+    private void Fenster_Umschalten(int knopf)
+    {
+        var auf = knopf switch
+        {
+            0 => Clear_Ausgefahren = !Clear_Ausgefahren,
+            1 => Continue_Ausgefahren = !Continue_Ausgefahren,
+            _ => Classic_Ausgefahren = !Classic_Ausgefahren,
+        };
+        if (auf)
+        {
+            Clear_Ausgefahren = knopf == 0;
+            Continue_Ausgefahren = knopf == 1;
+            Classic_Ausgefahren = knopf == 2;
+            Menu.Logic_Speichern?.Speicherstaende_Laden(PR_Menu_GUI.Modus_Namen[Knopf_Modus[knopf]]);
+        }
+
+        Layout(Menu.Masse());
+    }
+}

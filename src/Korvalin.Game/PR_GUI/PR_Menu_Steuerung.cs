@@ -1,0 +1,59 @@
+namespace Korvalin.Game.PR_GUI;
+
+/// <summary>The control options: double tap, vibration and screen orientation; the orientation is applied at once.</summary>
+public sealed class PR_Menu_Steuerung : PR_Menu_Optionsseite
+{
+    private static readonly int[] Doppelklick_Texte = [67, 68];
+    private static readonly int[] Vibration_Texte = [136, 137];
+    private static readonly int[] Drehung_Texte = [138, 139, 140, 141, 142];
+
+    /// <summary>Makes the controls page of <paramref name="menu"/>.</summary>
+    public PR_Menu_Steuerung(PR_Menu_GUI menu)
+        : base(menu, PR_Menu_GUI.Steuerung_Seite)
+    {
+    }
+
+    /// <summary>The double-tap choice the selector shows.</summary>
+    public int TDoppelklick { get; set; }
+
+    /// <summary>The vibration choice the selector shows.</summary>
+    public int TVibration { get; set; }
+
+    /// <summary>The screen orientation the selector shows.</summary>
+    public int TDrehung { get; set; }
+
+    /// <summary>Fills the selectors with the values shown last.</summary>
+    public override void Oeffnen()
+    {
+        Fuellen(Auswahl[0], TDoppelklick, null, Doppelklick_Texte);
+        Fuellen(Auswahl[1], TVibration, null, Vibration_Texte);
+        Fuellen(Auswahl[2], TDrehung, null, Drehung_Texte);
+    }
+
+    /// <inheritdoc/>
+    protected override void Auswahl_Zeichnen(PR_Optionen optionen)
+    {
+        ArgumentNullException.ThrowIfNull(optionen);
+        TDoppelklick = Auswahl[0].Paint();
+        if (TDoppelklick != optionen.Doppelklick)
+        {
+            optionen.Doppelklick = TDoppelklick;
+            optionen.Config_Write(9);
+        }
+
+        TVibration = Auswahl[1].Paint();
+        if (TVibration != optionen.Vibration)
+        {
+            optionen.Vibration = TVibration;
+            optionen.Config_Write(11);
+        }
+
+        TDrehung = Auswahl[2].Paint();
+        if (TDrehung != optionen.Drehung)
+        {
+            optionen.Drehung = TDrehung;
+            optionen.Config_Write(PR_Optionen.Drehung_Wert);
+            PR_Optionen.Drehung_Setzen(Engine.Screen, TDrehung, PR_Settings.AmazonSonderDreh, Engine.Input.DeviceOrientation);
+        }
+    }
+}
