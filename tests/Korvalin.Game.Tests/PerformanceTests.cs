@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Platform;
 using Korvalin.Platform.Diagnostics;
@@ -29,9 +30,9 @@ public class PerformanceTests
             Performance = gui.AddComponent<Performance>();
             if (mitTieren)
             {
-                var tiere = Engine.Scene.CreateObject(Game.Performance.Tiere_Name);
+                var tiere = Engine.Scene.CreateObject(Szenenobjekte.Tiere);
                 Engine.Scene.CreateObject("Hase", tiere);
-                Engine.Scene.CreateObject(Game.Performance.LaufPunkte_Name);
+                Engine.Scene.CreateObject(Szenenobjekte.LaufPunkte);
             }
 
             // As the menu does before it adapts to the device.
@@ -48,9 +49,9 @@ public class PerformanceTests
 
         public Performance Performance { get; }
 
-        public bool Tiere_da => Engine.Scene.Find(Game.Performance.Tiere_Name) is not null;
+        public bool Tiere_da => Engine.Scene.Find(Szenenobjekte.Tiere) is not null;
 
-        public bool LaufPunkte_da => Engine.Scene.Find(Game.Performance.LaufPunkte_Name) is not null;
+        public bool LaufPunkte_da => Engine.Scene.Find(Szenenobjekte.LaufPunkte) is not null;
     }
 
     // The test machine is a desktop: its model is in no list and its system is no old phone's, so the screen decides.

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Sound;
 using Korvalin.Platform.Audio;
 using Korvalin.Platform.Content;
@@ -36,7 +37,7 @@ public static class KlangInhalt
             }
         }
 
-        var musikObjekt = scene.Find("Musik") ?? throw new InvalidOperationException("The scene has no object \"Musik\".");
+        var musikObjekt = scene.Find(Szenenobjekte.Musik) ?? throw new InvalidOperationException("The scene has no object \"Musik\".");
         var musik = musikObjekt.AddComponent<PR_Musik>();
         musik.asource = musikObjekt.GetComponent<AudioSource>();
     }
