@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 
 namespace Korvalin.Game.PR_GUI;
 
@@ -12,7 +13,7 @@ public sealed class PR_Menu_Anleitung : PR_Menu_Spaltenseite
 
     /// <summary>Makes the instructions menu of <paramref name="menu"/>, whose topics open <paramref name="textseite"/>.</summary>
     public PR_Menu_Anleitung(PR_Menu_GUI menu, PR_Menu_Anleitungstext textseite)
-        : base(menu, PR_Menu_GUI.Anleitung_Seite)
+        : base(menu, MenuSeiten.Anleitung)
     {
         this.textseite = textseite;
     }
@@ -28,7 +29,7 @@ public sealed class PR_Menu_Anleitung : PR_Menu_Spaltenseite
 
         for (var i = 0; i < Themen; i++)
         {
-            Knopf[i].m_Text = Text(37 + i);
+            Knopf[i].m_Text = Text(Texte.Topic_1 + i);
             if (Knopf[i].Paint())
             {
                 textseite.AnleitungWahl = i;
@@ -42,10 +43,10 @@ public sealed class PR_Menu_Anleitung : PR_Menu_Spaltenseite
             }
         }
 
-        Knopf[5].m_Text = Text(7);
+        Knopf[5].m_Text = Text(Texte.Back);
         if (Knopf[5].Paint())
         {
-            Menu.Menu_Screen_ID = PR_Menu_GUI.Titel_Seite;
+            Menu.Menu_Screen_ID = MenuSeiten.Titel;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform.Content;
 using Korvalin.Platform.Mathematics;
@@ -21,7 +22,7 @@ public sealed class PR_Menu_Anleitungstext : PR_Menu_Seite
 
     /// <summary>Makes the instruction text page of <paramref name="menu"/>.</summary>
     public PR_Menu_Anleitungstext(PR_Menu_GUI menu)
-        : base(menu, PR_Menu_GUI.Anleitungstext_Seite)
+        : base(menu, MenuSeiten.Anleitungstext)
     {
         textSetzen = ATextSetzen;
     }
@@ -36,7 +37,7 @@ public sealed class PR_Menu_Anleitungstext : PR_Menu_Seite
     public override void Anlegen() => SL = new PR_ScrollLabel(Engine);
 
     /// <summary>Right after start (game phase 0) the back key leaves the text open.</summary>
-    public override bool Zurueck_Gesperrt(int phase) => phase == 0;
+    public override bool Zurueck_Gesperrt(int phase) => phase == Spielphasen.Start;
 
     /// <inheritdoc/>
     public override void Zeichnen()
@@ -53,7 +54,7 @@ public sealed class PR_Menu_Anleitungstext : PR_Menu_Seite
 
         if (ansicht.Paint())
         {
-            Menu.Menu_Screen_ID = PR_Menu_GUI.Anleitung_Seite;
+            Menu.Menu_Screen_ID = MenuSeiten.Anleitung;
         }
     }
 
@@ -103,11 +104,11 @@ public sealed class PR_Menu_Anleitungstext : PR_Menu_Seite
         var token = Menu.GUI_Token;
         var (bild, von, bis) = AnleitungWahl switch
         {
-            0 => (token?.Anleitung1, 96, 103),
-            1 => (token?.Anleitung2, 104, 105),
-            2 => (null, 106, 107),
-            3 => (null, 108, 109),
-            _ => ((Picture?)null, 110, 116),
+            0 => (token?.Anleitung1, Texte.Guide_1_1, Texte.Guide_1_8),
+            1 => (token?.Anleitung2, Texte.Guide_2_1, Texte.Guide_2_2),
+            2 => (null, Texte.Guide_3_1, Texte.Guide_3_2),
+            3 => (null, Texte.Guide_4_1, Texte.Guide_4_2),
+            _ => ((Picture?)null, Texte.Guide_5_1, Texte.Guide_5_7),
         };
         var text = new StringBuilder();
         for (var id = von; id <= bis; id++)

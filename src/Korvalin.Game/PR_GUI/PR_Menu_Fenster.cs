@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform;
 using Korvalin.Platform.Content;
@@ -9,7 +10,7 @@ namespace Korvalin.Game.PR_GUI;
 public sealed class PR_Menu_Fenster
 {
     /// <summary>Buttons of the window, one per difficulty.</summary>
-    public const int Plaetze = 3;
+    public const int Plaetze = Schwierigkeiten.Anzahl;
 
     /// <summary>The difficulty buttons, top to bottom.</summary>
     public PR_Button[] Knoepfe { get; }
@@ -41,9 +42,9 @@ public sealed class PR_Menu_Fenster
         var (b, h, g) = (masse.B, masse.H, masse.G);
         float? y = modusId switch
         {
-            0 => g + h,
-            3 => 2 * (g + h),
-            2 => 3 * (g + h),
+            Modi.Clear_ID => g + h,
+            Modi.Continue_ID => 2 * (g + h),
+            Modi.Classic_ID => 3 * (g + h),
             _ => null,
         };
         if (y is { } oben)

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform.Content;
@@ -171,7 +172,7 @@ public sealed partial class PR_Menu_GUI
     public void PopUp_Zurueck()
     {
         // The news is shown once a run.
-        if (Pop_Up_Nr == 3)
+        if (Pop_Up_Nr == PopUps.Nachricht)
         {
             Nachgzeigt = true;
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Highscore;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Rendering;
@@ -10,6 +11,24 @@ namespace Korvalin.Game.PR_GUI;
 /// <summary>Starting, resuming and leaving a game, and what the menu does to the scene: stone pictures, floors, the server check.</summary>
 public sealed partial class PR_Menu_GUI
 {
+    /// <summary>Server check before the online highscore lists.</summary>
+    public const int Pruefen_Highscore = 0;
+
+    /// <summary>Server check before the promotion page of further games.</summary>
+    public const int Pruefen_Werbung = 1;
+
+    /// <summary>Server check before the support page.</summary>
+    public const int Pruefen_Support = 2;
+
+    /// <summary>List number of the first "Clear" list; its difficulties follow it.</summary>
+    public const int Highscore_Basis_Clear = 0;
+
+    /// <summary>List number of the first "Continue" list.</summary>
+    public const int Highscore_Basis_Continue = 3;
+
+    /// <summary>List number of the first "Classic" list.</summary>
+    public const int Highscore_Basis_Classic = 6;
+
     /// <summary>Starts a game of mode <paramref name="Modus_ID"/> at difficulty <paramref name="Stufe"/>, continuing its saved game if there is one.</summary>
     public void Modus_Laden(int Modus_ID, int Stufe)
     {
@@ -19,8 +38,8 @@ public sealed partial class PR_Menu_GUI
             return;
         }
 
-        var modus = Modus_ID >= 0 && Modus_ID < Modus_Namen.Count ? Modus_Namen[Modus_ID] : string.Empty;
-        if (modus == "Clear" && !spiel.Level_Test)
+        var modus = Modi.Name(Modus_ID);
+        if (modus == Modi.Clear && !spiel.Level_Test)
         {
             spiel.Level_Wert_ID = 0;
         }
@@ -34,13 +53,13 @@ public sealed partial class PR_Menu_GUI
         var text = Stufe >= 0 && Stufe < speichern.Speicherstand_Aufbau.Length ? speichern.Speicherstand_Aufbau[Stufe] : string.Empty;
         if (text.Length > 0 && !spiel.Level_Test && speichern.Spielstand_Laden(modus, text))
         {
-            spiel.Spielphase = 1;
+            spiel.Spielphase = Spielphasen.Warten;
         }
         else
         {
             // A new game, also in place of a saved one that could not be read.
             spiel.Zuruecksetzen();
-            spiel.Spielphase = 0;
+            spiel.Spielphase = Spielphasen.Start;
         }
 
         spiel.InGame = true;
@@ -69,16 +88,16 @@ public sealed partial class PR_Menu_GUI
     public int GetTrackNr()
     {
         Verbinden();
-        if (Logic_Spiel is not { Schwierigkeitsstufe: >= 0 and <= 2 } spiel)
+        if (Logic_Spiel is not { Schwierigkeitsstufe: >= Schwierigkeiten.Leicht and <= Schwierigkeiten.Schwer } spiel)
         {
             return 0;
         }
 
         return spiel.Modus switch
         {
-            "Clear" => spiel.Schwierigkeitsstufe,
-            "Continue" => 3 + spiel.Schwierigkeitsstufe,
-            "Classic" => 6 + spiel.Schwierigkeitsstufe,
+            Modi.Clear => Highscore_Basis_Clear + spiel.Schwierigkeitsstufe,
+            Modi.Continue => Highscore_Basis_Continue + spiel.Schwierigkeitsstufe,
+            Modi.Classic => Highscore_Basis_Classic + spiel.Schwierigkeitsstufe,
             _ => 0,
         };
     }
@@ -112,7 +131,7 @@ public sealed partial class PR_Menu_GUI
     }
 
     /// <summary>The object that holds the highscore lists.</summary>
-    public SceneObject? GetHighscoreObjekt() => Object.Scene.Find("HighscoreBox");
+    public SceneObject? GetHighscoreObjekt() => Object.Scene.Find(Szenenobjekte.HighscoreBox);
 
     /// <summary>Asks whether the games server answers before an online page opens (<paramref name="fall"/>: 0 highscores, 1 other games, 2 support).</summary>
     public void PruefeInet(int fall)
@@ -120,9 +139,9 @@ public sealed partial class PR_Menu_GUI
         // This build has no server to reach, so every check reports no connection.
         Engine.Log.Info("No games server in this build: check " + fall.ToString(CultureInfo.InvariantCulture) + " reports no connection.");
         Istonline = false;
-        if (Pop_Up_Nr == 0)
+        if (Pop_Up_Nr == PopUps.Keins)
         {
-            Pop_Up_Nr = 1;
+            Pop_Up_Nr = PopUps.Keine_Verbindung;
         }
     }
 

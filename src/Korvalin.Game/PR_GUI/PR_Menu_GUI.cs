@@ -20,52 +20,52 @@ namespace Korvalin.Game.PR_GUI;
 public sealed partial class PR_Menu_GUI : Component
 {
     /// <summary>Page id of the game on screen.</summary>
-    public const int Spiel_Seite = 99;
+    public const int Spiel_Seite = MenuSeiten.Spiel;
 
     /// <summary>Page id of the hand-over between the level editor and a test game.</summary>
-    public const int Editor_Seite = 98;
+    public const int Editor_Seite = MenuSeiten.Editor;
 
     /// <summary>Page id of the title page.</summary>
-    public const int Titel_Seite = 0;
+    public const int Titel_Seite = MenuSeiten.Titel;
 
     /// <summary>Page id of the game choice.</summary>
-    public const int Spielwahl_Seite = 1;
+    public const int Spielwahl_Seite = MenuSeiten.Spielwahl;
 
     /// <summary>Page id of the options page.</summary>
-    public const int Optionen_Seite = 2;
+    public const int Optionen_Seite = MenuSeiten.Optionen;
 
     /// <summary>Page id of the graphics options.</summary>
-    public const int Grafik_Seite = 3;
+    public const int Grafik_Seite = MenuSeiten.Grafik;
 
     /// <summary>Page id of the sound and language options.</summary>
-    public const int Sound_Seite = 4;
+    public const int Sound_Seite = MenuSeiten.Sound;
 
     /// <summary>Page id of the instructions menu.</summary>
-    public const int Anleitung_Seite = 6;
+    public const int Anleitung_Seite = MenuSeiten.Anleitung;
 
     /// <summary>Page id of the control options.</summary>
-    public const int Steuerung_Seite = 7;
+    public const int Steuerung_Seite = MenuSeiten.Steuerung;
 
     /// <summary>Page id of the highscore menu (local or online).</summary>
-    public const int Highscore_Seite = 9;
+    public const int Highscore_Seite = MenuSeiten.Highscore;
 
     /// <summary>Page id of the highscore mode and difficulty choice.</summary>
-    public const int Highscore_Wahl_Seite = 10;
+    public const int Highscore_Wahl_Seite = MenuSeiten.Highscore_Wahl;
 
     /// <summary>Page id of the highscore list.</summary>
-    public const int Highscore_Liste_Seite = 11;
+    public const int Highscore_Liste_Seite = MenuSeiten.Highscore_Liste;
 
     /// <summary>Page id of an instruction text.</summary>
-    public const int Anleitungstext_Seite = 12;
+    public const int Anleitungstext_Seite = MenuSeiten.Anleitungstext;
 
     /// <summary>Number of the pop-up that says the game cannot save.</summary>
-    public const int Speicherproblem_PopUp = 7;
+    public const int Speicherproblem_PopUp = PopUps.Speicherproblem;
 
     /// <summary>Pop-up number of the question before a local highscore list is reset.</summary>
-    public const int Loeschen_PopUp = 8;
+    public const int Loeschen_PopUp = PopUps.Loeschen;
 
     /// <summary>Mode names by mode id.</summary>
-    public static readonly IReadOnlyList<string> Modus_Namen = ["Clear", "Editor", "Classic", "Continue"];
+    public static readonly IReadOnlyList<string> Modus_Namen = Modi.Namen;
 
     public PR_GUI_Token? GUI_Token;
     public PR_GameObjekt_Token? GameObjekt_Token;
@@ -147,15 +147,19 @@ public sealed partial class PR_Menu_GUI : Component
         Registrieren(new PR_Menu_Spiel(this));
 
         popUps = new PR_Menu_PopUps(this);
-        popUps.Registrieren(new PR_Menu_PopUp(1, 27, 26));
-        popUps.Registrieren(new PR_Menu_PopUp(2, 29, 28, 17, 18) { Bei_Ja = () => Engine.Device.Quit() });
+        popUps.Registrieren(new PR_Menu_PopUp(PopUps.Keine_Verbindung, Texte.Popup_Offline_Head, Texte.Popup_Offline_Text));
+        popUps.Registrieren(new PR_Menu_PopUp(PopUps.Beenden, Texte.Popup_Quit_Head, Texte.Popup_Quit_Text, Texte.Yes, Texte.No) { Bei_Ja = () => Engine.Device.Quit() });
         for (var modus = 0; modus < 3; modus++)
         {
-            popUps.Registrieren(new PR_Menu_PopUp(4 + modus, 34 + modus, 93 + modus, 22, 30) { Bei_Ja = () => Menu_Screen_ID = Anleitung_Seite });
+            var hilfe = new PR_Menu_PopUp(PopUps.Hilfe_Clear + modus, Texte.Help_Clear_Head + modus, Texte.Help_Clear_Text + modus, Texte.Title_Instructions, Texte.Go_On)
+            {
+                Bei_Ja = () => Menu_Screen_ID = MenuSeiten.Anleitung,
+            };
+            popUps.Registrieren(hilfe);
         }
 
         popUps.Registrieren(new PR_Menu_Speicherproblem(this));
-        popUps.Registrieren(new PR_Menu_PopUp(Loeschen_PopUp, PR_Menu_Highscore_Wahl.Text_Loeschen_Kopf, PR_Menu_Highscore_Wahl.Text_Loeschen_Frage, 17, 18)
+        popUps.Registrieren(new PR_Menu_PopUp(Loeschen_PopUp, Texte.Hs_Reset_Head, Texte.Hs_Reset_Text, Texte.Yes, Texte.No)
         {
             Enter_sagt_Nein = true,
             Bei_Ja = highscoreWahl.Liste_Loeschen,
@@ -176,10 +180,10 @@ public sealed partial class PR_Menu_GUI : Component
     /// <summary>Finds the components the menu talks to; safe to call again.</summary>
     public void Verbinden()
     {
-        var logik = Object.Scene.Find("Logic_Token");
+        var logik = Object.Scene.Find(Szenenobjekte.Logic_Token);
         Logic_Spiel ??= logik?.GetComponent<PR_Logic_Spiel>();
         Logic_Speichern ??= logik?.GetComponent<PR_Logic_Speichern>();
-        GameObjekt_Token ??= Object.Scene.Find("GameObjekt_Token")?.GetComponent<PR_GameObjekt_Token>();
+        GameObjekt_Token ??= Object.Scene.Find(Szenenobjekte.GameObjekt_Token)?.GetComponent<PR_GameObjekt_Token>();
     }
 
     /// <summary>The one-time set-up of the first GUI pass: components, options, language, pictures, sound, and the pages' controls.</summary>
@@ -221,7 +225,7 @@ public sealed partial class PR_Menu_GUI : Component
         highscoreListe.HighscoreNummer = 0;
         nHighscoreBox = GetHighscoreObjekt();
         highscoreelement = nHighscoreBox?.GetComponent<Highscoreelement>();
-        Pop_Up_Nr = 0;
+        Pop_Up_Nr = PopUps.Keins;
     }
 
     protected override void Update()
@@ -231,13 +235,13 @@ public sealed partial class PR_Menu_GUI : Component
             return;
         }
 
-        if (Pop_Up_Nr > 0)
+        if (Pop_Up_Nr > PopUps.Keins)
         {
             PopUp_Zurueck();
             return;
         }
 
-        var phase = Logic_Spiel?.Spielphase ?? 0;
+        var phase = Logic_Spiel?.Spielphase ?? Spielphasen.Start;
         if (Aktuelle_Seite is { } seite)
         {
             if (!seite.Zurueck_Gesperrt(phase))
@@ -245,9 +249,9 @@ public sealed partial class PR_Menu_GUI : Component
                 seite.Zurueck();
             }
         }
-        else if (phase != 0 || Menu_Screen_ID <= Highscore_Liste_Seite)
+        else if (phase != Spielphasen.Start || Menu_Screen_ID <= MenuSeiten.Highscore_Liste)
         {
-            Menu_Screen_ID = Titel_Seite;
+            Menu_Screen_ID = MenuSeiten.Titel;
         }
     }
 
@@ -271,7 +275,7 @@ public sealed partial class PR_Menu_GUI : Component
             return;
         }
 
-        if (Menu_Screen_ID != Spiel_Seite && BG is { } hintergrund)
+        if (Menu_Screen_ID != MenuSeiten.Spiel && BG is { } hintergrund)
         {
             Engine.Gui.DrawPicture(new Rect(0, 0, breite, hoehe), hintergrund, ScaleMode.ScaleAndCrop);
         }
@@ -285,7 +289,7 @@ public sealed partial class PR_Menu_GUI : Component
         Seite_Pruefen();
         Aktuelle_Seite?.Zeichnen();
         popUps.Melden();
-        if (Pop_Up_Nr > 0)
+        if (Pop_Up_Nr > PopUps.Keins)
         {
             PaintPopUp(Pop_Up_Nr);
         }
@@ -321,12 +325,12 @@ public sealed partial class PR_Menu_GUI : Component
     private void Komponenten_Finden()
     {
         var scene = Object.Scene;
-        Spielf = scene.Find("Spielbrett");
-        dHintergrund = scene.Find("Hintergrund");
-        var main = scene.Find("_Main")?.GetComponent<PR_Main>();
-        var logik = main?.Logic_Token ?? scene.Find("Logic_Token");
-        var gui = main?.GUI_Token ?? scene.Find("GUI_Token");
-        var brett = main?.GameObjekt_Token ?? scene.Find("GameObjekt_Token");
+        Spielf = scene.Find(Szenenobjekte.Spielbrett);
+        dHintergrund = scene.Find(Szenenobjekte.Hintergrund);
+        var main = scene.Find(Szenenobjekte.Main)?.GetComponent<PR_Main>();
+        var logik = main?.Logic_Token ?? scene.Find(Szenenobjekte.Logic_Token);
+        var gui = main?.GUI_Token ?? scene.Find(Szenenobjekte.GUI_Token);
+        var brett = main?.GameObjekt_Token ?? scene.Find(Szenenobjekte.GameObjekt_Token);
         GUI_Token = gui?.GetComponent<PR_GUI_Token>();
         pr_Optionen = gui?.GetComponent<PR_Optionen>();
         pr_Sprache = gui?.GetComponent<PR_Sprache>();
@@ -337,7 +341,7 @@ public sealed partial class PR_Menu_GUI : Component
         Logic_Speichern = logik?.GetComponent<PR_Logic_Speichern>();
         pr_FX = logik?.GetComponent<PR_FX>();
         pr_Tutorial = logik?.GetComponent<PR_Tutorial>();
-        pr_Musik = scene.Find("Musik")?.GetComponent<PR_Musik>();
+        pr_Musik = scene.Find(Szenenobjekte.Musik)?.GetComponent<PR_Musik>();
     }
 
     // The options pages show what the options held at set-up.

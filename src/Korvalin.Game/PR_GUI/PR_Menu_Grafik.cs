@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Sound;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Rendering;
@@ -13,20 +14,20 @@ public sealed class PR_Menu_Grafik : PR_Menu_Optionsseite
     private static readonly int[] Vorschau_Steine = [1, 14, 27];
 
     // Each selector entry is a prefix text ("Background:") followed by a value text (" Jungle").
-    private static readonly int[] Hintergrund_Texte = [50, 51, 52, 132, 145, 155];
-    private static readonly int[] Steineset_Texte = [54, 55, 56, 143, 144, 145, 155];
-    private static readonly int[] Animationen_Texte = [58, 59];
-    private static readonly int[] Transparenz_Texte = [61, 62, 63, 64, 65, 66];
+    private static readonly int[] Hintergrund_Texte = [Texte.Bg_1, Texte.Bg_2, Texte.Bg_3, Texte.Bg_4, Texte.Bg_5_Set_6, Texte.Bg_6_Set_7];
+    private static readonly int[] Steineset_Texte = [Texte.Set_1, Texte.Set_2, Texte.Set_3, Texte.Set_4, Texte.Set_5, Texte.Bg_5_Set_6, Texte.Bg_6_Set_7];
+    private static readonly int[] Animationen_Texte = [Texte.Anim_Off, Texte.Anim_On];
+    private static readonly int[] Transparenz_Texte = [Texte.Floor_0, Texte.Floor_1, Texte.Floor_2, Texte.Floor_3, Texte.Floor_4, Texte.Floor_5];
 
-    private const int Hintergrund_Vorsatz = 49;
-    private const int Steineset_Vorsatz = 53;
-    private const int Animationen_Vorsatz = 57;
-    private const int Transparenz_Vorsatz = 60;
+    private const int Hintergrund_Vorsatz = Texte.Bg_Prefix;
+    private const int Steineset_Vorsatz = Texte.Set_Prefix;
+    private const int Animationen_Vorsatz = Texte.Anim_Prefix;
+    private const int Transparenz_Vorsatz = Texte.Floor_Prefix;
     private const int Hoechster_Steineset_mit_Vorschau = 6;
 
     /// <summary>Makes the graphics page of <paramref name="menu"/>.</summary>
     public PR_Menu_Grafik(PR_Menu_GUI menu)
-        : base(menu, PR_Menu_GUI.Grafik_Seite)
+        : base(menu, MenuSeiten.Grafik)
     {
     }
 
@@ -66,7 +67,7 @@ public sealed class PR_Menu_Grafik : PR_Menu_Optionsseite
         {
             optionen.Steineset = TSteineSet;
             Engine.UnloadUnusedResources();
-            optionen.Config_Write(1);
+            optionen.Config_Write(Optionswerte.Steineset);
             Menu.StarteSteineset(TSteineSet);
         }
 
@@ -77,14 +78,14 @@ public sealed class PR_Menu_Grafik : PR_Menu_Optionsseite
         if (TAnimationen != optionen.Animationen)
         {
             optionen.Animationen = TAnimationen;
-            optionen.Config_Write(2);
+            optionen.Config_Write(Optionswerte.Animationen);
         }
 
         TTransparenz = Auswahl[4].Paint();
         if (TTransparenz != optionen.Transparenz)
         {
             optionen.Transparenz = TTransparenz;
-            optionen.Config_Write(4);
+            optionen.Config_Write(Optionswerte.Transparenz);
             Menu.AendereBodenTrans();
         }
     }
@@ -108,13 +109,13 @@ public sealed class PR_Menu_Grafik : PR_Menu_Optionsseite
         Menu.BG = Engine.Resources.LoadPicture("Hintergrund/" + (neu + 1).ToString(CultureInfo.InvariantCulture));
 
         // The backdrop behind the board takes the new picture once it finds itself without one.
-        Menu.dHintergrund ??= Menu.Object.Scene.Find("Hintergrund");
+        Menu.dHintergrund ??= Menu.Object.Scene.Find(Szenenobjekte.Hintergrund);
         if (Menu.dHintergrund?.GetComponent<Renderer>() is { } hintergrund)
         {
             hintergrund.Material.Picture = null;
         }
 
-        optionen.Config_Write(0);
+        optionen.Config_Write(Optionswerte.Hintergrund);
     }
 
     // The frame lies under the stone-set selector, where the third selector would be, and shows three stones of

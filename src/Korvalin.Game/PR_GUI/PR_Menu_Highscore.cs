@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 namespace Korvalin.Game.PR_GUI;
 
 /// <summary>The highscore menu: the local lists at once, the online lists after a server check and a fetch.</summary>
@@ -7,7 +8,7 @@ public sealed class PR_Menu_Highscore : PR_Menu_Spaltenseite
 
     /// <summary>Makes the highscore menu of <paramref name="menu"/>, which leads to <paramref name="wahl"/>.</summary>
     public PR_Menu_Highscore(PR_Menu_GUI menu, PR_Menu_Highscore_Wahl wahl)
-        : base(menu, PR_Menu_GUI.Highscore_Seite)
+        : base(menu, MenuSeiten.Highscore)
     {
         this.wahl = wahl;
     }
@@ -15,14 +16,14 @@ public sealed class PR_Menu_Highscore : PR_Menu_Spaltenseite
     /// <inheritdoc/>
     public override void Zeichnen()
     {
-        if (Menu.Pop_Up_Nr > 0 || Knopf.Length < PR_Menu_Spalte.Zeilen)
+        if (Menu.Pop_Up_Nr > PopUps.Keins || Knopf.Length < PR_Menu_Spalte.Zeilen)
         {
             return;
         }
 
-        Knopf[0].m_Text = Text(43);
-        Knopf[1].m_Text = Text(44);
-        Knopf[5].m_Text = Text(7);
+        Knopf[0].m_Text = Text(Texte.Hs_Local);
+        Knopf[1].m_Text = Text(Texte.Hs_Online);
+        Knopf[5].m_Text = Text(Texte.Back);
 
         if (Knopf[0].Paint())
         {
@@ -33,12 +34,12 @@ public sealed class PR_Menu_Highscore : PR_Menu_Spaltenseite
 
         if (Knopf[1].Paint())
         {
-            Menu.PruefeInet(0);
+            Menu.PruefeInet(PR_Menu_GUI.Pruefen_Highscore);
         }
 
         if (Knopf[5].Paint())
         {
-            Menu.Menu_Screen_ID = PR_Menu_GUI.Titel_Seite;
+            Menu.Menu_Screen_ID = MenuSeiten.Titel;
         }
     }
 }

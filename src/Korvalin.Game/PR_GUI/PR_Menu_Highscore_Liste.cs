@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Highscore;
 using Korvalin.Platform.Mathematics;
 
@@ -11,7 +12,7 @@ public sealed class PR_Menu_Highscore_Liste : PR_Menu_Seite
 
     /// <summary>Makes the highscore list page of <paramref name="menu"/>.</summary>
     public PR_Menu_Highscore_Liste(PR_Menu_GUI menu)
-        : base(menu, PR_Menu_GUI.Highscore_Liste_Seite)
+        : base(menu, MenuSeiten.Highscore_Liste)
     {
     }
 
@@ -19,7 +20,7 @@ public sealed class PR_Menu_Highscore_Liste : PR_Menu_Seite
     public int HighscoreNummer { get; set; }
 
     /// <summary>The mode page.</summary>
-    public override void Zurueck() => Menu.Menu_Screen_ID = PR_Menu_GUI.Highscore_Wahl_Seite;
+    public override void Zurueck() => Menu.Menu_Screen_ID = MenuSeiten.Highscore_Wahl;
 
     /// <inheritdoc/>
     public override void Zeichnen()
@@ -39,11 +40,11 @@ public sealed class PR_Menu_Highscore_Liste : PR_Menu_Seite
 
         var modus = nummer switch
         {
-            < 3 => " Clear ",
-            < 6 => " Continue ",
-            _ => " Classic ",
+            < PR_Menu_GUI.Highscore_Basis_Continue => " " + Modi.Clear + " ",
+            < PR_Menu_GUI.Highscore_Basis_Classic => " " + Modi.Continue + " ",
+            _ => " " + Modi.Classic + " ",
         };
-        liste.m_Uebertext = Text(lokal ? 73 : 74) + modus + Text(70 + (nummer % 3)) + " " + Text(lokal ? 75 : 76);
+        liste.m_Uebertext = Text(lokal ? Texte.Hs_Title_Local : Texte.Hs_Title_Online) + modus + Text(Texte.Diff_0 + (nummer % Schwierigkeiten.Anzahl)) + " " + Text(lokal ? Texte.Hs_Suffix_Local : Texte.Hs_Suffix_Online);
         HighListeGr(liste);
         if (liste.Paint())
         {

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform.Mathematics;
@@ -19,15 +20,6 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
     /// <summary>Seconds the note that a list was reset stays on the page.</summary>
     public const float Loesch_Hinweis_Dauer = 3f;
 
-    /// <summary>Text of the question before a list is reset.</summary>
-    public const int Text_Loeschen_Frage = 121;
-
-    /// <summary>Heading of the question before a list is reset.</summary>
-    public const int Text_Loeschen_Kopf = 122;
-
-    // Text of the note after a list was reset.
-    private const int Text_Geloescht = 123;
-
     private readonly PR_Menu_Highscore_Liste liste;
     private PR_Menu_Fenster? fenster;
     private PR_Button? zurueck;
@@ -41,7 +33,7 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
 
     /// <summary>Makes the highscore mode page of <paramref name="menu"/>, whose difficulties open <paramref name="liste"/>.</summary>
     public PR_Menu_Highscore_Wahl(PR_Menu_GUI menu, PR_Menu_Highscore_Liste liste)
-        : base(menu, PR_Menu_GUI.Highscore_Wahl_Seite)
+        : base(menu, MenuSeiten.Highscore_Wahl)
     {
         this.liste = liste;
     }
@@ -65,7 +57,7 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
     public override PR_Menu_Fenster? Fenster => fenster;
 
     // Mode id of the open window, or -1.
-    private int Offenes_Fenster => H_Clear_Ausgefahren ? 0 : H_Continue_Ausgefahren ? 3 : H_Classic_Ausgefahren ? 2 : -1;
+    private int Offenes_Fenster => H_Clear_Ausgefahren ? Modi.Clear_ID : H_Continue_Ausgefahren ? Modi.Continue_ID : H_Classic_Ausgefahren ? Modi.Classic_ID : -1;
 
     /// <inheritdoc/>
     public override void Anlegen()
@@ -100,22 +92,22 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
     }
 
     /// <summary>The highscore menu.</summary>
-    public override void Zurueck() => Menu.Menu_Screen_ID = PR_Menu_GUI.Highscore_Seite;
+    public override void Zurueck() => Menu.Menu_Screen_ID = MenuSeiten.Highscore;
 
     /// <inheritdoc/>
     public override void Zeichnen()
     {
         // Nothing under a pop-up may take its presses.
-        if (Menu.Pop_Up_Nr > 0 || zurueck is null || H_GameButton.Length < 3)
+        if (Menu.Pop_Up_Nr > PopUps.Keins || zurueck is null || H_GameButton.Length < 3)
         {
             return;
         }
 
-        var zusatz = Text(42);
-        H_GameButton[0].m_Text = "Clear " + zusatz;
-        H_GameButton[1].m_Text = "Continue " + zusatz;
-        H_GameButton[2].m_Text = "Classic " + zusatz;
-        zurueck.m_Text = Text(7);
+        var zusatz = Text(Texte.Hs_Mode_Suffix);
+        H_GameButton[0].m_Text = Modi.Clear + " " + zusatz;
+        H_GameButton[1].m_Text = Modi.Continue + " " + zusatz;
+        H_GameButton[2].m_Text = Modi.Classic + " " + zusatz;
+        zurueck.m_Text = Text(Texte.Back);
 
         if (zurueck.Paint())
         {
@@ -166,14 +158,14 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
         {
             var knopf = fenster.Knoepfe[i];
             var icon = fenster.Icons[i];
-            knopf.m_Text = "   " + Text(70 + i);
+            knopf.m_Text = "   " + Text(Texte.Diff_0 + i);
 
             // The reset icon lies on the difficulty button and is asked first, so that its press does not also
             // open the list. A player's records are not lost by a slip: the list is reset only once confirmed.
-            if (!H_Inet && icon.Paint() && Menu.Pop_Up_Nr == 0)
+            if (!H_Inet && icon.Paint() && Menu.Pop_Up_Nr == PopUps.Keins)
             {
                 zu_loeschende_Liste = basis + i;
-                Menu.Pop_Up_Nr = PR_Menu_GUI.Loeschen_PopUp;
+                Menu.Pop_Up_Nr = PopUps.Loeschen;
             }
 
             if (knopf.Paint())
@@ -213,9 +205,9 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
     // The lists of a mode follow each other: "Clear" 0..2, "Continue" 3..5, "Classic" 6..8.
     private static int? Modus_Basis(int modusId) => modusId switch
     {
-        0 => 0,
-        3 => 3,
-        2 => 6,
+        Modi.Clear_ID => PR_Menu_GUI.Highscore_Basis_Clear,
+        Modi.Continue_ID => PR_Menu_GUI.Highscore_Basis_Continue,
+        Modi.Classic_ID => PR_Menu_GUI.Highscore_Basis_Classic,
         _ => null,
     };
 
@@ -232,7 +224,7 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
         loesch_Hinweis ??= new PR_Label(Engine, false) { m_Alligment = Ausrichtung.MiddleCenter };
         loesch_Hinweis.m_Groesse = new Rect(unten.X, unten.YMax + g, unten.Width, h * 0.8f);
         loesch_Hinweis.m_Fontgr = Menu.GetFontgroesse();
-        loesch_Hinweis.m_Text = Text(Text_Geloescht);
+        loesch_Hinweis.m_Text = Text(Texte.Hs_Reset_Done);
         if (Menu.GUI_Token?.blank is { } blank)
         {
             Engine.Gui.DrawPicture(loesch_Hinweis.m_Groesse, blank);

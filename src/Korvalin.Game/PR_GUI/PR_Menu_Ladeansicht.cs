@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform;
 using Korvalin.Platform.Mathematics;
@@ -24,8 +25,8 @@ public sealed class PR_Menu_Ladeansicht
     /// <summary>Creates the controls on <paramref name="engine"/>.</summary>
     public void Anlegen(Engine engine)
     {
-        Webbutton = new PR_Button(engine, false) { m_Text = menu.Menue_Text(7) };
-        WebLabel = new PR_Label(engine, false) { m_Text = menu.Menue_Text(16) };
+        Webbutton = new PR_Button(engine, false) { m_Text = menu.Menue_Text(Texte.Back) };
+        WebLabel = new PR_Label(engine, false) { m_Text = menu.Menue_Text(Texte.Loading) };
     }
 
     /// <summary>Draws the view in the column of the page buttons <paramref name="spalte"/>.</summary>
@@ -39,18 +40,18 @@ public sealed class PR_Menu_Ladeansicht
         var oben = spalte.Knoepfe[0].m_Groesse;
         BHohe = oben.Height;
 
-        knopf.m_Text = menu.Menue_Text(7);
+        knopf.m_Text = menu.Menue_Text(Texte.Back);
         knopf.m_Groesse = new Rect(oben.X, 5, oben.Width, BHohe);
         if (knopf.Paint())
         {
             // The fetch cannot be broken off; when it ends it opens the lists whatever page was chosen meanwhile.
-            menu.Menu_Screen_ID = PR_Menu_GUI.Titel_Seite;
+            menu.Menu_Screen_ID = MenuSeiten.Titel;
             return;
         }
 
         label.m_Groesse = new Rect(oben.X, 5 + (1.5f * BHohe), oben.Width, 1.5f * BHohe);
         label.m_Fontgr = knopf.m_Fontgr;
-        label.m_Text = menu.Menue_Text(15);
+        label.m_Text = menu.Menue_Text(Texte.Hs_Online_Loading);
         if (menu.GUI_Token?.blank is { } blank)
         {
             menu.Engine.Gui.DrawPicture(label.m_Groesse, blank);

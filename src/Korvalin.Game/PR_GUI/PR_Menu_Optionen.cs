@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 namespace Korvalin.Game.PR_GUI;
 
 /// <summary>The options page: leads to the graphics, sound and controls pages, filling their selectors on the way, and to the support page.</summary>
@@ -5,7 +6,7 @@ public sealed class PR_Menu_Optionen : PR_Menu_Spaltenseite
 {
     /// <summary>Makes the options page of <paramref name="menu"/>.</summary>
     public PR_Menu_Optionen(PR_Menu_GUI menu)
-        : base(menu, PR_Menu_GUI.Optionen_Seite)
+        : base(menu, MenuSeiten.Optionen)
     {
     }
 
@@ -16,41 +17,41 @@ public sealed class PR_Menu_Optionen : PR_Menu_Spaltenseite
 
         // The support button opens the no-connection pop-up over this page; its close button lies over the back
         // button, which must not take the press away from it.
-        if (Menu.Pop_Up_Nr > 0 || Knopf.Length < PR_Menu_Spalte.Zeilen)
+        if (Menu.Pop_Up_Nr > PopUps.Keins || Knopf.Length < PR_Menu_Spalte.Zeilen)
         {
             return;
         }
 
-        Knopf[0].m_Text = Text(45);
-        Knopf[1].m_Text = Text(46);
-        Knopf[2].m_Text = Text(47);
-        Knopf[3].m_Text = Text(48);
-        Knopf[5].m_Text = Text(7);
+        Knopf[0].m_Text = Text(Texte.Opt_Graphics);
+        Knopf[1].m_Text = Text(Texte.Opt_Sound);
+        Knopf[2].m_Text = Text(Texte.Opt_Controls);
+        Knopf[3].m_Text = Text(Texte.Opt_Support);
+        Knopf[5].m_Text = Text(Texte.Back);
 
         if (Knopf[0].Paint())
         {
-            Seite_Oeffnen(PR_Menu_GUI.Grafik_Seite);
+            Seite_Oeffnen(MenuSeiten.Grafik);
         }
 
         if (Knopf[1].Paint())
         {
-            Seite_Oeffnen(PR_Menu_GUI.Sound_Seite);
+            Seite_Oeffnen(MenuSeiten.Sound);
         }
 
         if (!PR_Settings.PC && Knopf[2].Paint())
         {
-            Seite_Oeffnen(PR_Menu_GUI.Steuerung_Seite);
+            Seite_Oeffnen(MenuSeiten.Steuerung);
         }
 
         if (Knopf[3].Paint())
         {
-            Menu.PruefeInet(2);
+            Menu.PruefeInet(PR_Menu_GUI.Pruefen_Support);
             return;
         }
 
         if (Knopf[5].Paint())
         {
-            Menu.Menu_Screen_ID = PR_Menu_GUI.Titel_Seite;
+            Menu.Menu_Screen_ID = MenuSeiten.Titel;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Steuerelemente;
 
 namespace Korvalin.Game.PR_GUI;
@@ -9,7 +10,7 @@ namespace Korvalin.Game.PR_GUI;
 public abstract class PR_Menu_Optionsseite : PR_Menu_Spaltenseite
 {
     /// <summary>Text of the back button.</summary>
-    protected const int Text_Zurueck = 7;
+    protected const int Text_Zurueck = Texte.Back;
 
     /// <summary>Makes options page number <paramref name="nummer"/> of <paramref name="menu"/>.</summary>
     protected PR_Menu_Optionsseite(PR_Menu_GUI menu, int nummer)
@@ -18,7 +19,7 @@ public abstract class PR_Menu_Optionsseite : PR_Menu_Spaltenseite
     }
 
     /// <summary>The options page.</summary>
-    public override void Zurueck() => Menu.Menu_Screen_ID = PR_Menu_GUI.Optionen_Seite;
+    public override void Zurueck() => Menu.Menu_Screen_ID = MenuSeiten.Optionen;
 
     /// <inheritdoc/>
     public override void Zeichnen()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform;
 using Korvalin.Platform.Mathematics;
@@ -41,15 +42,15 @@ public sealed class PR_Menu_PopUps
     {
         PopULabel = new PR_Label(engine, false) { m_Alligment = 5, m_Farbe = 1 };
         PopLabel = new PR_Label(engine, false) { m_Alligment = 5, m_Farbe = 1 };
-        PopButtonYes = new PR_Button(engine, true) { m_Text = menu.Menue_Text(17) };
-        PopButtonNo = new PR_Button(engine, true) { m_Text = menu.Menue_Text(18) };
-        PopButtonBack = new PR_Button(engine, false) { m_Text = menu.Menue_Text(19) };
+        PopButtonYes = new PR_Button(engine, true) { m_Text = menu.Menue_Text(Texte.Yes) };
+        PopButtonNo = new PR_Button(engine, true) { m_Text = menu.Menue_Text(Texte.No) };
+        PopButtonBack = new PR_Button(engine, false) { m_Text = menu.Menue_Text(Texte.Close) };
     }
 
     /// <summary>Opens the first registered pop-up that asks to open by itself, while none is open.</summary>
     public void Melden()
     {
-        if (menu.Pop_Up_Nr > 0)
+        if (menu.Pop_Up_Nr > PopUps.Keins)
         {
             return;
         }
@@ -72,7 +73,7 @@ public sealed class PR_Menu_PopUps
             popUp.Bei_Schliessen?.Invoke();
         }
 
-        menu.Pop_Up_Nr = 0;
+        menu.Pop_Up_Nr = PopUps.Keins;
     }
 
     /// <summary>Draws pop-up <paramref name="welches"/> over the dimmed page and acts on its buttons; an unknown number draws nothing.</summary>
@@ -147,7 +148,7 @@ public sealed class PR_Menu_PopUps
         }
 
         zu.m_Groesse = new Rect(mitteX - (b / 3f), y, b / 1.5f, a / 4);
-        zu.m_Text = menu.Menue_Text(19);
+        zu.m_Text = menu.Menue_Text(Texte.Close);
         zu.m_Repeat = false;
         if (zu.Paint() || menu.Engine.Gui.TakeDefault())
         {
@@ -179,7 +180,7 @@ public sealed class PR_Menu_PopUps
 
         if (jaGedrueckt)
         {
-            menu.Pop_Up_Nr = 0;
+            menu.Pop_Up_Nr = PopUps.Keins;
             popUp.Bei_Ja?.Invoke();
         }
         else if (neinGedrueckt)

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform;
 using Korvalin.Platform.Content;
@@ -49,7 +50,7 @@ public abstract class PR_Menu_Seite
     public abstract void Zeichnen();
 
     /// <summary>The back key on this page: to the title page unless the page says otherwise.</summary>
-    public virtual void Zurueck() => Menu.Menu_Screen_ID = PR_Menu_GUI.Titel_Seite;
+    public virtual void Zurueck() => Menu.Menu_Screen_ID = MenuSeiten.Titel;
 
     /// <summary>Whether the page ignores the back key in game phase <paramref name="phase"/>.</summary>
     public virtual bool Zurueck_Gesperrt(int phase) => false;

@@ -1,18 +1,19 @@
+using Korvalin.Game.Allgemein;
 namespace Korvalin.Game.PR_GUI;
 
 /// <summary>The sound and language options: music, effects and voice hints switch at once; a new language renews the page's texts in the same pass.</summary>
 public sealed class PR_Menu_Sound : PR_Menu_Optionsseite
 {
-    private static readonly int[] Musik_Texte = [5, 6];
-    private static readonly int[] Effekte_Texte = [3, 4];
-    private static readonly int[] SprachHilfe_Texte = [1, 2];
+    private static readonly int[] Musik_Texte = [Texte.Music_On, Texte.Music_Off];
+    private static readonly int[] Effekte_Texte = [Texte.Effects_On, Texte.Effects_Off];
+    private static readonly int[] SprachHilfe_Texte = [Texte.Hints_On, Texte.Hints_Off];
 
     // The language selector shows the active language's own name in every entry, so it always reads right.
-    private static readonly int[] Sprache_Texte = [0, 0, 0, 0, 0, 0, 0];
+    private static readonly int[] Sprache_Texte = [Texte.Lang_Name, Texte.Lang_Name, Texte.Lang_Name, Texte.Lang_Name, Texte.Lang_Name, Texte.Lang_Name, Texte.Lang_Name];
 
     /// <summary>Makes the sound and language page of <paramref name="menu"/>.</summary>
     public PR_Menu_Sound(PR_Menu_GUI menu)
-        : base(menu, PR_Menu_GUI.Sound_Seite)
+        : base(menu, MenuSeiten.Sound)
     {
     }
 
@@ -55,21 +56,21 @@ public sealed class PR_Menu_Sound : PR_Menu_Optionsseite
                 Menu.pr_Musik?.StarteSounds();
             }
 
-            optionen.Config_Write(5);
+            optionen.Config_Write(Optionswerte.Musik);
         }
 
         TEffekte = Auswahl[1].Paint();
         if (TEffekte != optionen.Effekte)
         {
             optionen.Effekte = TEffekte;
-            optionen.Config_Write(6);
+            optionen.Config_Write(Optionswerte.Effekte);
         }
 
         TSprachHilfe = Auswahl[2].Paint();
         if (TSprachHilfe != optionen.SprachHilfe)
         {
             optionen.SprachHilfe = TSprachHilfe;
-            optionen.Config_Write(7);
+            optionen.Config_Write(Optionswerte.SprachHilfe);
         }
 
         TSprache = Auswahl[3].Paint();

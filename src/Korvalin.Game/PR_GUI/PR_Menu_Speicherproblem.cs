@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 namespace Korvalin.Game.PR_GUI;
 
 /// <summary>The pop-up that tells the player, once a run, that progress cannot be saved.</summary>
@@ -10,12 +11,12 @@ public sealed class PR_Menu_Speicherproblem : PR_Menu_PopUp
 
     /// <summary>Makes the pop-up of <paramref name="menu"/>.</summary>
     public PR_Menu_Speicherproblem(PR_Menu_GUI menu)
-        : base(PR_Menu_GUI.Speicherproblem_PopUp, 32, 31) => this.menu = menu;
+        : base(PopUps.Speicherproblem, Texte.Popup_Nosave_Head, Texte.Popup_Nosave_Text) => this.menu = menu;
 
     /// <summary>Opens on a menu page (never over a running game) when the store cannot save.</summary>
     public override bool Meldet()
     {
-        if (gemeldet || menu.Engine.Settings.CanSave || menu.Menu_Screen_ID is PR_Menu_GUI.Spiel_Seite or PR_Menu_GUI.Editor_Seite)
+        if (gemeldet || menu.Engine.Settings.CanSave || menu.Menu_Screen_ID is MenuSeiten.Spiel or MenuSeiten.Editor)
         {
             return false;
         }

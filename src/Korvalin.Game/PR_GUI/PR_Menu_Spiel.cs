@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 
 namespace Korvalin.Game.PR_GUI;
 
@@ -7,7 +8,7 @@ public sealed class PR_Menu_Spiel : PR_Menu_Seite
 {
     /// <summary>Makes the game page of <paramref name="menu"/>.</summary>
     public PR_Menu_Spiel(PR_Menu_GUI menu)
-        : base(menu, PR_Menu_GUI.Spiel_Seite)
+        : base(menu, MenuSeiten.Spiel)
     {
     }
 
@@ -17,12 +18,12 @@ public sealed class PR_Menu_Spiel : PR_Menu_Seite
     }
 
     /// <summary>Right after a game was started (phase 0) the key waits; during game over and victory the end-of-game boxes answer it.</summary>
-    public override bool Zurueck_Gesperrt(int phase) => phase is 0 or 8 or 9;
+    public override bool Zurueck_Gesperrt(int phase) => phase is Spielphasen.Start or Spielphasen.Verloren or Spielphasen.Gewonnen;
 
     /// <inheritdoc/>
     public override void Zurueck()
     {
-        Menu.zum_Menu(PR_Menu_GUI.Spielwahl_Seite);
+        Menu.zum_Menu(MenuSeiten.Spielwahl);
         if (Menu.Logic_Spiel is { } spiel)
         {
             spiel.ZeitwurdeGaladen = false;

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform.Mathematics;
@@ -11,13 +12,13 @@ namespace Korvalin.Game.PR_GUI;
 public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
 {
     // Mode id of each mode button, top to bottom.
-    private static readonly int[] Knopf_Modus = [0, 3, 2];
+    private static readonly int[] Knopf_Modus = [Modi.Clear_ID, Modi.Continue_ID, Modi.Classic_ID];
 
     private PR_Menu_Fenster? fenster;
 
     /// <summary>Makes the game choice page of <paramref name="menu"/>.</summary>
     public PR_Menu_Spielwahl(PR_Menu_GUI menu)
-        : base(menu, PR_Menu_GUI.Spielwahl_Seite)
+        : base(menu, MenuSeiten.Spielwahl)
     {
     }
 
@@ -40,7 +41,7 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
     public override PR_Menu_Fenster? Fenster => fenster;
 
     /// <summary>Mode id of the open window, or -1.</summary>
-    public int Offenes_Fenster => Clear_Ausgefahren ? 0 : Continue_Ausgefahren ? 3 : Classic_Ausgefahren ? 2 : -1;
+    public int Offenes_Fenster => Clear_Ausgefahren ? Modi.Clear_ID : Continue_Ausgefahren ? Modi.Continue_ID : Classic_Ausgefahren ? Modi.Classic_ID : -1;
 
     /// <inheritdoc/>
     public override void Anlegen()
@@ -90,7 +91,7 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
     {
         if (Offenes_Fenster is var offen and >= 0)
         {
-            Menu.Logic_Speichern?.Speicherstaende_Laden(PR_Menu_GUI.Modus_Namen[offen]);
+            Menu.Logic_Speichern?.Speicherstaende_Laden(Modi.Namen[offen]);
         }
     }
 
@@ -112,19 +113,19 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
             return;
         }
 
-        GameButton[0].m_Text = "Clear";
-        GameButton[1].m_Text = "Continue";
-        GameButton[2].m_Text = "Classic";
-        GameButton[3].m_Text = Text(9);
-        GameButton[4].m_Text = Text(8);
-        if (Menu.Pop_Up_Nr > 0)
+        GameButton[0].m_Text = Modi.Clear;
+        GameButton[1].m_Text = Modi.Continue;
+        GameButton[2].m_Text = Modi.Classic;
+        GameButton[3].m_Text = Text(Texte.Resume_Game);
+        GameButton[4].m_Text = Text(Texte.Main_Menu);
+        if (Menu.Pop_Up_Nr > PopUps.Keins)
         {
             return;
         }
 
         if (GameButton[4].Paint())
         {
-            Menu.Menu_Screen_ID = PR_Menu_GUI.Titel_Seite;
+            Menu.Menu_Screen_ID = MenuSeiten.Titel;
         }
 
         var letztes = Menu.Letzer_Spiel;
@@ -166,13 +167,12 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
         }
 
         fenster.Layout(Modus_ID, Menu.Masse());
-        var namen = PR_Menu_GUI.Modus_Namen;
-        var modus = Modus_ID >= 0 && Modus_ID < namen.Count ? namen[Modus_ID] : string.Empty;
+        var modus = Modi.Name(Modus_ID);
         var wort = Modus_ID switch
         {
-            3 => Text(90),
-            2 => Text(91),
-            _ => Text(77),
+            Modi.Continue_ID => Text(Texte.Word_Lines),
+            Modi.Classic_ID => Text(Texte.Word_Stones_Left),
+            _ => Text(Texte.Word_Level),
         };
         var plaetze = Math.Min(PR_Menu_Fenster.Plaetze, speichern.Speicherstand_Beschreibung.Length);
         for (var i = 0; i < plaetze; i++)
@@ -180,8 +180,8 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
             var beschreibung = speichern.Speicherstand_Beschreibung[i];
             var knopf = fenster.Knoepfe[i];
             var loeschen = fenster.Icons[i];
-            knopf.m_Text = "  " + Text(70 + i) + ": "
-                + (beschreibung == PR_Logic_Speichern.Leer ? Text(89) : wort + ": " + beschreibung);
+            knopf.m_Text = "  " + Text(Texte.Diff_0 + i) + ": "
+                + (beschreibung == PR_Logic_Speichern.Leer ? Text(Texte.New_Game) : wort + ": " + beschreibung);
             knopf.m_Rand_Rechts = loeschen.m_Groesse.Width;
 
             // The icon lies on the slot button and is drawn first, so that a press on it empties the slot only.
@@ -209,7 +209,7 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
             if (Engine.Input.PrimaryUp && Menu.CheckTabu())
             {
                 // The press was on the help icon: explain the mode instead.
-                Menu.Pop_Up_Nr = 4 + k;
+                Menu.Pop_Up_Nr = PopUps.Hilfe_Clear + k;
             }
             else
             {
@@ -221,7 +221,7 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
         // button drawn under it.
         if (k < HButton.Length && HButton[k].Paint())
         {
-            Menu.Pop_Up_Nr = 4 + k;
+            Menu.Pop_Up_Nr = PopUps.Hilfe_Clear + k;
         }
     }
 
@@ -238,7 +238,7 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
             Clear_Ausgefahren = knopf == 0;
             Continue_Ausgefahren = knopf == 1;
             Classic_Ausgefahren = knopf == 2;
-            Menu.Logic_Speichern?.Speicherstaende_Laden(PR_Menu_GUI.Modus_Namen[Knopf_Modus[knopf]]);
+            Menu.Logic_Speichern?.Speicherstaende_Laden(Modi.Namen[Knopf_Modus[knopf]]);
         }
 
         Layout(Menu.Masse());

@@ -1,15 +1,16 @@
+using Korvalin.Game.Allgemein;
 namespace Korvalin.Game.PR_GUI;
 
 /// <summary>The control options: double tap, vibration and screen orientation; the orientation is applied at once.</summary>
 public sealed class PR_Menu_Steuerung : PR_Menu_Optionsseite
 {
-    private static readonly int[] Doppelklick_Texte = [67, 68];
-    private static readonly int[] Vibration_Texte = [136, 137];
-    private static readonly int[] Drehung_Texte = [138, 139, 140, 141, 142];
+    private static readonly int[] Doppelklick_Texte = [Texte.Doubletap_Off, Texte.Doubletap_On];
+    private static readonly int[] Vibration_Texte = [Texte.Vibration_Off, Texte.Vibration_On];
+    private static readonly int[] Drehung_Texte = [Texte.Screen_Auto, Texte.Screen_Land_Left, Texte.Screen_Land_Right, Texte.Screen_Portrait, Texte.Screen_Upside_Down];
 
     /// <summary>Makes the controls page of <paramref name="menu"/>.</summary>
     public PR_Menu_Steuerung(PR_Menu_GUI menu)
-        : base(menu, PR_Menu_GUI.Steuerung_Seite)
+        : base(menu, MenuSeiten.Steuerung)
     {
     }
 
@@ -38,21 +39,21 @@ public sealed class PR_Menu_Steuerung : PR_Menu_Optionsseite
         if (TDoppelklick != optionen.Doppelklick)
         {
             optionen.Doppelklick = TDoppelklick;
-            optionen.Config_Write(9);
+            optionen.Config_Write(Optionswerte.Doppelklick);
         }
 
         TVibration = Auswahl[1].Paint();
         if (TVibration != optionen.Vibration)
         {
             optionen.Vibration = TVibration;
-            optionen.Config_Write(11);
+            optionen.Config_Write(Optionswerte.Vibration);
         }
 
         TDrehung = Auswahl[2].Paint();
         if (TDrehung != optionen.Drehung)
         {
             optionen.Drehung = TDrehung;
-            optionen.Config_Write(PR_Optionen.Drehung_Wert);
+            optionen.Config_Write(Optionswerte.Drehung);
             PR_Optionen.Drehung_Setzen(Engine.Screen, TDrehung, PR_Settings.AmazonSonderDreh, Engine.Input.DeviceOrientation);
         }
     }

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform.Content;
@@ -14,7 +15,7 @@ public sealed class PR_Menu_Titel : PR_Menu_Spaltenseite
 
     /// <summary>Makes the title page of <paramref name="menu"/>.</summary>
     public PR_Menu_Titel(PR_Menu_GUI menu)
-        : base(menu, PR_Menu_GUI.Titel_Seite)
+        : base(menu, MenuSeiten.Titel)
     {
     }
 
@@ -57,13 +58,13 @@ public sealed class PR_Menu_Titel : PR_Menu_Spaltenseite
     }
 
     /// <summary>The back key asks whether to quit.</summary>
-    public override void Zurueck() => Menu.Pop_Up_Nr = 2;
+    public override void Zurueck() => Menu.Pop_Up_Nr = PopUps.Beenden;
 
     /// <summary>With a pop-up open, a press on a page button under it means the pop-up.</summary>
     public override void Tabuzonen(Rect[] zonen)
     {
         ArgumentNullException.ThrowIfNull(zonen);
-        if (Menu.Pop_Up_Nr <= 0)
+        if (Menu.Pop_Up_Nr <= PopUps.Keins)
         {
             return;
         }
@@ -89,45 +90,45 @@ public sealed class PR_Menu_Titel : PR_Menu_Spaltenseite
             Engine.Gui.DrawPicture(logo, bild, ScaleMode.ScaleToFit);
         }
 
-        if (Menu.Pop_Up_Nr > 0)
+        if (Menu.Pop_Up_Nr > PopUps.Keins)
         {
             return;
         }
 
         for (var i = 0; i < PR_Menu_Spalte.Zeilen; i++)
         {
-            Knopf[i].m_Text = Text(20 + i);
+            Knopf[i].m_Text = Text(Texte.Title_Play + i);
         }
 
         if (Knopf[0].Paint())
         {
-            Menu.Menu_Screen_ID = PR_Menu_GUI.Spielwahl_Seite;
+            Menu.Menu_Screen_ID = MenuSeiten.Spielwahl;
         }
 
         if (Knopf[1].Paint())
         {
-            Menu.Menu_Screen_ID = PR_Menu_GUI.Optionen_Seite;
+            Menu.Menu_Screen_ID = MenuSeiten.Optionen;
         }
 
         if (Knopf[2].Paint())
         {
-            Menu.Menu_Screen_ID = PR_Menu_GUI.Anleitung_Seite;
+            Menu.Menu_Screen_ID = MenuSeiten.Anleitung;
         }
 
         if (Knopf[3].Paint())
         {
-            Menu.Menu_Screen_ID = PR_Menu_GUI.Highscore_Seite;
+            Menu.Menu_Screen_ID = MenuSeiten.Highscore;
         }
 
         // The other games' banners are never fetched in this build, so the page first asks for the server.
-        if (!PR_Settings.PC && Knopf[4].Paint() && Menu.Pop_Up_Nr == 0)
+        if (!PR_Settings.PC && Knopf[4].Paint() && Menu.Pop_Up_Nr == PopUps.Keins)
         {
-            Menu.PruefeInet(1);
+            Menu.PruefeInet(PR_Menu_GUI.Pruefen_Werbung);
         }
 
         if (Knopf[5].Paint())
         {
-            Menu.Pop_Up_Nr = 2;
+            Menu.Pop_Up_Nr = PopUps.Beenden;
         }
     }
 
