@@ -63,11 +63,9 @@ public sealed class PR_Menu_Grafik : PR_Menu_Optionsseite
         }
 
         TSteineSet = Auswahl[1].Paint();
-        if (TSteineSet != optionen.Steineset)
+        if (Uebernehmen(optionen, TSteineSet, ref optionen.Steineset, Optionswerte.Steineset))
         {
-            optionen.Steineset = TSteineSet;
             Engine.UnloadUnusedResources();
-            optionen.Config_Write(Optionswerte.Steineset);
             Menu.StarteSteineset(TSteineSet);
         }
 
@@ -75,17 +73,10 @@ public sealed class PR_Menu_Grafik : PR_Menu_Optionsseite
 
         // Devices that run the scene in its simple form get no animations, whatever was chosen before.
         TAnimationen = optionen.Grafikquali <= 0 ? Auswahl[3].Paint() : 0;
-        if (TAnimationen != optionen.Animationen)
-        {
-            optionen.Animationen = TAnimationen;
-            optionen.Config_Write(Optionswerte.Animationen);
-        }
-
+        Uebernehmen(optionen, TAnimationen, ref optionen.Animationen, Optionswerte.Animationen);
         TTransparenz = Auswahl[4].Paint();
-        if (TTransparenz != optionen.Transparenz)
+        if (Uebernehmen(optionen, TTransparenz, ref optionen.Transparenz, Optionswerte.Transparenz))
         {
-            optionen.Transparenz = TTransparenz;
-            optionen.Config_Write(Optionswerte.Transparenz);
             Menu.AendereBodenTrans();
         }
     }

@@ -21,6 +21,7 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
     public const float Loesch_Hinweis_Dauer = 3f;
 
     private readonly PR_Menu_Highscore_Liste liste;
+    private readonly PR_Menu_Moduswahl wahl = new();
     private PR_Menu_Fenster? fenster;
     private PR_Button? zurueck;
 
@@ -45,19 +46,16 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
     public bool H_Inet { get; set; }
 
     /// <summary>The "Clear" window is open.</summary>
-    public bool H_Clear_Ausgefahren { get; set; }
+    public bool H_Clear_Ausgefahren { get => wahl.Clear; set => wahl.Clear = value; }
 
     /// <summary>The "Continue" window is open.</summary>
-    public bool H_Continue_Ausgefahren { get; set; }
+    public bool H_Continue_Ausgefahren { get => wahl.Continue; set => wahl.Continue = value; }
 
     /// <summary>The "Classic" window is open.</summary>
-    public bool H_Classic_Ausgefahren { get; set; }
+    public bool H_Classic_Ausgefahren { get => wahl.Classic; set => wahl.Classic = value; }
 
     /// <inheritdoc/>
     public override PR_Menu_Fenster? Fenster => fenster;
-
-    // Mode id of the open window, or -1.
-    private int Offenes_Fenster => H_Clear_Ausgefahren ? Modi.Clear_ID : H_Continue_Ausgefahren ? Modi.Continue_ID : H_Classic_Ausgefahren ? Modi.Classic_ID : -1;
 
     /// <inheritdoc/>
     public override void Anlegen()
@@ -76,7 +74,7 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
             return;
         }
 
-        var (oben, unten) = masse.Moduszeilen(H_Clear_Ausgefahren, H_Continue_Ausgefahren, H_Classic_Ausgefahren);
+        var (oben, unten) = wahl.Zeilen(masse);
         for (var i = 0; i < 3; i++)
         {
             H_GameButton[i].m_Groesse = new Rect(masse.X, oben[i], masse.B, masse.H);
@@ -85,7 +83,7 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
 
         zurueck.m_Groesse = new Rect(masse.X, unten, masse.B, masse.H);
         zurueck.m_klein = false;
-        if (Offenes_Fenster is var offen and >= 0)
+        if (wahl.Offen is var offen and >= 0)
         {
             fenster?.Layout(offen, masse);
         }
@@ -114,32 +112,26 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
             Zurueck();
         }
 
-        if (Offenes_Fenster is var offen and >= 0)
+        var offen = wahl.Offen;
+        if (offen >= 0)
         {
             H_Auswahl_Fenster(offen);
             Layout(Menu.Masse());
         }
 
-        H_GameButton[0].m_selektiert = H_Clear_Ausgefahren;
-        H_GameButton[1].m_selektiert = H_Continue_Ausgefahren;
-        H_GameButton[2].m_selektiert = H_Classic_Ausgefahren;
-
-        if (H_GameButton[0].Paint())
+        for (var k = 0; k < 3; k++)
         {
-            H_Clear_Ausgefahren = !H_Clear_Ausgefahren;
-            Fenster_Umschalten(H_Clear_Ausgefahren, clear: true, cont: false, classic: false);
+            H_GameButton[k].m_selektiert = PR_Menu_Moduswahl.Knopf_Modus[k] == offen;
         }
 
-        if (H_GameButton[1].Paint())
+        for (var k = 0; k < 3; k++)
         {
-            H_Continue_Ausgefahren = !H_Continue_Ausgefahren;
-            Fenster_Umschalten(H_Continue_Ausgefahren, clear: false, cont: true, classic: false);
-        }
-
-        if (H_GameButton[2].Paint())
-        {
-            H_Classic_Ausgefahren = !H_Classic_Ausgefahren;
-            Fenster_Umschalten(H_Classic_Ausgefahren, clear: false, cont: false, classic: true);
+            // At most one mode's window is open at a time; the page is laid out anew for the one now open.
+            if (H_GameButton[k].Paint())
+            {
+                wahl.Umschalten(k);
+                Layout(Menu.Masse());
+            }
         }
 
         Loesch_Hinweis_Zeigen();
@@ -231,18 +223,5 @@ public sealed class PR_Menu_Highscore_Wahl : PR_Menu_Seite
         }
 
         loesch_Hinweis.Paint();
-    }
-
-    // At most one mode's window is open at a time; the others are closed before the page is laid out anew.
-    private void Fenster_Umschalten(bool offen, bool clear, bool cont, bool classic)
-    {
-        if (offen)
-        {
-            H_Clear_Ausgefahren = clear;
-            H_Continue_Ausgefahren = cont;
-            H_Classic_Ausgefahren = classic;
-        }
-
-        Layout(Menu.Masse());
     }
 }

@@ -41,6 +41,23 @@ public abstract class PR_Menu_Optionsseite : PR_Menu_Spaltenseite
     /// <summary>Draws the selectors and applies and stores what changed.</summary>
     protected abstract void Auswahl_Zeichnen(PR_Optionen optionen);
 
+    /// <summary>
+    /// Stores <paramref name="wert"/> in <paramref name="option"/> and writes it as option <paramref name="index"/>
+    /// when it differs; returns whether it did.
+    /// </summary>
+    protected static bool Uebernehmen(PR_Optionen optionen, int wert, ref int option, int index)
+    {
+        ArgumentNullException.ThrowIfNull(optionen);
+        if (wert == option)
+        {
+            return false;
+        }
+
+        option = wert;
+        optionen.Config_Write(index);
+        return true;
+    }
+
     /// <summary>Makes <paramref name="feld"/> the list of entries <paramref name="vorsatz"/> + each of <paramref name="texte"/> and shows entry <paramref name="wert"/>.</summary>
     protected void Fuellen(PR_SelektFeld feld, int wert, int? vorsatz, int[] texte)
     {

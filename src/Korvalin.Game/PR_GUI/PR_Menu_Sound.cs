@@ -44,9 +44,8 @@ public sealed class PR_Menu_Sound : PR_Menu_Optionsseite
     {
         ArgumentNullException.ThrowIfNull(optionen);
         TMusik = Auswahl[0].Paint();
-        if (TMusik != optionen.Musik)
+        if (Uebernehmen(optionen, TMusik, ref optionen.Musik, Optionswerte.Musik))
         {
-            optionen.Musik = TMusik;
             if (TMusik == 1)
             {
                 Menu.pr_Musik?.StopSounds();
@@ -55,23 +54,12 @@ public sealed class PR_Menu_Sound : PR_Menu_Optionsseite
             {
                 Menu.pr_Musik?.StarteSounds();
             }
-
-            optionen.Config_Write(Optionswerte.Musik);
         }
 
         TEffekte = Auswahl[1].Paint();
-        if (TEffekte != optionen.Effekte)
-        {
-            optionen.Effekte = TEffekte;
-            optionen.Config_Write(Optionswerte.Effekte);
-        }
-
+        Uebernehmen(optionen, TEffekte, ref optionen.Effekte, Optionswerte.Effekte);
         TSprachHilfe = Auswahl[2].Paint();
-        if (TSprachHilfe != optionen.SprachHilfe)
-        {
-            optionen.SprachHilfe = TSprachHilfe;
-            optionen.Config_Write(Optionswerte.SprachHilfe);
-        }
+        Uebernehmen(optionen, TSprachHilfe, ref optionen.SprachHilfe, Optionswerte.SprachHilfe);
 
         TSprache = Auswahl[3].Paint();
         if (TSprache != optionen.Sprache)

@@ -11,9 +11,7 @@ namespace Korvalin.Game.PR_GUI;
 /// </summary>
 public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
 {
-    // Mode id of each mode button, top to bottom.
-    private static readonly int[] Knopf_Modus = [Modi.Clear_ID, Modi.Continue_ID, Modi.Classic_ID];
-
+    private readonly PR_Menu_Moduswahl wahl = new();
     private PR_Menu_Fenster? fenster;
 
     /// <summary>Makes the game choice page of <paramref name="menu"/>.</summary>
@@ -29,19 +27,19 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
     public PR_BildButton[] HButton { get; private set; } = [];
 
     /// <summary>The "Clear" window is open.</summary>
-    public bool Clear_Ausgefahren { get; set; }
+    public bool Clear_Ausgefahren { get => wahl.Clear; set => wahl.Clear = value; }
 
     /// <summary>The "Continue" window is open.</summary>
-    public bool Continue_Ausgefahren { get; set; }
+    public bool Continue_Ausgefahren { get => wahl.Continue; set => wahl.Continue = value; }
 
     /// <summary>The "Classic" window is open.</summary>
-    public bool Classic_Ausgefahren { get; set; }
+    public bool Classic_Ausgefahren { get => wahl.Classic; set => wahl.Classic = value; }
 
     /// <inheritdoc/>
     public override PR_Menu_Fenster? Fenster => fenster;
 
     /// <summary>Mode id of the open window, or -1.</summary>
-    public int Offenes_Fenster => Clear_Ausgefahren ? Modi.Clear_ID : Continue_Ausgefahren ? Modi.Continue_ID : Classic_Ausgefahren ? Modi.Classic_ID : -1;
+    public int Offenes_Fenster => wahl.Offen;
 
     /// <inheritdoc/>
     public override void Anlegen()
@@ -62,7 +60,7 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
 
         var (b, h) = (masse.B, masse.H);
         var x = masse.X;
-        var (oben, unten) = masse.Moduszeilen(Clear_Ausgefahren, Continue_Ausgefahren, Classic_Ausgefahren);
+        var (oben, unten) = wahl.Zeilen(masse);
         for (var i = 0; i < 3; i++)
         {
             GameButton[i].m_Groesse = new Rect(x, oben[i], b, h);
@@ -149,7 +147,7 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
 
         for (var k = 0; k < 3; k++)
         {
-            GameButton[k].m_selektiert = Knopf_Modus[k] == offen;
+            GameButton[k].m_selektiert = PR_Menu_Moduswahl.Knopf_Modus[k] == offen;
         }
 
         for (var k = 0; k < 3; k++)
@@ -227,18 +225,9 @@ public sealed class PR_Menu_Spielwahl : PR_Menu_Seite
 
     private void Fenster_Umschalten(int knopf)
     {
-        var auf = knopf switch
+        if (wahl.Umschalten(knopf))
         {
-            0 => Clear_Ausgefahren = !Clear_Ausgefahren,
-            1 => Continue_Ausgefahren = !Continue_Ausgefahren,
-            _ => Classic_Ausgefahren = !Classic_Ausgefahren,
-        };
-        if (auf)
-        {
-            Clear_Ausgefahren = knopf == 0;
-            Continue_Ausgefahren = knopf == 1;
-            Classic_Ausgefahren = knopf == 2;
-            Menu.Logic_Speichern?.Speicherstaende_Laden(Modi.Namen[Knopf_Modus[knopf]]);
+            Menu.Logic_Speichern?.Speicherstaende_Laden(Modi.Namen[PR_Menu_Moduswahl.Knopf_Modus[knopf]]);
         }
 
         Layout(Menu.Masse());

@@ -36,24 +36,12 @@ public sealed class PR_Menu_Steuerung : PR_Menu_Optionsseite
     {
         ArgumentNullException.ThrowIfNull(optionen);
         TDoppelklick = Auswahl[0].Paint();
-        if (TDoppelklick != optionen.Doppelklick)
-        {
-            optionen.Doppelklick = TDoppelklick;
-            optionen.Config_Write(Optionswerte.Doppelklick);
-        }
-
+        Uebernehmen(optionen, TDoppelklick, ref optionen.Doppelklick, Optionswerte.Doppelklick);
         TVibration = Auswahl[1].Paint();
-        if (TVibration != optionen.Vibration)
-        {
-            optionen.Vibration = TVibration;
-            optionen.Config_Write(Optionswerte.Vibration);
-        }
-
+        Uebernehmen(optionen, TVibration, ref optionen.Vibration, Optionswerte.Vibration);
         TDrehung = Auswahl[2].Paint();
-        if (TDrehung != optionen.Drehung)
+        if (Uebernehmen(optionen, TDrehung, ref optionen.Drehung, Optionswerte.Drehung))
         {
-            optionen.Drehung = TDrehung;
-            optionen.Config_Write(Optionswerte.Drehung);
             PR_Optionen.Drehung_Setzen(Engine.Screen, TDrehung, PR_Settings.AmazonSonderDreh, Engine.Input.DeviceOrientation);
         }
     }
