@@ -305,10 +305,9 @@ public sealed partial class PR_Menu_GUI : Component
     /// <summary>Text <paramref name="id"/> in the language in use.</summary>
     internal string Menue_Text(int id) => pr_Sprache?.Text(id) ?? string.Empty;
 
-    // The options and instruction pages never run a "Clear" level; the next "Clear" game starts from the first.
+    // The title, options and instruction pages never run a "Clear" level; the next "Clear" game starts from the first.
     internal void Level_auf_Null()
     {
-        Verbinden();
         if (Logic_Spiel is { } spiel)
         {
             spiel.Level_Wert_ID = 0;

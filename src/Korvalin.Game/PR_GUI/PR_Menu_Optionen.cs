@@ -13,6 +13,7 @@ public sealed class PR_Menu_Optionen : PR_Menu_Spaltenseite
     /// <inheritdoc/>
     public override void Zeichnen()
     {
+        Menu.Verbinden();
         Menu.Level_auf_Null();
 
         // The support button opens the no-connection pop-up over this page; its close button lies over the back

@@ -29,6 +29,7 @@ public abstract class PR_Menu_Optionsseite : PR_Menu_Spaltenseite
             return;
         }
 
+        Menu.Verbinden();
         Menu.Level_auf_Null();
         Knopf[5].m_Text = Text(Text_Zurueck);
         Auswahl_Zeichnen(optionen);
