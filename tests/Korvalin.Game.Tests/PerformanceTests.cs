@@ -25,7 +25,7 @@ public class PerformanceTests
             }
 
             Host = new HeadlessHost(new EngineOptions { Settings = Store, ScreenWidth = breite, ScreenHeight = hoehe });
-            var gui = Engine.Scene.CreateObject("GUI_Token");
+            var gui = Engine.Scene.CreateObject(Szenenobjekte.GUI_Token);
             Optionen = gui.AddComponent<PR_Optionen>();
             Performance = gui.AddComponent<Performance>();
             if (mitTieren)
@@ -84,8 +84,8 @@ public class PerformanceTests
         geraet.Performance.MobileEinsparungen();
         geraet.Host.RunFrames(1);
 
-        Assert.DoesNotContain(geraet.Engine.Scene.Objects, o => o.Name is "Tiere" or "Hase" or "LaufPunkte");
-        Assert.Contains(geraet.Engine.Scene.Objects, o => o.Name == "GUI_Token");
+        Assert.DoesNotContain(geraet.Engine.Scene.Objects, o => o.Name is Szenenobjekte.Tiere or "Hase" or Szenenobjekte.LaufPunkte);
+        Assert.Contains(geraet.Engine.Scene.Objects, o => o.Name == Szenenobjekte.GUI_Token);
     }
 
     // A small screen would decide 2 and a large one 0: a stored value must win over both.

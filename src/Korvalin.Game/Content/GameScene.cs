@@ -145,7 +145,7 @@ public static class GameScene
         menu.Boden2 = horizontal.FindChild(Szenenobjekte.Boden);
         guiObjekt.AddComponent<PR_InGame_GUI>();
         guiObjekt.AddComponent<Performance>();
-        SprachInhalt.Build(scene, guiObjekt);
+        TextTables.Build(scene, guiObjekt);
         scene.CreateObject(Szenenobjekte.HighscoreBox).AddComponent<Highscoreelement>();
 
         var brettObjekt = scene.CreateObject(Szenenobjekte.GameObjekt_Token);
@@ -180,7 +180,7 @@ public static class GameScene
             scene.CreateObject(name).AddComponent<AudioSource>();
         }
 
-        KlangInhalt.Build(scene, logik);
+        GameSounds.Build(scene, logik);
 
         brett.Spiel_Modus[Modi.Clear_ID] = Modus_Objekt<PR_Clear_Gamelogic>(scene, Szenenobjekte.Clear_Gamelogic);
         brett.Spiel_Modus[Modi.Editor_ID] = Modus_Objekt(scene, Szenenobjekte.Editor);

@@ -39,7 +39,7 @@ public static class SplashScene
 
         // The texts first: the start screen reads them as soon as it is added.
         var main = scene.CreateObject(Szenenobjekte.Start);
-        SprachInhalt.Build(scene, main);
+        TextTables.Build(scene, main);
 
         // A missing logo is reported by the resource store and simply not drawn.
         main.AddComponent(new splash

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform.Display;
@@ -29,7 +30,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
         window.Seconds(8);
         var pause = window.Capture("pause-" + shape);
         Assert.Equal(vorher, window.OnWindow(Uhren));
-        Assert.Equal(1, window.OnWindow(() => window.Zustand.Spielphase));
+        Assert.Equal(Spielphasen.Warten, window.OnWindow(() => window.Zustand.Spielphase));
 
         // Neither the stones nor the stone in hand show; where they lay the paused screen looks the same.
         foreach (var (x, z) in steine)
@@ -46,7 +47,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
         window.Frames(2);
         var danach = window.Capture("pause-after-" + shape);
         Assert.Equal(steine, window.OnWindow(() => Belegte_Zellen()));
-        Assert.Equal(1, window.OnWindow(() => window.Zustand.Spielphase));
+        Assert.Equal(Spielphasen.Warten, window.OnWindow(() => window.Zustand.Spielphase));
         foreach (var (x, z) in steine)
         {
             Assert.True(Screenshot.Difference(spiel, danach, window.CellPoint(x, z), 10) < 15, $"the stone at {x}:{z} is not back");
@@ -60,7 +61,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
         window.Shape(shape);
         window.Starten(0, 0);
         var credit = window.OnWindow(() => window.Zustand.Credit);
-        var board = window.OnWindow(() => window.Find<PR_GameObjekt_Token>("GameObjekt_Token"));
+        var board = window.OnWindow(() => window.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token));
 
         window.OnWindow(() => window.Zustand.Restzeit = window.Host.Engine.Clock.Time + 0.1f);
         Assert.True(window.Until(() => window.Zustand.Credit != credit, 120), "the level time never ran out");
@@ -84,7 +85,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
         Assert.True(platz is not null, "the stone in hand fits nowhere");
         var punkte = window.OnWindow(() => window.Zustand.Punkte);
         window.Click(window.CellPoint(platz.Value.X, platz.Value.Z));
-        Assert.True(window.Until(() => window.Zustand.Spielphase is 1 && window.Regeln.Stein_Index[platz.Value.X - 1, platz.Value.Z - 1] != -1, 300), "the stone was not laid");
+        Assert.True(window.Until(() => window.Zustand.Spielphase is Spielphasen.Warten && window.Regeln.Stein_Index[platz.Value.X - 1, platz.Value.Z - 1] != -1, 300), "the stone was not laid");
         var null_zeichen = window.Capture("time-out-laying-" + shape);
         window.Seconds(1.5f);
         var spaeter = window.Capture("time-out-laying-later-" + shape);

@@ -73,7 +73,7 @@ public class SplashTests
 
         public float Gestartet { get; }
 
-        public splash Splash => Engine.Scene.Find("Main")?.GetComponent<splash>() ?? throw new InvalidOperationException("no start screen");
+        public splash Splash => Engine.Scene.Find(Szenenobjekte.Start)?.GetComponent<splash>() ?? throw new InvalidOperationException("no start screen");
 
         public int Ladefehler => LogLines.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("game scene", StringComparison.Ordinal));
     }
@@ -205,13 +205,13 @@ public class SplashTests
 
         start.Host.RunSeconds(0.1f);
         Assert.Equal(GameScene.Name, start.Engine.Scene.Name);
-        Assert.Null(start.Engine.Scene.Find("Main"));
+        Assert.Null(start.Engine.Scene.Find(Szenenobjekte.Start));
         Assert.Equal(50, start.Engine.Screen.TargetFrameRate);
         Assert.Equal(0, start.Ladefehler);
 
         // The game scene's device adaptation finds its options as it is created.
         start.Host.RunFrames(1);
-        var gui = start.Engine.Scene.Find("GUI_Token")!;
+        var gui = start.Engine.Scene.Find(Szenenobjekte.GUI_Token)!;
         Assert.Same(gui.GetComponent<PR_Optionen>(), gui.GetComponent<Performance>()!.pr_Optionen);
     }
 

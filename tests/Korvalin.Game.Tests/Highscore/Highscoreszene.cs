@@ -34,7 +34,7 @@ public sealed class Highscoreszene
         });
         Engine.Clock.Today = Tag;
 
-        var gui = Engine.Scene.CreateObject("GUI_Token");
+        var gui = Engine.Scene.CreateObject(Szenenobjekte.GUI_Token);
         Token = gui.AddComponent<PR_GUI_Token>();
         Token.blank = Picture.Solid("blank", 4, 4, 255, 255, 255, 128);
         Token.hoch = Picture.Solid("hoch", 4, 4, 0, 128, 0);
@@ -48,7 +48,7 @@ public sealed class Highscoreszene
         Sprache.Sprache_Text[13] = "Punkte";
         Sprache.Sprache_Text[14] = "Datum";
 
-        Box = Engine.Scene.CreateObject("HighscoreBox").AddComponent<Highscoreelement>();
+        Box = Engine.Scene.CreateObject(Szenenobjekte.HighscoreBox).AddComponent<Highscoreelement>();
         Anzeige = Engine.Scene.CreateObject("Anzeige").AddComponent<Listenanzeige>();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Platform;
 using Korvalin.Platform.Diagnostics;
@@ -218,7 +219,7 @@ public class OptionenTests
     private static PR_Optionen Optionen(SettingsStore store, int breite = 1280, int hoehe = 720)
     {
         var host = new HeadlessHost(new EngineOptions { Settings = store, ScreenWidth = breite, ScreenHeight = hoehe });
-        return host.Engine.Scene.CreateObject("GUI_Token").AddComponent<PR_Optionen>();
+        return host.Engine.Scene.CreateObject(Szenenobjekte.GUI_Token).AddComponent<PR_Optionen>();
     }
 
     // Values no default has and no two options share, so a field written to the wrong key shows.

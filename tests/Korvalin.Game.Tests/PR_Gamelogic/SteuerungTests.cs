@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
@@ -25,20 +26,20 @@ public class SteuerungTests
     private void Stein_In_Die_Hand(int id)
     {
         Zustand.Stein_Wert_ID = id;
-        spieler.Host.Find<PR_GameObjekt_Token>("GameObjekt_Token").Stein_Erzeugen(id);
+        spieler.Host.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Stein_Erzeugen(id);
         spieler.Host.Host.RunFrames(1);
     }
 
     [Fact]
     public void Refusals_are_answered_with_hint_five_and_with_hint_six_on_every_third_after_the_first()
     {
-        var tutorial = spieler.Host.Find<PR_Tutorial>("Logic_Token");
+        var tutorial = spieler.Host.Find<PR_Tutorial>(Szenenobjekte.Logic_Token);
         for (var id = 1; id <= 6; id++)
         {
             tutorial.SoundDE[id] = TestKlaenge.Clip($"hint{id}", 0.05f);
         }
 
-        var optionen = spieler.Host.Find<PR_Optionen>("GUI_Token");
+        var optionen = spieler.Host.Find<PR_Optionen>(Szenenobjekte.GUI_Token);
         optionen.SprachHilfe = 0;
         optionen.Sprache = 0;
         tutorial.StartTutorial();
@@ -97,7 +98,7 @@ public class SteuerungTests
         Zustand.Anlegzeit = spieler.Host.Engine.Clock.Time + uebrig;
         Zustand.Maus_x = 6;
         Zustand.Maus_z = 5;
-        Zustand.Spielphase = 2;
+        Zustand.Spielphase = Spielphasen.Legen;
 
         spieler.Warten();
 
@@ -117,14 +118,14 @@ public class SteuerungTests
 
         spieler.Tippen(6, 5);
 
-        Assert.Equal(9, spieler.Phase);
+        Assert.Equal(Spielphasen.Gewonnen, spieler.Phase);
         Assert.Equal(0, Zustand.Rest_Steine);
     }
 
     [Fact]
     public void After_the_level_time_a_clear_laying_and_its_line_score_nothing_but_the_level_is_still_cleared()
     {
-        var level = spieler.Host.Find<PR_Logic_Level>("Logic_Token");
+        var level = spieler.Host.Find<PR_Logic_Level>(Szenenobjekte.Logic_Token);
         level.Level[0] = "00,01,01,01,01,01,01,01,01,01,01,01";
         level.Level_Anzahl = 3;
         spieler.Starten(0, 0);
@@ -134,7 +135,7 @@ public class SteuerungTests
 
         spieler.Tippen(12, 1);
 
-        Assert.Equal(7, spieler.Phase);
+        Assert.Equal(Spielphasen.Level_Geschafft, spieler.Phase);
         Assert.Equal(0, Zustand.Punkte);
         Assert.Equal(0, Zustand.Bonus_Punkte);
     }
@@ -147,11 +148,11 @@ public class SteuerungTests
         spieler.Host.Host.PressBack();
         spieler.Host.Host.RunScript();
 
-        var menu = spieler.Host.Find<PR_Menu_GUI>("GUI_Token");
+        var menu = spieler.Host.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
         Assert.False(Zustand.InGame);
-        Assert.Equal(1, menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Spielwahl, menu.Menu_Screen_ID);
         Assert.Equal(new Vector2(3, 0), menu.Letzer_Spiel);
-        Assert.False(spieler.Host.Find<PR_GameObjekt_Token>("GameObjekt_Token").Spiel_Modus[3]!.ActiveSelf);
+        Assert.False(spieler.Host.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Spiel_Modus[3]!.ActiveSelf);
     }
 
     [Fact]
@@ -164,7 +165,7 @@ public class SteuerungTests
 
         spieler.Tippen(1, 1);
 
-        Assert.Equal((1, credit, Steinkatalog.Entferner), (spieler.Phase, Zustand.Credit, Zustand.Stein_Wert_ID));
+        Assert.Equal((Spielphasen.Warten, credit, Steinkatalog.Entferner), (spieler.Phase, Zustand.Credit, Zustand.Stein_Wert_ID));
         Assert.Same(stein, spieler.Host.Scene.FindWithTag(PR_Stein.Aktueller_Stein_Key));
     }
 }

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.Sound;
 using Korvalin.Game.Tests.Content;
@@ -14,14 +15,14 @@ public class KlangLaufTests
     {
         var spiel = new GameHost();
         Assert.False(spiel.Engine.Audio.IsAvailable);
-        var optionen = spiel.Find<PR_Optionen>("GUI_Token");
+        var optionen = spiel.Find<PR_Optionen>(Szenenobjekte.GUI_Token);
         optionen.Musik = 0;
         optionen.Effekte = 0;
         optionen.SprachHilfe = 0;
         optionen.Sprache = 1;
-        var fx = spiel.Find<PR_FX>("Logic_Token");
-        var tutorial = spiel.Find<PR_Tutorial>("Logic_Token");
-        var musik = spiel.Find<PR_Musik>("Musik");
+        var fx = spiel.Find<PR_FX>(Szenenobjekte.Logic_Token);
+        var tutorial = spiel.Find<PR_Tutorial>(Szenenobjekte.Logic_Token);
+        var musik = spiel.Find<PR_Musik>(Szenenobjekte.Musik);
         fx.StartFX();
         tutorial.StartTutorial();
 

@@ -7,7 +7,7 @@ using Korvalin.Platform.Scenes;
 namespace Korvalin.Game.Content;
 
 /// <summary>The game scene's sounds: the effect and hint clips, and the music player on "Musik".</summary>
-public static class KlangInhalt
+public static class GameSounds
 {
     // The recorded languages of the hints as the clip names spell them, in the order German, English, Dutch.
     private static readonly string[] Hinweis_Sprachen = ["DE", "EN", "NL"];

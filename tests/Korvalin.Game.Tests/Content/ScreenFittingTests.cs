@@ -1,11 +1,12 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 
 namespace Korvalin.Game.Tests.Content;
 
 /// <summary>Start-up and screen adaptation: board model, GUI unit and camera framing.</summary>
-public class AnpassungTests
+public class ScreenFittingTests
 {
     public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 720, 1280 }, { 1920, 1080 }, { 600, 1000 } };
 
@@ -14,7 +15,7 @@ public class AnpassungTests
     public void After_framing_every_corner_is_in_view_and_one_step_closer_one_is_not(int width, int height)
     {
         var game = new GameHost(width, height);
-        var camera = game.Find<PR_Toggle_Camera>("Main Camera");
+        var camera = game.Find<PR_Toggle_Camera>(Szenenobjekte.Kamera);
         var corners = (width < height ? camera.Horizontal_Ecke : camera.Vertikal_Ecke).Select(e => e!.Transform.Position).ToList();
 
         Assert.True(camera.Sicht_Pruefen());
@@ -32,7 +33,7 @@ public class AnpassungTests
     public void The_board_the_display_and_the_stone_in_hand_are_in_view(int width, int height)
     {
         var game = new GameHost(width, height);
-        var board = game.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+        var board = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
         board.Stein_Erzeugen(5);
         var edges = new List<Vector3>();
         foreach (var (x, z) in new[] { (1, 1), (12, 1), (1, 8), (12, 8) })
@@ -50,7 +51,7 @@ public class AnpassungTests
     public void The_framed_group_stands_in_the_middle_of_the_screen_with_the_backdrop_behind_all_of_it(int width, int height)
     {
         var game = new GameHost(width, height);
-        var camera = game.Find<PR_Toggle_Camera>("Main Camera");
+        var camera = game.Find<PR_Toggle_Camera>(Szenenobjekte.Kamera);
         var corners = (width < height ? camera.Horizontal_Ecke : camera.Vertikal_Ecke)
             .Select(e => game.Camera.WorldToScreenPoint(e!.Transform.Position)).ToList();
 
@@ -79,7 +80,7 @@ public class AnpassungTests
     public void Turning_the_screen_frames_anew_from_the_start_place_of_the_new_shape()
     {
         var game = new GameHost();
-        var camera = game.Find<PR_Toggle_Camera>("Main Camera");
+        var camera = game.Find<PR_Toggle_Camera>(Szenenobjekte.Kamera);
         var landscape = camera.Transform.Position;
 
         game.Host.Resize(720, 1280);
@@ -92,16 +93,16 @@ public class AnpassungTests
         game.Framing();
         Assert.True(camera.Transform.Position.Y > landscape.Y, "a tall screen needs the camera further off");
         Assert.All(camera.Horizontal_Ecke, e => Assert.True(OnScreen(game, e!.Transform.Position)));
-        Assert.True(game.Scene.Find("Spielbrett_Horizontal")!.ActiveSelf);
-        Assert.False(game.Scene.Find("Spielbrett_Vertikal")!.ActiveSelf);
+        Assert.True(game.Scene.Find(Szenenobjekte.Spielbrett_Horizontal)!.ActiveSelf);
+        Assert.False(game.Scene.Find(Szenenobjekte.Spielbrett_Vertikal)!.ActiveSelf);
     }
 
     [Fact]
     public void The_layout_is_done_at_the_first_frame_and_once_more_after_one_and_a_half_seconds()
     {
         var game = new GameHost(settle: false);
-        var camera = game.Find<PR_Toggle_Camera>("Main Camera");
-        var main = game.Find<PR_Main>("_Main");
+        var camera = game.Find<PR_Toggle_Camera>(Szenenobjekte.Kamera);
+        var main = game.Find<PR_Main>(Szenenobjekte.Main);
         Assert.True(main.Gestartet);
         Assert.True(camera.Ausrichten);
 
@@ -130,14 +131,14 @@ public class AnpassungTests
     public void A_changed_screen_size_is_adapted_to_once_in_the_frame_it_is_first_seen()
     {
         var game = new GameHost();
-        var main = game.Find<PR_Main>("_Main");
-        var gui = game.Find<PR_GUI_Token>("GUI_Token");
+        var main = game.Find<PR_Main>(Szenenobjekte.Main);
+        var gui = game.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token);
 
         game.Host.Resize(720, 1280);
         game.Host.RunFrames(1);
         Assert.Equal((720, 1280), (main.Screen_Width, main.Screen_Height));
         Assert.Equal(1.5f, gui.GU, 1e-5f);
-        Assert.True(game.Scene.Find("Spielbrett_Horizontal")!.ActiveSelf);
+        Assert.True(game.Scene.Find(Szenenobjekte.Spielbrett_Horizontal)!.ActiveSelf);
     }
 
     private static Vector2 Mitte(IEnumerable<Korvalin.Platform.Scenes.SceneObject?> corners)

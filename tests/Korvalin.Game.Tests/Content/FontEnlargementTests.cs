@@ -1,8 +1,8 @@
 namespace Korvalin.Game.Tests.Content;
 
 /// <summary>The font enlargement is one value for the whole program, so these run alone.</summary>
-[Collection(nameof(Schriftgroesse))]
-public class SchriftgroesseTests
+[Collection(nameof(FontEnlargement))]
+public class FontEnlargementTests
 {
     [Theory]
     [InlineData(1080, 1920, 4)]

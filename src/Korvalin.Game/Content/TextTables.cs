@@ -4,7 +4,7 @@ using Korvalin.Platform.Scenes;
 namespace Korvalin.Game.Content;
 
 /// <summary>The game scene's text tables: the language component on the GUI object and its seven tables.</summary>
-public static class SprachInhalt
+public static class TextTables
 {
     /// <summary>Resource path of the German table.</summary>
     public const string Deutsch = "Sprache/Deutsch";
