@@ -18,15 +18,6 @@ public sealed partial class PR_Menu_GUI
     /// <summary>Seconds after the text view is laid out until its text is assembled and measured.</summary>
     public const float Anleitung_Verzoegerung = PR_Menu_Anleitungstext.Anleitung_Verzoegerung;
 
-    /// <summary>Points of the first entry of a reset list; each further entry has 100 more.</summary>
-    public const int Reset_Punkte = PR_Menu_Highscore_Wahl.Reset_Punkte;
-
-    /// <summary>Name of every entry of a reset list.</summary>
-    public const string Reset_Name = PR_Menu_Highscore_Wahl.Reset_Name;
-
-    /// <summary>Rows of a list shown at a time.</summary>
-    public const int Highscore_Zeilen = PR_Menu_Highscore_Liste.Highscore_Zeilen;
-
     /// <summary>Seconds the note that a list was reset stays on the page.</summary>
     public const float Loesch_Hinweis_Dauer = PR_Menu_Highscore_Wahl.Loesch_Hinweis_Dauer;
 

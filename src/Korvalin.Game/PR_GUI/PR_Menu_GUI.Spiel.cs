@@ -64,7 +64,7 @@ public sealed partial class PR_Menu_GUI
 
         spiel.InGame = true;
         Steuerung_Schalten(Modus_ID, true);
-        Menu_Screen_ID = Spiel_Seite;
+        Menu_Screen_ID = MenuSeiten.Spiel;
     }
 
     /// <summary>Leaves the game view for page <paramref name="ID"/>; the running game stays saved.</summary>

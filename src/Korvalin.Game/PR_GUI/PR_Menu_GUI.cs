@@ -19,53 +19,16 @@ namespace Korvalin.Game.PR_GUI;
 /// </summary>
 public sealed partial class PR_Menu_GUI : Component
 {
+    // The pages that the in-game screens and the game state name through the menu; everything else names MenuSeiten.
+
     /// <summary>Page id of the game on screen.</summary>
     public const int Spiel_Seite = MenuSeiten.Spiel;
 
     /// <summary>Page id of the hand-over between the level editor and a test game.</summary>
     public const int Editor_Seite = MenuSeiten.Editor;
 
-    /// <summary>Page id of the title page.</summary>
-    public const int Titel_Seite = MenuSeiten.Titel;
-
     /// <summary>Page id of the game choice.</summary>
     public const int Spielwahl_Seite = MenuSeiten.Spielwahl;
-
-    /// <summary>Page id of the options page.</summary>
-    public const int Optionen_Seite = MenuSeiten.Optionen;
-
-    /// <summary>Page id of the graphics options.</summary>
-    public const int Grafik_Seite = MenuSeiten.Grafik;
-
-    /// <summary>Page id of the sound and language options.</summary>
-    public const int Sound_Seite = MenuSeiten.Sound;
-
-    /// <summary>Page id of the instructions menu.</summary>
-    public const int Anleitung_Seite = MenuSeiten.Anleitung;
-
-    /// <summary>Page id of the control options.</summary>
-    public const int Steuerung_Seite = MenuSeiten.Steuerung;
-
-    /// <summary>Page id of the highscore menu (local or online).</summary>
-    public const int Highscore_Seite = MenuSeiten.Highscore;
-
-    /// <summary>Page id of the highscore mode and difficulty choice.</summary>
-    public const int Highscore_Wahl_Seite = MenuSeiten.Highscore_Wahl;
-
-    /// <summary>Page id of the highscore list.</summary>
-    public const int Highscore_Liste_Seite = MenuSeiten.Highscore_Liste;
-
-    /// <summary>Page id of an instruction text.</summary>
-    public const int Anleitungstext_Seite = MenuSeiten.Anleitungstext;
-
-    /// <summary>Number of the pop-up that says the game cannot save.</summary>
-    public const int Speicherproblem_PopUp = PopUps.Speicherproblem;
-
-    /// <summary>Pop-up number of the question before a local highscore list is reset.</summary>
-    public const int Loeschen_PopUp = PopUps.Loeschen;
-
-    /// <summary>Mode names by mode id.</summary>
-    public static readonly IReadOnlyList<string> Modus_Namen = Modi.Namen;
 
     public PR_GUI_Token? GUI_Token;
     public PR_GameObjekt_Token? GameObjekt_Token;
@@ -159,7 +122,7 @@ public sealed partial class PR_Menu_GUI : Component
         }
 
         popUps.Registrieren(new PR_Menu_Speicherproblem(this));
-        popUps.Registrieren(new PR_Menu_PopUp(Loeschen_PopUp, Texte.Hs_Reset_Head, Texte.Hs_Reset_Text, Texte.Yes, Texte.No)
+        popUps.Registrieren(new PR_Menu_PopUp(PopUps.Loeschen, Texte.Hs_Reset_Head, Texte.Hs_Reset_Text, Texte.Yes, Texte.No)
         {
             Enter_sagt_Nein = true,
             Bei_Ja = highscoreWahl.Liste_Loeschen,
