@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using StbImageSharp;
 
 namespace Korvalin.Platform.Content;
 
@@ -9,6 +9,11 @@ namespace Korvalin.Platform.Content;
 /// </summary>
 public sealed class Picture
 {
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    // Every JPEG file starts with the start-of-image marker.
+    private static readonly byte[] JpegStart = [0xFF, 0xD8];
+
     private Picture(string name, int width, int height, byte[]? encoded, byte[]? pixels)
     {
         Name = name;
@@ -70,56 +75,32 @@ public sealed class Picture
     public static Picture? FromEncoded(string name, byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return TryReadSize(data, out var width, out var height) ? new Picture(name, width, height, data, null) : null;
+        return IsPng(data) || IsJpeg(data) ? FromHeader(name, data) : null;
     }
 
     /// <summary>The file extension of the encoding (".png" or ".jpg"), for decoders that need one.</summary>
-    public string EncodedExtension => Encoded is { Length: > 1 } e && e[0] == 0xFF && e[1] == 0xD8 ? ".jpg" : ".png";
+    public string EncodedExtension => Encoded is { } e && IsJpeg(e) ? ".jpg" : ".png";
 
-    private static bool TryReadSize(ReadOnlySpan<byte> data, out int width, out int height)
+    private static bool IsPng(ReadOnlySpan<byte> data) => data.StartsWith(PngSignature);
+
+    private static bool IsJpeg(ReadOnlySpan<byte> data) => data.StartsWith(JpegStart);
+
+    // The size comes from StbImageSharp, a port of the decoder the backend draws pictures with, which checks the
+    // header on the way: the PNG's header chunk (and its palette), or the JPEG's tables up to the frame that carries
+    // the size. The signatures are checked first, as it also reads formats the backend would not take for these.
+    private static Picture? FromHeader(string name, byte[] data)
     {
-        width = height = 0;
-        ReadOnlySpan<byte> pngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        if (data.Length >= 24 && data[..8].SequenceEqual(pngSignature))
+        try
         {
-            width = BinaryPrimitives.ReadInt32BigEndian(data[16..]);
-            height = BinaryPrimitives.ReadInt32BigEndian(data[20..]);
-            return width > 0 && height > 0;
+            using var header = new ImageHeaderStream(data);
+            return ImageInfo.FromStream(header) is { Width: > 0, Height: > 0 } info
+                ? new Picture(name, info.Width, info.Height, data, null)
+                : null;
         }
-
-        if (data.Length >= 4 && data[0] == 0xFF && data[1] == 0xD8)
+        catch (Exception e) when (e is not (OutOfMemoryException or StackOverflowException))
         {
-            return TryReadJpegSize(data, out width, out height);
+            // A broken header may trip the decoder in any field; none of that may end the game.
+            return null;
         }
-
-        return false;
-    }
-
-    private static bool TryReadJpegSize(ReadOnlySpan<byte> data, out int width, out int height)
-    {
-        width = height = 0;
-        var at = 2;
-        while (at + 9 < data.Length)
-        {
-            if (data[at] != 0xFF)
-            {
-                return false;
-            }
-
-            var marker = data[at + 1];
-            var length = BinaryPrimitives.ReadUInt16BigEndian(data[(at + 2)..]);
-
-            // Start-of-frame markers carry the size; C4, C8 and CC are other tables.
-            if (marker is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC)
-            {
-                height = BinaryPrimitives.ReadUInt16BigEndian(data[(at + 5)..]);
-                width = BinaryPrimitives.ReadUInt16BigEndian(data[(at + 7)..]);
-                return width > 0 && height > 0;
-            }
-
-            at += 2 + length;
-        }
-
-        return false;
     }
 }

@@ -178,7 +178,7 @@ public sealed partial class Gui
 
         var layer = stops.GetRange(layerStart, stops.Count - layerStart);
         var current = keyFocus is { } key ? layer.FindIndex(s => s.Key == key) : -1;
-        if (current < 0 && focused is { } field)
+        if (current < 0 && editor.Focused is { } field)
         {
             // A field given the keyboard by the pointer is where the keys move on from.
             current = layer.FindIndex(s => s.Key == new FocusKey(FocusKind.Field, field.Position));
@@ -197,7 +197,7 @@ public sealed partial class Gui
         {
             if (current >= 0 && layer[current].Key.Kind == FocusKind.Field)
             {
-                focused = null;
+                editor.Release();
             }
 
             keyFocus = layer[target].Key;
