@@ -24,6 +24,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
     private readonly GuiDrawer guiDrawer;
     private readonly RaylibAudioDevice audio;
     private readonly WindowShapes shapes = new();
+    private readonly StartUpReport startUp;
     private int seenOrientationRequest;
     private int frameRate;
     private bool closed;
@@ -33,6 +34,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
     public DesktopHost(DesktopOptions options)
     {
         this.options = options;
+        startUp = new StartUpReport(options.Log);
         var window = options.WindowStateFile is { } file ? WindowState.Load(file, options.Log) : options.InitialWindow;
         // Raylib's own warnings repeat what the log says in the game's words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -161,6 +163,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         }
 
         Raylib.EndDrawing();
+        startUp.Drawn(engine.Gui.Controls);
     }
 
     /// <summary>Remembers the window, writes the settings and closes the window.</summary>
