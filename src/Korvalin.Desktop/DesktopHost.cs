@@ -28,6 +28,8 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
     private int seenOrientationRequest;
     private int frameRate;
     private bool closed;
+    private bool coveredBefore;
+    private bool sceneDrawn;
     private string? pendingScreenshot;
     private volatile bool closeRequested;
 
@@ -38,12 +40,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         var window = options.WindowStateFile is { } file ? WindowState.Load(file, options.Log) : options.InitialWindow;
         // Raylib's own warnings repeat what the log says in the game's words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(window.Width, window.Height, "Korvalin");
-        if (!Raylib.IsWindowReady())
-        {
-            throw new NoWindowException("The window library could not open a window: Korvalin needs a graphical desktop with OpenGL.");
-        }
+        OpenWindow(window, multisampling: !GraphicsRenderer.SoftwareRequested());
 
         SetIcon(Path.Combine(options.ResourceFolder, options.IconFile));
         Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
@@ -145,12 +142,27 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
     void IHostBackend.DrawScene(Engine engine)
     {
         Raylib.BeginDrawing();
-        sceneDrawer.Draw(engine);
+
+        // A page that lay over the whole window in the last frame most likely does so again: its scene is left
+        // undrawn, and drawn after the GUI pass after all if the page has gone.
+        sceneDrawn = !coveredBefore;
+        if (sceneDrawn)
+        {
+            sceneDrawer.Draw(engine);
+        }
     }
 
     void IHostBackend.DrawGui(Engine engine)
     {
-        guiDrawer.Draw(engine.Gui.Commands);
+        var commands = engine.Gui.Commands;
+        var cover = guiDrawer.LastCover(commands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        coveredBefore = cover >= 0;
+        if (!coveredBefore && !sceneDrawn)
+        {
+            sceneDrawer.Draw(engine);
+        }
+
+        guiDrawer.Draw(commands, Math.Max(0, cover));
         if (pendingScreenshot is { } file)
         {
             // Read before the buffers swap, while the frame is surely in the one being drawn, and once the GUI's
@@ -210,6 +222,32 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
             frameRate = wanted;
             Raylib.SetTargetFPS(Math.Max(0, wanted));
         }
+    }
+
+    /// <summary>
+    /// Opens the window, with four samples a pixel unless the renderer draws on the processor: there they halve the
+    /// frame rate and take tens of megabytes, so a window that finds itself on such a renderer is opened again
+    /// without them.
+    /// </summary>
+    private void OpenWindow(WindowState window, bool multisampling)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(window.Width, window.Height, "Korvalin");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new NoWindowException("The window library could not open a window: Korvalin needs a graphical desktop with OpenGL.");
+        }
+
+        var renderer = GraphicsRenderer.Name();
+        if (multisampling && GraphicsRenderer.IsSoftware(renderer))
+        {
+            Raylib.CloseWindow();
+            OpenWindow(window, multisampling: false);
+            return;
+        }
+
+        options.Log.Info($"Drawing with {renderer ?? "an unknown renderer"}, {(multisampling ? "four samples a pixel" : "one sample a pixel")}.");
     }
 
     /// <summary>Gives the window the shape the game asked for: a portrait request makes it taller than wide, and so on.</summary>
