@@ -14,12 +14,21 @@ internal static partial class GraphicsRenderer
     // Names the processor-bound renderers give themselves.
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software", "swiftshader", "gdi generic", "basic render"];
 
-    /// <summary>Whether the environment already says a software renderer will draw (Mesa's own switches).</summary>
-    public static bool SoftwareRequested()
+    /// <summary>
+    /// Whether the window about to open will most likely be drawn on the processor: Mesa is told so by its own
+    /// switches, the renderer that drew the last window was such a one, or (on a first start) the X server offers
+    /// no direct rendering, as a virtual frame buffer does not.
+    /// </summary>
+    public static bool SoftwareExpected(string? lastRenderer)
     {
         var always = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE");
         var driver = Environment.GetEnvironmentVariable("GALLIUM_DRIVER");
-        return always is "1" or "true" || driver is "llvmpipe" or "softpipe";
+        if (always is "1" or "true" || driver is "llvmpipe" or "softpipe")
+        {
+            return true;
+        }
+
+        return lastRenderer is not null ? IsSoftware(lastRenderer) : (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && !XServerRendersDirectly();
     }
 
     /// <summary>The name of the renderer of the current OpenGL context, or null when it cannot be asked.</summary>
@@ -42,6 +51,35 @@ internal static partial class GraphicsRenderer
     /// <summary>Whether <paramref name="renderer"/> is one that draws on the processor.</summary>
     public static bool IsSoftware(string? renderer) =>
         renderer is not null && SoftwareNames.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    private static bool XServerRendersDirectly()
+    {
+        try
+        {
+            var display = XOpenDisplay(Environment.GetEnvironmentVariable("DISPLAY"));
+            if (display == 0)
+            {
+                return true;
+            }
+
+            var direct = XQueryExtension(display, "DRI3", out _, out _, out _) != 0 || XQueryExtension(display, "DRI2", out _, out _, out _) != 0;
+            _ = XCloseDisplay(display);
+            return direct;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
 
     private static string LibraryName() =>
         OperatingSystem.IsWindows() ? "opengl32.dll"

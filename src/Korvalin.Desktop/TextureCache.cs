@@ -39,9 +39,11 @@ internal sealed class TextureCache : IDisposable
             opaque.Add(picture);
         }
 
+        // The smaller copies are made here rather than by the renderer, which on a software renderer can stall a
+        // frame for a tenth of a second over a single picture.
+        Raylib.ImageMipmaps(ref decoded);
         texture = Raylib.LoadTextureFromImage(decoded);
         Raylib.UnloadImage(decoded);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures[picture] = texture;
