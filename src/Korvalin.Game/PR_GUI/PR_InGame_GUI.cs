@@ -131,14 +131,15 @@ public sealed class PR_InGame_GUI : Component
     /// </summary>
     public void Nichts_Paint()
     {
-        if (Logic_Spiel is not { } spiel || Object.Scene.MainCamera is not { } kamera
-            || Object.Scene.Find(PR_GameObjekt_Token.Feld_Name(spiel.Nichts_x, spiel.Nichts_z)) is not { } feld)
+        if (Logic_Spiel is not { } spiel)
         {
             return;
         }
 
+        // The time first: the cell's name is made only while the sign shows.
         var anteil = (Engine.Clock.Time - spiel.Nichts_Zeit) / Nichts_Dauer;
-        if (anteil is < 0 or >= 1)
+        if (anteil is < 0 or >= 1 || Object.Scene.MainCamera is not { } kamera
+            || Object.Scene.Find(PR_GameObjekt_Token.Feld_Name(spiel.Nichts_x, spiel.Nichts_z)) is not { } feld)
         {
             return;
         }
