@@ -2,9 +2,11 @@
 # Runs the game and a bare raylib loop side by side on Mesa's software renderer under a private Xvfb, and prints
 # the ratios the drawing has to hold:
 #   - the full board with a turning row at 1920 x 1080 and 1280 x 720, frames a second, uncapped (the bare loop
-#     draws one textured box for every renderer the game draws, through the same camera, no multisampling);
-#   - the title page at 1280 x 720: CPU cores while the pointer moves (the game at its 60 frames a second, the
-#     bare loop drawing the title's background at 60), and after a few seconds without input;
+#     draws one textured box for every renderer the game draws, through the same camera, no multisampling), and the
+#     processor time a frame takes (every thread), which other work on a shared machine disturbs less;
+#   - the title page at 1280 x 720: CPU cores at 60 frames a second with every frame drawn (against the bare loop
+#     drawing the board's boxes at 60, and drawing only the title's background at 60), and the real game's while
+#     the pointer moves and after a few seconds without input;
 #   - start to an interactive title page, and the first drawn frame (as the game's log tells them);
 #   - peak memory of the full-board runs, and of the game on its title page.
 # Each figure is taken RUNS times, alternating game and bare loop; it prints min / median / max.
@@ -80,10 +82,24 @@ for run in $(seq "$RUNS"); do
     add "board_fps_game_$size" "$(field fps <<<"$game")"
     add "board_fps_bare_$size" "$(field fps <<<"$bare")"
     add "board_fps_ratio_$size" "$(ratio "$(field fps <<<"$game")" "$(field fps <<<"$bare")")"
+    add "board_cpu_game_$size" "$(field cpu_ms <<<"$game")"
+    add "board_cpu_bare_$size" "$(field cpu_ms <<<"$bare")"
+    add "board_cpu_ratio_$size" "$(ratio "$(field cpu_ms <<<"$bare")" "$(field cpu_ms <<<"$game")")"
     add "board_mem_game_$size" "$(field peak_mb <<<"$game")"
     add "board_mem_bare_$size" "$(field peak_mb <<<"$bare")"
     add "board_mem_ratio_$size" "$(ratio "$(field peak_mb <<<"$game")" "$(field peak_mb <<<"$bare")")"
   done
+
+  titlegame=$("$BENCH" titelspiel 1280 720 "$SECONDS_EACH")
+  boxes60=$("$BENCH" roh 1280 720 "$SECONDS_EACH" "$work/board.plan" 60)
+  titlebare=$("$BENCH" titel 1280 720 "$SECONDS_EACH" 60)
+  add title_drawn_game "$(field cores <<<"$titlegame")"
+  add title_drawn_bare "$(field cores <<<"$boxes60")"
+  add title_drawn_ratio "$(ratio "$(field cores <<<"$titlegame")" "$(field cores <<<"$boxes60")")"
+  add title_picture_bare "$(field cores <<<"$titlebare")"
+  add title_picture_ratio "$(ratio "$(field cores <<<"$titlegame")" "$(field cores <<<"$titlebare")")"
+  add title_mem_bare "$(field peak_mb <<<"$boxes60")"
+  add title_mem_picture "$(field peak_mb <<<"$titlebare")"
 
   # The real game from a first start: its own data and state folders, the default 1280 x 720 window.
   home="$work/home$run"
@@ -104,14 +120,6 @@ for run in $(seq "$RUNS"); do
   add title_idle_game "$(cores_over "$gpid" "$SECONDS_EACH")"
   add title_mem_game "$(peak_mb "$gpid")"
   kill -TERM "$gpid"; wait "$gpid" 2>/dev/null || true
-
-  "$BENCH" titel 1280 720 $((SECONDS_EACH + 3)) 60 >"$work/bare-title" &
-  bpid=$!
-  pids+=($bpid)
-  sleep 2
-  add title_cpu_bare "$(cores_over "$bpid" "$SECONDS_EACH")"
-  wait "$bpid" 2>/dev/null || true
-  add title_mem_bare "$(field peak_mb <"$work/bare-title")"
 done
 
 get() { printf '%s' "${values[$1]:-}" | spread; }
@@ -122,12 +130,16 @@ echo "| figure (min / median / max of $RUNS runs) | game | bare loop | ratio |"
 echo "|---|---|---|---|"
 for size in 1920x1080 1280x720; do
   echo "| full board, turning row, ${size/x/ × }, frames/s | $(get "board_fps_game_$size") | $(get "board_fps_bare_$size") | $(get "board_fps_ratio_$size") |"
+  echo "| full board, turning row, ${size/x/ × }, CPU ms a frame (ratio bare / game) | $(get "board_cpu_game_$size") | $(get "board_cpu_bare_$size") | $(get "board_cpu_ratio_$size") |"
 done
-echo "| title page, 1280 × 720, CPU cores, pointer moving (60 frames/s) | $(get title_cpu_game) | $(get title_cpu_bare) | $(per_run_ratio title_cpu_game title_cpu_bare) |"
-echo "| title page, 1280 × 720, CPU cores, no input for 3 s | $(get title_idle_game) | $(get title_cpu_bare) | $(per_run_ratio title_idle_game title_cpu_bare) |"
+echo "| title page, 1280 × 720, CPU cores at 60 frames/s, every frame drawn (bare loop: the board's boxes at 60) | $(get title_drawn_game) | $(get title_drawn_bare) | $(get title_drawn_ratio) |"
+echo "| the same against a bare loop drawing only the title's background at 60 | $(get title_drawn_game) | $(get title_picture_bare) | $(get title_picture_ratio) |"
+echo "| title page, 1280 × 720, CPU cores, real game, pointer moving | $(get title_cpu_game) | — | — |"
+echo "| title page, 1280 × 720, CPU cores, real game, no input for 3 s | $(get title_idle_game) | $(get title_drawn_bare) | $(per_run_ratio title_idle_game title_drawn_bare) |"
 echo "| first drawn frame after start, ms | $(get first_frame_ms) | — | — |"
 echo "| start to interactive title page, ms | $(get start_ms) | — | — |"
 for size in 1280x720 1920x1080; do
   echo "| peak memory, full board, ${size/x/ × }, MB | $(get "board_mem_game_$size") | $(get "board_mem_bare_$size") | $(get "board_mem_ratio_$size") |"
 done
-echo "| peak memory, title page, 1280 × 720, MB | $(get title_mem_game) | $(get title_mem_bare) | $(per_run_ratio title_mem_game title_mem_bare) |"
+echo "| peak memory, title page (real game), 1280 × 720, MB (bare loop: the board's boxes) | $(get title_mem_game) | $(get title_mem_bare) | $(per_run_ratio title_mem_game title_mem_bare) |"
+echo "| the same against the bare loop drawing only the title's background | $(get title_mem_game) | $(get title_mem_picture) | $(per_run_ratio title_mem_game title_mem_picture) |"

@@ -26,8 +26,8 @@ internal sealed unsafe class Rohlauf : IDisposable
         Raylib.UnloadImage(leer);
     }
 
-    /// <summary>Draws the plan's boxes until <paramref name="sekunden"/> have passed after a second's warm-up; frames a second.</summary>
-    public double Brett(Brettplan plan, double sekunden)
+    /// <summary>Draws the plan's boxes until <paramref name="sekunden"/> have passed after a second's warm-up.</summary>
+    public Messung Brett(Brettplan plan, double sekunden)
     {
         var kamera = new Camera3D
         {
@@ -41,7 +41,7 @@ internal sealed unsafe class Rohlauf : IDisposable
         var wuerfel = Raylib.GenMeshCube(1, 1, 1);
         var material = Raylib.LoadMaterialDefault();
         var winkel = 0f;
-        var bilderZahl = Messen(sekunden, () =>
+        return Messung.Von(sekunden, () =>
         {
             winkel += ZeilenDreher.Grad_Pro_Sekunde * Raylib.GetFrameTime() * MathF.PI / 180;
             Raylib.BeginDrawing();
@@ -56,15 +56,15 @@ internal sealed unsafe class Rohlauf : IDisposable
 
             Raylib.EndMode3D();
             Raylib.EndDrawing();
+            return !Raylib.WindowShouldClose();
         });
-        return bilderZahl;
     }
 
     /// <summary>Draws the background picture over the whole window, as the title page lies under its buttons.</summary>
-    public double Titel(string bild, double sekunden)
+    public Messung Titel(string bild, double sekunden)
     {
         var textur = Bild(bild);
-        return Messen(sekunden, () =>
+        return Messung.Von(sekunden, () =>
         {
             var breite = Raylib.GetScreenWidth();
             var hoehe = Raylib.GetScreenHeight();
@@ -73,6 +73,7 @@ internal sealed unsafe class Rohlauf : IDisposable
             Raylib.BeginDrawing();
             Raylib.DrawTexturePro(textur, quelle, new Rectangle(0, 0, breite, hoehe), Vector2.Zero, 0, Color.White);
             Raylib.EndDrawing();
+            return !Raylib.WindowShouldClose();
         });
     }
 
@@ -85,25 +86,6 @@ internal sealed unsafe class Rohlauf : IDisposable
 
         Raylib.UnloadTexture(weiss);
         Raylib.CloseWindow();
-    }
-
-    private static double Messen(double sekunden, Action bild)
-    {
-        var warm = Raylib.GetTime() + 1;
-        while (Raylib.GetTime() < warm)
-        {
-            bild();
-        }
-
-        var anfang = Raylib.GetTime();
-        var bilderZahl = 0;
-        while (Raylib.GetTime() - anfang < sekunden && !Raylib.WindowShouldClose())
-        {
-            bild();
-            bilderZahl++;
-        }
-
-        return bilderZahl / (Raylib.GetTime() - anfang);
     }
 
     private Texture2D Bild(string name)

@@ -181,7 +181,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         var covered = cover >= 0;
         coveredBefore = covered;
         var now = Raylib.GetTime();
-        resting = pendingScreenshot is null && !sceneDrawer.Shaking(engine.Clock.RealTime) && look.Unchanged(engine, covered);
+        resting = pendingScreenshot is null && !options.DrawUnchangedFrames && !sceneDrawer.Shaking(engine.Clock.RealTime) && look.Unchanged(engine, covered);
         if (!drawing)
         {
             if (resting && !look.Stale(now))
