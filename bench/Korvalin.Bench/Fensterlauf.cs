@@ -1,8 +1,8 @@
 using System.Globalization;
 using Korvalin.Desktop;
 using Korvalin.Game.Content;
-using Korvalin.Platform.Gui;
 using Korvalin.Platform.Diagnostics;
+using Korvalin.Platform.Gui;
 using Korvalin.Platform.Randomness;
 using Korvalin.Platform.Settings;
 
