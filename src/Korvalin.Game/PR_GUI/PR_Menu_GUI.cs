@@ -228,6 +228,14 @@ public sealed partial class PR_Menu_GUI : Component
 
         var breite = Engine.Screen.Width;
         var hoehe = Engine.Screen.Height;
+        var gui = Engine.Gui;
+
+        // The background needs no layout, so it is drawn in the laying-out pass too: the board never shows through.
+        if (Menu_Screen_ID != MenuSeiten.Spiel && BG is { } hintergrund)
+        {
+            gui.DrawPicture(new Rect(0, 0, breite, hoehe), hintergrund, ScaleMode.ScaleAndCrop);
+        }
+
         if (breite != altWidth || hoehe != altHeight)
         {
             // The sizes are not known to anything drawn this pass: lay out now, draw from the next pass on.
@@ -236,11 +244,6 @@ public sealed partial class PR_Menu_GUI : Component
             GUIGroessen();
             AnleitungGr();
             return;
-        }
-
-        if (Menu_Screen_ID != MenuSeiten.Spiel && BG is { } hintergrund)
-        {
-            Engine.Gui.DrawPicture(new Rect(0, 0, breite, hoehe), hintergrund, ScaleMode.ScaleAndCrop);
         }
 
         if (Laden)
