@@ -19,7 +19,7 @@ builder.Services.AddScoreStore();
 builder.Services.AddListCache(builder.Configuration);
 builder.Services.AddSingleton<HighscoreHandler>();
 builder.Services.AddSingleton<ClientRateLimits>();
-builder.Services.AddSingleton<RequestTelemetry>();
+builder.Services.AddOperations();
 builder.Services.AddSingleton<SiteContent>();
 builder.Services.AddLeaderboardApi();
 builder.Services.AddSingleton<Moderation>();

@@ -5,11 +5,11 @@ using Prometheus;
 namespace Korvalin.Server.Operations;
 
 /// <summary>
-/// Counts and times every request by method, route template and status for Prometheus, and writes its line to the
+/// Counts and times every request by method, route template and status for Prometheus, and queues its line for the
 /// request log. The series of each route and status are looked up once and kept, so that a request costs no
-/// allocation here beyond its log line.
+/// allocation here. The level of the <see cref="RequestLog"/> category switches the log lines.
 /// </summary>
-public sealed partial class RequestTelemetry(ILogger<RequestLog> log)
+public sealed class RequestTelemetry(ILogger<RequestLog> log, RequestLogWriter writer)
 {
     /// <summary>The route of a request that matched none.</summary>
     public const string NoRoute = "(no route)";
@@ -44,7 +44,7 @@ public sealed partial class RequestTelemetry(ILogger<RequestLog> log)
         known.Duration.Observe(duration.TotalSeconds);
         if (Logs)
         {
-            LogRequest(log, known.Method, known.Route, known.Status, duration.TotalMilliseconds);
+            writer.Write(new RequestLogLine(known, DateTime.UtcNow, duration));
         }
     }
 
@@ -53,7 +53,4 @@ public sealed partial class RequestTelemetry(ILogger<RequestLog> log)
         var code = key.Status.ToString(CultureInfo.InvariantCulture);
         return new RequestSeries(key.Method, key.Route, key.Status, Requests.WithLabels(code, key.Method, key.Route), Durations.WithLabels(code, key.Method, key.Route));
     }
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "{Method} {Route} answered {Status} in {DurationMs:F1} ms")]
-    private static partial void LogRequest(ILogger logger, string method, string route, int status, double durationMs);
 }
