@@ -53,10 +53,12 @@ public sealed class OperationsTests : IDisposable
         Assert.Equal(200, (await RawHttp.GetAsync(server.Port, GameClient.Download(2))).Status);
         Assert.Equal(200, (await RawHttp.GetAsync(server.Port, GameClient.Download(2))).Status);
         Assert.Equal(404, (await RawHttp.GetAsync(server.Port, "/nirgends?wer=ich")).Status);
+        Assert.Equal(404, (await RawHttp.SendAsync(server.Port, "BREW /kanne HTTP/1.1\r\nHost: localhost\r\nConnection: close\r\n\r\n")).Status);
 
-        // The log is written on its own thread: wait for the last request's line.
+        // The log is written on its own thread: wait for the last request's line. A method of the client's own is
+        // logged as OTHER, so that no client can make new series without end.
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!server.Output.Any(line => line.Contains("(no route)", StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        while (!server.Output.Any(line => line.Contains("OTHER (no route)", StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             await Task.Delay(20);
         }
@@ -69,7 +71,7 @@ public sealed class OperationsTests : IDisposable
 
         Assert.Contains(("GET", "/healthz", 200), requests.Select(r => (r.Method, r.Route, r.Status)));
         Assert.Equal(
-            [("GET", "/Highscore/{**rest}", 200), ("GET", "/Highscore/{**rest}", 400), ("GET", "/Highscore/{**rest}", 200), ("GET", "/Highscore/{**rest}", 200), ("GET", "(no route)", 404)],
+            [("GET", "/Highscore/{**rest}", 200), ("GET", "/Highscore/{**rest}", 400), ("GET", "/Highscore/{**rest}", 200), ("GET", "/Highscore/{**rest}", 200), ("GET", "(no route)", 404), ("OTHER", "(no route)", 404)],
             requests.Where(r => r.Route != "/healthz").Select(r => (r.Method, r.Route, r.Status)));
         Assert.All(requests, r => Assert.InRange(r.Duration, 0, 60_000));
         Assert.DoesNotContain(lines, line => line.Contains(upload[upload.IndexOf('=', StringComparison.Ordinal)..], StringComparison.Ordinal));
