@@ -237,14 +237,15 @@ read -r nrate np99 nbad ncpu < <(best <"$work/nginx.rates")
 read -r srate sp99 sbad scpu _ < <(best <"$work/server.rates")
 read -r qrate qp99 qbad qcpu _ < <(best <"$work/quiet.rates")
 read -r irate ip99 ibad icpu _ < <(best <"$work/inline.rates")
-echo "List download, best of $ROUNDS runs (processor time per answer; ratio of the best rates, range over the rounds):"
+echo "List download, best of $ROUNDS runs (processor time per answer; ratio of the best rates, nginx's time per answer"
+echo "over the server's in those runs, and the range of the rate ratios over the rounds):"
 printf '  nginx (static file)          %10s/s  p99 %-9s %6s us  non-2xx %s\n' "$nrate" "$np99" "$ncpu" "$nbad"
-printf '  server, request log on       %10s/s  p99 %-9s %6s us  non-2xx %s  ratio to nginx %s (rounds %s)\n' \
-  "$srate" "$sp99" "$scpu" "$sbad" "$(ratio "$srate" "$nrate")" "$(range <"$work/server.rates")"
-printf '  server, request log off      %10s/s  p99 %-9s %6s us  non-2xx %s  ratio to nginx %s (rounds %s)\n' \
-  "$qrate" "$qp99" "$qcpu" "$qbad" "$(ratio "$qrate" "$nrate")" "$(range <"$work/quiet.rates")"
-printf '  server, log on, inline I/O   %10s/s  p99 %-9s %6s us  non-2xx %s  ratio to nginx %s (rounds %s)\n' \
-  "$irate" "$ip99" "$icpu" "$ibad" "$(ratio "$irate" "$nrate")" "$(range <"$work/inline.rates")"
+printf '  server, request log on       %10s/s  p99 %-9s %6s us  non-2xx %s  ratio to nginx %s, of time per answer %s (rounds %s)\n' \
+  "$srate" "$sp99" "$scpu" "$sbad" "$(ratio "$srate" "$nrate")" "$(ratio "$ncpu" "$scpu")" "$(range <"$work/server.rates")"
+printf '  server, request log off      %10s/s  p99 %-9s %6s us  non-2xx %s  ratio to nginx %s, of time per answer %s (rounds %s)\n' \
+  "$qrate" "$qp99" "$qcpu" "$qbad" "$(ratio "$qrate" "$nrate")" "$(ratio "$ncpu" "$qcpu")" "$(range <"$work/quiet.rates")"
+printf '  server, log on, inline I/O   %10s/s  p99 %-9s %6s us  non-2xx %s  ratio to nginx %s, of time per answer %s (rounds %s)\n' \
+  "$irate" "$ip99" "$icpu" "$ibad" "$(ratio "$irate" "$nrate")" "$(ratio "$ncpu" "$icpu")" "$(range <"$work/inline.rates")"
 echo "  (inline I/O: DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS=1, the socket threads answer cached downloads.)"
 echo "  request log: $((lines_after - lines_before)) lines written during the rounds, ${dropped:-0} dropped since the start."
 
