@@ -232,13 +232,13 @@ dropped=$(for port in "$sport" "$iport"; do curl -fs "http://127.0.0.1:$port/met
 echo "Load average after the downloads: $(cut -d' ' -f1-3 /proc/loadavg)"
 # The best round of each and the range of the ratios over the rounds.
 best() { sort -k1,1 -g -r | head -1; }
-range() { awk '{ r = $5; if (NR == 1 || r < lo) lo = r; if (NR == 1 || r > hi) hi = r } END { printf "%.2f-%.2f", lo, hi }'; }
+range() { awk '{ print $5 }' | sort -g | awk '{ r[NR] = $1 } END { printf "%.2f-%.2f, median %.2f", r[1], r[NR], (r[int((NR + 1) / 2)] + r[int(NR / 2) + 1]) / 2 }'; }
 read -r nrate np99 nbad ncpu < <(best <"$work/nginx.rates")
 read -r srate sp99 sbad scpu _ < <(best <"$work/server.rates")
 read -r qrate qp99 qbad qcpu _ < <(best <"$work/quiet.rates")
 read -r irate ip99 ibad icpu _ < <(best <"$work/inline.rates")
 echo "List download, best of $ROUNDS runs (processor time per answer; ratio of the best rates, nginx's time per answer"
-echo "over the server's in those runs, and the range of the rate ratios over the rounds):"
+echo "over the server's in those runs, and the range and median of the rate ratios of each round):"
 printf '  nginx (static file)          %10s/s  p99 %-9s %6s us  non-2xx %s\n' "$nrate" "$np99" "$ncpu" "$nbad"
 printf '  server, request log on       %10s/s  p99 %-9s %6s us  non-2xx %s  ratio to nginx %s, of time per answer %s (rounds %s)\n' \
   "$srate" "$sp99" "$scpu" "$sbad" "$(ratio "$srate" "$nrate")" "$(ratio "$ncpu" "$scpu")" "$(range <"$work/server.rates")"
