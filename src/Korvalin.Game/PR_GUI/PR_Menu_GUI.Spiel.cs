@@ -71,6 +71,9 @@ public sealed partial class PR_Menu_GUI
     public void zum_Menu(int ID)
     {
         Verbinden();
+
+        // The game left is read back from the store when it is resumed: its last frame must be there.
+        Logic_Speichern?.Ausstehendes_Schreiben();
         if (Logic_Spiel is { } spiel)
         {
             spiel.InGame = false;

@@ -244,8 +244,8 @@ public sealed class PR_Logic_Speichern : Component
         nach_Uhren = text.ToString();
     }
 
-    // Hands the store the waiting game's save with the clocks of its last frame, if one is owed.
-    private void Ausstehendes_Schreiben()
+    /// <summary>Hands the store the waiting game's save with the clocks of its last frame, if one is owed.</summary>
+    public void Ausstehendes_Schreiben()
     {
         if (ausstehender_Modus is not { } modus)
         {

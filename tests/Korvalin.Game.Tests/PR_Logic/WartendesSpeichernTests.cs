@@ -1,6 +1,7 @@
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Platform.Scenes;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Korvalin.Game.Tests.PR_Logic;
 
@@ -24,9 +25,10 @@ public class WartendesSpeichernTests
     {
         public Wartendes_Spiel()
         {
+            Brett = new Regelbrett(zeit: Uhr);
             var spiel = Brett.Spiel;
             var jetzt = Brett.Engine.Clock.Time;
-            spiel.Modus = "Classic";
+            spiel.Modus = Modi.Classic;
             spiel.Schwierigkeitsstufe = 1;
             spiel.Punkte = 300;
             spiel.Credit = 20;
@@ -37,12 +39,15 @@ public class WartendesSpeichernTests
             Brett.Lege(6, 4, 12, start: true);
             Brett.Lege(7, 4, 12);
             Brett.Engine.Settings.SetString(Key, Hilfsfunktionen.Verschl("erster~~dritter"));
-            Brett.Speichern.Speicherstaende_Laden("Classic");
+            Brett.Speichern.Speicherstaende_Laden(Modi.Classic);
             Brett.Engine.Settings.Flushing += () => Beim_Schreiben.Add(Gespeichert());
             Brett.Engine.Scene.CreateObject("Warten").AddComponent(new Wartet { Spiel = spiel });
         }
 
-        public Regelbrett Brett { get; } = new();
+        /// <summary>The wall clock the store's autosave runs on; it moves with the frames.</summary>
+        public FakeTimeProvider Uhr { get; } = new();
+
+        public Regelbrett Brett { get; }
 
         /// <summary>The stored text each flush found, after the game had its say.</summary>
         public List<string> Beim_Schreiben { get; } = [];
@@ -65,6 +70,7 @@ public class WartendesSpeichernTests
         public string Bild()
         {
             Beim_Schreiben.Clear();
+            Uhr.Advance(TimeSpan.FromSeconds(Brett.Host.FrameTime));
             Brett.Host.RunFrames(1);
             return Erwartet();
         }
@@ -112,7 +118,7 @@ public class WartendesSpeichernTests
             erwartet = spiel.Bild();
         }
 
-        spiel.Brett.Speichern.Speicherstaende_Laden("Classic");
+        spiel.Brett.Speichern.Speicherstaende_Laden(Modi.Classic);
         Assert.Equal(erwartet.Split('~')[1], spiel.Brett.Speichern.Speicherstand_Aufbau[1]);
     }
 
@@ -126,7 +132,7 @@ public class WartendesSpeichernTests
         }
 
         spiel.Brett.Engine.Scene.Find("Warten")!.SetActive(false);
-        spiel.Brett.Speichern.Speicher_Leeren("Classic", 1);
+        spiel.Brett.Speichern.Speicher_Leeren(Modi.Classic, 1);
         spiel.Brett.Host.RunSeconds(3);
         spiel.Brett.Engine.Settings.Flush();
         Assert.Equal("erster~~dritter", spiel.Gespeichert());
