@@ -9,7 +9,7 @@ using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Sound;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Physics;
 using Korvalin.Platform.Rendering;
