@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using Korvalin.Platform.Audio;
 using Korvalin.Platform.Assets;
+using Korvalin.Platform.Audio;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Tests.Hosting;
 
