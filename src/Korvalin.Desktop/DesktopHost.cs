@@ -1,5 +1,5 @@
 using Korvalin.Platform;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Display;
 using Korvalin.Platform.Hosting;
 using Raylib_cs;

@@ -62,7 +62,7 @@ public sealed class FrameLookTests
         { "a stone turns", s => s.Stein.Transform.Rotate(new Vector3(10, 0, 0)) },
         { "a stone is hidden", s => s.Stein.Visible = false },
         { "a stone takes another colour", s => s.Stein.Material.Color = new Color(1, 0, 0) },
-        { "a stone takes another picture", s => s.Stein.Material.Picture = Korvalin.Platform.Content.Picture.Solid("rot", 1, 1, 255, 0, 0) },
+        { "a stone takes another picture", s => s.Stein.Material.Picture = Korvalin.Platform.Assets.Picture.Solid("rot", 1, 1, 255, 0, 0) },
         { "a text changes", s => s.Text.Text = "42" },
         { "an outline colour changes", s => s.Text.Material.SetColor("Black", new Color(0, 0, 0)) },
         { "the camera's field of view changes", s => s.Engine.Scene.MainCamera!.FieldOfView = 40 },

@@ -5,7 +5,7 @@ using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Sound;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Scenes;

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 
 namespace Korvalin.Platform.Settings;
 

@@ -1,6 +1,6 @@
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.Tests.PR_Steuerelemente;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 

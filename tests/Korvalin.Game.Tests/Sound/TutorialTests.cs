@@ -1,6 +1,6 @@
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.Sound;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 
 namespace Korvalin.Game.Tests.Sound;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Korvalin.Platform.Tests.Content;
+namespace Korvalin.Platform.Tests.Assets;
 
 /// <summary>Files that are not plain files, and huge files that take no room on the disk.</summary>
 internal static class SpecialFiles

@@ -1,4 +1,4 @@
-namespace Korvalin.Platform.Content;
+namespace Korvalin.Platform.Assets;
 
 /// <summary>
 /// The bytes of an encoded picture as the image decoder reads its header from them. Seeking never leaves the

@@ -1,4 +1,4 @@
-namespace Korvalin.Platform.Content;
+namespace Korvalin.Platform.Assets;
 
 /// <summary>A sound decoded to 16-bit samples, ready for a sound device.</summary>
 /// <param name="SampleRate">Frames a second.</param>

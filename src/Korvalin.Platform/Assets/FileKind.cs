@@ -1,4 +1,4 @@
-namespace Korvalin.Platform.Content;
+namespace Korvalin.Platform.Assets;
 
 /// <summary>What a path names on disk, following symbolic links.</summary>
 internal enum FileKind

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Korvalin.Platform.Content;
+namespace Korvalin.Platform.Assets;
 
 /// <summary>
 /// Where the samples of a RIFF WAVE file are and how they are laid out, read by a checked reader: every chunk

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Korvalin.Platform.Content;
+namespace Korvalin.Platform.Assets;
 
 /// <summary>
 /// Reads files the game did not write itself (settings, resources) only when they are regular files of a bounded

@@ -1,7 +1,7 @@
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Diagnostics;
 
-namespace Korvalin.Platform.Tests.Content;
+namespace Korvalin.Platform.Tests.Assets;
 
 public sealed class ResourceStoreTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Korvalin.Platform.Diagnostics;
 
-namespace Korvalin.Platform.Content;
+namespace Korvalin.Platform.Assets;
 
 /// <summary>
 /// The authored assets, loaded by resource path without extension ("Level/Clear", "Steine/1/N_5") from one

@@ -1,4 +1,4 @@
-namespace Korvalin.Platform.Tests.Content;
+namespace Korvalin.Platform.Tests.Assets;
 
 /// <summary>A fact that needs FIFOs, devices and symbolic links as Unix has them; skipped on Windows.</summary>
 internal sealed class PosixFactAttribute : FactAttribute

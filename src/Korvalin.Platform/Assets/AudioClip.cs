@@ -3,7 +3,7 @@ using NVorbis;
 using NVorbis.Contracts;
 using NVorbis.Ogg;
 
-namespace Korvalin.Platform.Content;
+namespace Korvalin.Platform.Assets;
 
 /// <summary>
 /// A sound: its encoded bytes and its length, read from the header so that whether a sound is still

@@ -1,4 +1,4 @@
-namespace Korvalin.Platform.Content;
+namespace Korvalin.Platform.Assets;
 
 /// <summary>The encodings the game's sounds come in.</summary>
 public enum AudioFormat

@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Content;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Tests.Hosting;
 
-namespace Korvalin.Platform.Tests.Content;
+namespace Korvalin.Platform.Tests.Assets;
 
 public sealed class AudioTests : IDisposable
 {

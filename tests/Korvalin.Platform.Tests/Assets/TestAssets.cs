@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Korvalin.Platform.Tests.Content;
+namespace Korvalin.Platform.Tests.Assets;
 
 /// <summary>Small, valid asset files made in code.</summary>
 internal static class TestAssets

@@ -1,6 +1,6 @@
 using StbImageSharp;
 
-namespace Korvalin.Platform.Content;
+namespace Korvalin.Platform.Assets;
 
 /// <summary>
 /// A picture: either encoded bytes (PNG or JPEG, as loaded from a file or downloaded) or raw RGBA pixels.
