@@ -26,7 +26,7 @@ internal sealed class Spielbrett
         Host.RunUntil(() => Spiel.Spielphase == 1);
 
         // The pointer rests over the board, so every step casts a ray that hits a stone.
-        Host.Engine.Input.SetPointer(new Vector2(Host.Engine.Screen.Width / 2f, Host.Engine.Screen.Height / 2f));
+        Host.PlacePointer(new Vector2(Host.Engine.Screen.Width / 2f, Host.Engine.Screen.Height / 2f));
     }
 
     public HeadlessHost Host { get; }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Korvalin.Platform;
+using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Input;
 using Raylib_cs;
 
@@ -9,16 +9,15 @@ namespace Korvalin.Desktop;
 internal static class DesktopInput
 {
     /// <summary>Feeds this frame's input; true when the player asked to switch fullscreen (F11, Alt+Enter).</summary>
-    public static bool Read(Engine engine)
+    public static bool Read(HostControls input)
     {
-        var input = engine.Input;
         var screenHeight = Raylib.GetScreenHeight();
         var mouse = Raylib.GetMousePosition();
         input.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
         input.SetPrimary(Raylib.IsMouseButtonDown(MouseButton.Left));
         var escapeHeld = Raylib.IsKeyDown(KeyboardKey.Escape);
         input.AddWheel(Raylib.GetMouseWheelMove());
-        input.DeviceOrientation = Raylib.GetScreenWidth() > screenHeight ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait;
+        input.SetDeviceOrientation(Raylib.GetScreenWidth() > screenHeight ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait);
 
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

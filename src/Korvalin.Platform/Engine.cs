@@ -1,5 +1,5 @@
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Content;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Display;
 using Korvalin.Platform.Hosting;
@@ -19,12 +19,14 @@ namespace Korvalin.Platform;
 /// The platform under the game: its services, and the frame that runs them. A frame, in order: read input;
 /// advance the clock; start new components; the per-frame step of every active component in creation order;
 /// due delayed and repeating calls; finished HTTP requests; waiting routines; visibility reports; draw the 3D
-/// scene; the GUI pass; free what was destroyed (and load a scene if one was asked for); write settings that
-/// have waited long enough.
+/// scene; the GUI pass; free what was destroyed (and load a scene if one was asked for); write settings whose
+/// autosave delay has passed on the engine's time source.
 /// </summary>
 public sealed class Engine
 {
     private readonly IHostBackend backend;
+    private readonly TimeProvider time;
+    private readonly long startedAt;
     private readonly Gui.Gui gui;
     private readonly List<Renderer> visible = [];
 
@@ -34,16 +36,19 @@ public sealed class Engine
         options ??= new EngineOptions();
         this.backend = backend;
         Log = options.Log;
-        Clock = new GameClock();
+        time = options.TimeProvider;
+        startedAt = time.GetTimestamp();
+        Clock = new GameClock(time);
         Scheduler = new Scheduler(Clock);
         Routines = new RoutineRunner(Clock);
         Random = options.Random ?? SeededRandomSource.FromEntropy();
         Input = new InputState();
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        Controls = new HostControls(Input, Screen, Clock);
         Settings = options.Settings ?? SettingsStore.InMemory(Log);
         Resources = new ResourceStore(options.ResourceFolder, Log);
         Audio = options.Audio;
-        Http = new HttpService(Log, options.HttpHandler);
+        Http = new HttpService(Log, options.HttpHandler, time);
         Device = new Device(
             options.Clipboard,
             options.UrlLauncher ?? new RecordingUrlLauncher(Log),
@@ -109,6 +114,9 @@ public sealed class Engine
     /// <summary>The renderers found in the main camera's view in this frame, in creation order; the backend draws these.</summary>
     public IReadOnlyList<Renderer> VisibleRenderers => visible;
 
+    /// <summary>The host's side of the input, the screen and the clock; the headless host uses it outside the frame too.</summary>
+    internal HostControls Controls { get; }
+
     /// <summary>Whether the frame loop should end (the game asked to quit).</summary>
     public bool ShouldQuit => Device.QuitRequested;
 
@@ -116,7 +124,7 @@ public sealed class Engine
     public void RunFrame(double realSeconds)
     {
         Input.BeginFrame();
-        backend.ReadInput(this);
+        backend.ReadInput(this, Controls);
         Clock.Advance(realSeconds);
         Scene.StartWaiting();
         Scene.UpdateComponents();
@@ -131,7 +139,8 @@ public sealed class Engine
         gui.EndPass();
         backend.DrawGui(this);
         Scene.EndFrame();
-        Settings.FlushIfDue(Clock.RealTime);
+        // The autosave waits on the time source rather than on frames, so a test moves it on with a fake clock.
+        Settings.FlushIfDue((float)time.GetElapsedTime(startedAt).TotalSeconds);
     }
 
     /// <summary>Frees held assets that neither the scene nor the last GUI pass uses.</summary>

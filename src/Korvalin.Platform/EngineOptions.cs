@@ -40,6 +40,9 @@ public sealed class EngineOptions
     /// <summary>The HTTP handler (default: the framework's own, over the network).</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
 
+    /// <summary>Where wall-clock time comes from: today's date, the HTTP time limit and the settings' autosave delay (default: the system's clock).</summary>
+    public TimeProvider TimeProvider { get; init; } = TimeProvider.System;
+
     /// <summary>Screen width at start.</summary>
     public int ScreenWidth { get; init; } = 1280;
 

@@ -2,7 +2,7 @@ namespace Korvalin.Platform.Display;
 
 /// <summary>
 /// The screen (on the desktop: the window's drawing area) and what the game asks of it. The host sets the
-/// size; the game reads it and sets its wishes (orientation, never-sleep, frame rate), which the host honours
+/// size and the focus (through <see cref="Hosting.HostControls"/>); the game reads them and sets its wishes (orientation, never-sleep, frame rate), which the host honours
 /// as far as its device allows.
 /// </summary>
 public sealed class Screen
@@ -62,11 +62,11 @@ public sealed class Screen
     /// <summary>Whether the player is at the window: false while it is minimised or has lost the focus, as the host tells.</summary>
     public bool HasFocus { get; private set; } = true;
 
-    /// <summary>Sets whether the player is at the window; called by the host in every frame.</summary>
-    public void SetFocus(bool hasFocus) => HasFocus = hasFocus;
+    /// <summary>Sets whether the player is at the window; the host does, in every frame.</summary>
+    internal void SetFocus(bool hasFocus) => HasFocus = hasFocus;
 
-    /// <summary>Sets the size; called by the host when the window changes.</summary>
-    public void Resize(int width, int height)
+    /// <summary>Sets the size; the host does, when the window changes.</summary>
+    internal void Resize(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);

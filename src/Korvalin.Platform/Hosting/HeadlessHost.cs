@@ -9,11 +9,12 @@ namespace Korvalin.Platform.Hosting;
 /// <summary>
 /// Runs the engine's frames exactly as the window does, without drawing: a fixed step per frame on a test
 /// clock, and input from a script. Screen points are given with the origin at the top-left, as GUI
-/// rectangles are; the host turns them into the pointer's bottom-left origin.
+/// rectangles are; the host turns them into the pointer's bottom-left origin. Wall-clock time (the date, HTTP
+/// time limits, the settings' autosave) comes from the options' time source, which frames do not move.
 /// </summary>
 public sealed class HeadlessHost : IHostBackend
 {
-    private readonly Queue<Action<InputState>> script = new();
+    private readonly Queue<Action<HostControls>> script = new();
     private (int Width, int Height)? pendingResize;
     private int seenOrientationRequest;
 
@@ -145,6 +146,15 @@ public sealed class HeadlessHost : IHostBackend
     /// <summary>Changes the screen size from the next frame on, as a turned device or a resized window does.</summary>
     public void Resize(int width, int height) => pendingResize = (width, height);
 
+    /// <summary>Puts the pointer at <paramref name="point"/> (top-left origin) at once, outside the script; it stays there until moved.</summary>
+    public void PlacePointer(Vector2 point) => Engine.Controls.SetPointer(ToPointer(point));
+
+    /// <summary>Tells the game at once whether the player is at the window, as a minimised or unfocused window does.</summary>
+    public void SetFocus(bool hasFocus) => Engine.Controls.SetFocus(hasFocus);
+
+    /// <summary>Stops or restarts game time at once; real time since start runs on either way.</summary>
+    public void SetPaused(bool paused) => Engine.Controls.SetPaused(paused);
+
     /// <summary>Whether the last GUI pass has a control showing <paramref name="text"/>.</summary>
     public bool HasControl(string text) => FindControl(text) is not null;
 
@@ -162,19 +172,19 @@ public sealed class HeadlessHost : IHostBackend
         return null;
     }
 
-    void IHostBackend.ReadInput(Engine engine)
+    void IHostBackend.ReadInput(Engine engine, HostControls controls)
     {
         if (pendingResize is { } size)
         {
-            engine.Screen.Resize(size.Width, size.Height);
+            controls.Resize(size.Width, size.Height);
             pendingResize = null;
         }
 
-        HonourOrientationRequest(engine.Screen);
+        HonourOrientationRequest(engine.Screen, controls);
 
         if (script.TryDequeue(out var step))
         {
-            step(engine.Input);
+            step(controls);
         }
     }
 
@@ -187,7 +197,7 @@ public sealed class HeadlessHost : IHostBackend
     }
 
     /// <summary>Turns the screen to the shape the game asked for, as a device (or the desktop window) does.</summary>
-    private void HonourOrientationRequest(Screen screen)
+    private void HonourOrientationRequest(Screen screen, HostControls controls)
     {
         if (screen.OrientationRequestVersion == seenOrientationRequest)
         {
@@ -197,7 +207,7 @@ public sealed class HeadlessHost : IHostBackend
         seenOrientationRequest = screen.OrientationRequestVersion;
         if (screen.RequestedOrientation.Conflicts(screen.IsLandscape))
         {
-            screen.Resize(screen.Height, screen.Width);
+            controls.Resize(screen.Height, screen.Width);
         }
     }
 

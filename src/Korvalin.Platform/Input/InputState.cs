@@ -5,7 +5,7 @@ namespace Korvalin.Platform.Input;
 
 /// <summary>
 /// What the player does in this frame. The host feeds it from the devices (or a script) at the start of
-/// each frame; the game reads it. The pointer position has its origin at the bottom-left of the screen.
+/// each frame, through <see cref="Hosting.HostControls"/>; the game reads it. The pointer position has its origin at the bottom-left of the screen.
 /// </summary>
 public sealed class InputState
 {
@@ -44,13 +44,13 @@ public sealed class InputState
     public NavigationKey NavigationKeys { get; private set; }
 
     /// <summary>How the device is held.</summary>
-    public DeviceOrientation DeviceOrientation { get; set; } = DeviceOrientation.Unknown;
+    public DeviceOrientation DeviceOrientation { get; internal set; } = DeviceOrientation.Unknown;
 
     /// <summary>Pointer position with the origin at the top-left, as the GUI measures.</summary>
     public Vector2 GuiPointer(float screenHeight) => new(PointerPosition.X, screenHeight - PointerPosition.Y);
 
-    /// <summary>Clears the edges of the last frame; called by the host before it feeds this frame.</summary>
-    public void BeginFrame()
+    /// <summary>Clears the edges of the last frame; called by the engine before its host feeds this frame.</summary>
+    internal void BeginFrame()
     {
         PrimaryDown = PrimaryUp = BackDown = BackUp = false;
         EditKeys = EditKey.None;
@@ -64,10 +64,10 @@ public sealed class InputState
     }
 
     /// <summary>Moves the pointer (origin bottom-left).</summary>
-    public void SetPointer(Vector2 position) => PointerPosition = position;
+    internal void SetPointer(Vector2 position) => PointerPosition = position;
 
     /// <summary>Sets whether the primary button is held; a change makes this frame's down or up edge.</summary>
-    public void SetPrimary(bool held)
+    internal void SetPrimary(bool held)
     {
         if (held && !primaryHeld)
         {
@@ -82,7 +82,7 @@ public sealed class InputState
     }
 
     /// <summary>Sets whether the back key is held; a change makes this frame's down or up edge.</summary>
-    public void SetBack(bool held)
+    internal void SetBack(bool held)
     {
         if (held && !backHeld)
         {
@@ -97,10 +97,10 @@ public sealed class InputState
     }
 
     /// <summary>Adds a wheel turn to this frame.</summary>
-    public void AddWheel(float notches) => WheelDelta += notches;
+    internal void AddWheel(float notches) => WheelDelta += notches;
 
     /// <summary>Adds a typed character to this frame.</summary>
-    public void Type(char character)
+    internal void Type(char character)
     {
         if (char.IsControl(character))
         {
@@ -112,8 +112,8 @@ public sealed class InputState
     }
 
     /// <summary>Adds an editing key to this frame.</summary>
-    public void PressEditKey(EditKey key) => EditKeys |= key;
+    internal void PressEditKey(EditKey key) => EditKeys |= key;
 
     /// <summary>Adds a navigation or pause key to this frame.</summary>
-    public void PressNavigationKey(NavigationKey key) => NavigationKeys |= key;
+    internal void PressNavigationKey(NavigationKey key) => NavigationKeys |= key;
 }

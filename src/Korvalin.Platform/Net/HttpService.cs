@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Diagnostics;
 
 namespace Korvalin.Platform.Net;
@@ -9,7 +9,8 @@ namespace Korvalin.Platform.Net;
 /// <summary>
 /// GET requests for texts and pictures. Transfers run in the background; a finished request is handed over to
 /// the main thread and becomes visible there, all at once, in the next <see cref="Poll"/>. Every failure ends as
-/// a request with an "Error: " text and one error line in the log; no exception reaches the caller.
+/// a request with an "Error: " text and one error line in the log; no exception reaches the caller. The time limit
+/// runs on the service's time source, so a test moves it on with a fake clock.
 /// </summary>
 public sealed class HttpService : IDisposable
 {
@@ -21,17 +22,22 @@ public sealed class HttpService : IDisposable
     private static readonly byte[] Utf8Preamble = [0xEF, 0xBB, 0xBF];
 
     private readonly Log log;
+    private readonly TimeProvider time;
     private readonly HttpClient client;
     private readonly CancellationTokenSource shutdown = new();
     private readonly ConcurrentQueue<(HttpRequest Request, HttpOutcome Outcome)> finished = new();
+
+    // Released once for every transfer that ends in the background, so a test can wait for one without polling.
+    private readonly SemaphoreSlim arrivals = new(0);
     private TimeSpan timeout = TimeSpan.FromSeconds(20);
     private bool disposed;
 
-    /// <summary>Creates the service; without a handler it talks to the network through a client of its own.</summary>
-    public HttpService(Log log, HttpMessageHandler? handler = null)
+    /// <summary>Creates the service; without a handler it talks to the network through a client of its own, without a time source it uses the system's clock.</summary>
+    public HttpService(Log log, HttpMessageHandler? handler = null, TimeProvider? time = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
+        this.time = time ?? TimeProvider.System;
         client = handler is null
             ? new HttpClient(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All }, disposeHandler: true)
             : new HttpClient(handler, disposeHandler: false);
@@ -62,6 +68,9 @@ public sealed class HttpService : IDisposable
     /// <summary>Transfers that have ended in the background and wait for the next <see cref="Poll"/>.</summary>
     internal int FinishedWaiting => finished.Count;
 
+    /// <summary>Waits until one more transfer has ended in the background than this has waited for before; false if none did within <paramref name="patience"/>.</summary>
+    internal bool WaitForFinishedTransfer(TimeSpan patience) => arrivals.Wait(patience);
+
     /// <summary>Starts a GET request whose body is read as UTF-8 text.</summary>
     public HttpRequest GetText(string url) => Start(url, HttpRequestKind.Text);
 
@@ -69,7 +78,7 @@ public sealed class HttpService : IDisposable
     public HttpRequest GetPicture(string url) => Start(url, HttpRequestKind.Picture);
 
     /// <summary>Completes the requests that have finished since the last call and raises their events; main thread, once a frame.</summary>
-    public void Poll()
+    internal void Poll()
     {
         // Only what had finished when the poll began: a request that a listener starts here and that fails at once
         // completes in the next frame, as every other request does.
@@ -108,28 +117,36 @@ public sealed class HttpService : IDisposable
         PendingCount++;
         if (disposed)
         {
-            finished.Enqueue((request, HttpOutcome.Failure("the HTTP service has been shut down")));
+            Finish(request, HttpOutcome.Failure("the HTTP service has been shut down"));
         }
         else if (!UrlPolicy.CheckFetchable(url, out var uri, out var reason))
         {
-            finished.Enqueue((request, HttpOutcome.Failure(reason)));
+            Finish(request, HttpOutcome.Failure(reason));
         }
         else
         {
-            // Even the start of a transfer (the handler's synchronous part) stays off the caller's thread.
+            // The limit starts with the request, here on the caller's thread; even the start of a transfer (the
+            // handler's synchronous part) stays off that thread.
             var limit = timeout;
-            _ = Task.Run(() => TransferAsync(request, uri, kind, limit));
+            var expiry = new CancellationTokenSource(limit, time);
+            _ = Task.Run(() => TransferAsync(request, uri, kind, limit, expiry));
         }
 
         return request;
     }
 
-    private async Task TransferAsync(HttpRequest request, Uri uri, HttpRequestKind kind, TimeSpan limit)
+    private void Finish(HttpRequest request, HttpOutcome outcome)
+    {
+        finished.Enqueue((request, outcome));
+        arrivals.Release();
+    }
+
+    private async Task TransferAsync(HttpRequest request, Uri uri, HttpRequestKind kind, TimeSpan limit, CancellationTokenSource expiry)
     {
         HttpOutcome outcome;
         try
         {
-            outcome = await FetchAsync(uri, kind, limit).ConfigureAwait(false);
+            outcome = await FetchAsync(uri, kind, limit, expiry.Token).ConfigureAwait(false);
         }
         catch (Exception exception) when (shutdown.IsCancellationRequested)
         {
@@ -140,14 +157,17 @@ public sealed class HttpService : IDisposable
             // Whatever a handler throws must end as a failed request; an exception from here would be lost unseen.
             outcome = HttpOutcome.Failure("the request failed: " + exception.Message);
         }
+        finally
+        {
+            expiry.Dispose();
+        }
 
-        finished.Enqueue((request, outcome));
+        Finish(request, outcome);
     }
 
-    private async Task<HttpOutcome> FetchAsync(Uri uri, HttpRequestKind kind, TimeSpan limit)
+    private async Task<HttpOutcome> FetchAsync(Uri uri, HttpRequestKind kind, TimeSpan limit, CancellationToken expired)
     {
-        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
-        cancel.CancelAfter(limit);
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token, expired);
         var receiving = false;
         int? status = null;
         try

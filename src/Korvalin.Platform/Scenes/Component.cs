@@ -94,8 +94,9 @@ public abstract class Component
     }
 
     /// <summary>
-    /// Called on a copy made from a template, with the original; copy here what must not be shared
-    /// (a renderer copies its material). References into the copied hierarchy are already redirected.
+    /// Called on a copy made from a template, with the original; copy here what else must not be shared
+    /// (a renderer copies its material). Arrays, lists, sets, dictionaries, queues and stacks are already the
+    /// copy's own, and references into the copied hierarchy already point into the copy.
     /// </summary>
     protected internal virtual void OnCopied(Component original)
     {

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Korvalin.Platform.Physics;
 using Korvalin.Platform.Rendering;
 
@@ -24,8 +23,11 @@ public sealed class Scene
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private long nextOrder;
 
-    /// <summary>Counts every change of placement in the scene; cached world matrices older than it are stale.</summary>
-    internal long PlacementVersion;
+    /// <summary>Counts every real change of placement in the scene (a value set to what it already was is none), so a host can tell that nothing has moved.</summary>
+    public long PlacementVersion { get; internal set; }
+
+    /// <summary>The last stamp given to a world matrix built anew; every build takes the next one.</summary>
+    internal long MatrixStamps;
     private string? pendingLoad;
 
     internal Scene(Engine engine) => Engine = engine;
@@ -114,17 +116,18 @@ public sealed class Scene
 
     /// <summary>
     /// Makes a live deep copy of <paramref name="source"/> (a template or a live object) with its children and
-    /// components, under <paramref name="parent"/>. References between the copied objects point into the copy.
+    /// components, under <paramref name="parent"/>. References between the copied objects point into the copy, and
+    /// each copied component has arrays and collections of its own.
     /// </summary>
     public SceneObject Instantiate(SceneObject source, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(source);
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var hierarchy = new HierarchyCopy();
         var copies = new List<(Component Copy, Component Original)>();
-        var root = CopyTree(source, parent, map, copies);
+        var root = CopyTree(source, parent, hierarchy, copies);
         foreach (var (copy, original) in copies)
         {
-            RedirectReferences(copy, map);
+            hierarchy.Finish(copy);
             copy.OnCopied(original);
         }
 
@@ -416,13 +419,13 @@ public sealed class Scene
     private SceneObject CopyTree(
         SceneObject source,
         SceneObject? parent,
-        Dictionary<object, object> map,
+        HierarchyCopy hierarchy,
         List<(Component Copy, Component Original)> copies)
     {
         var copy = CreateObject(source.Name, parent);
         copy.Tag = source.Tag;
         copy.CopyStateFrom(source);
-        map[source] = copy;
+        hierarchy.Add(source, copy);
         foreach (var component in source.Components)
         {
             if (component.IsDestroyed)
@@ -433,7 +436,7 @@ public sealed class Scene
             var componentCopy = component.CopyFor(copy);
             copy.AttachCopied(componentCopy);
             Register(componentCopy);
-            map[component] = componentCopy;
+            hierarchy.Add(component, componentCopy);
             copies.Add((componentCopy, component));
         }
 
@@ -441,33 +444,11 @@ public sealed class Scene
         {
             if (!child.IsDestroyed)
             {
-                CopyTree(child, copy, map, copies);
+                CopyTree(child, copy, hierarchy, copies);
             }
         }
 
         return copy;
-    }
-
-    private static void RedirectReferences(Component copy, Dictionary<object, object> map)
-    {
-        for (var type = copy.GetType(); type != null && type != typeof(Component); type = type.BaseType)
-        {
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!typeof(SceneObject).IsAssignableFrom(field.FieldType) && !typeof(Component).IsAssignableFrom(field.FieldType)
-                    && field.FieldType != typeof(Transform))
-                {
-                    continue;
-                }
-
-                var value = field.GetValue(copy);
-                var key = value is Transform t ? t.Object : value;
-                if (key != null && map.TryGetValue(key, out var redirected))
-                {
-                    field.SetValue(copy, value is Transform ? ((SceneObject)redirected).Transform : redirected);
-                }
-            }
-        }
     }
 
     private static void Index(Dictionary<string, List<SceneObject>> index, string key, SceneObject target)

@@ -1,4 +1,4 @@
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Diagnostics;
 
 namespace Korvalin.Platform.Settings;
@@ -193,9 +193,13 @@ public sealed class SettingsStore
         MarkChanged();
     }
 
+    /// <summary>Raised as every flush begins, so that a value set lazily (a saved game whose clocks run) can be set fresh now.</summary>
+    public event Action? Flushing;
+
     /// <summary>Writes the file now if anything changed; a failed write is logged and kept for later, never thrown.</summary>
     public void Flush()
     {
+        Flushing?.Invoke();
         if (!HasUnflushedChanges)
         {
             return;
@@ -238,8 +242,8 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Writes the file once <see cref="AutoFlushDelay"/> seconds of real time have passed since the first unflushed change; called every frame.</summary>
-    public void FlushIfDue(float realTime)
+    /// <summary>Writes the file once <see cref="AutoFlushDelay"/> seconds of real time have passed since the first unflushed change; the engine calls it every frame with the seconds since it started on its time source.</summary>
+    internal void FlushIfDue(float realTime)
     {
         if (!HasUnflushedChanges)
         {

@@ -14,6 +14,7 @@ public sealed class ProcessUrlLauncher : IUrlLauncher
 {
     private readonly Log log;
     private readonly string? opener;
+    private readonly Func<ProcessStartInfo, Process?> start;
 
     /// <summary>Creates a launcher that uses this system's opener.</summary>
     public ProcessUrlLauncher(Log log)
@@ -21,12 +22,13 @@ public sealed class ProcessUrlLauncher : IUrlLauncher
     {
     }
 
-    /// <summary>Creates a launcher that hands addresses to <paramref name="opener"/>, or to the Windows shell when it is null.</summary>
-    internal ProcessUrlLauncher(Log log, string? opener)
+    /// <summary>Creates a launcher that hands addresses to <paramref name="opener"/>, or to the Windows shell when it is null, through <paramref name="start"/> (default: starting the process).</summary>
+    internal ProcessUrlLauncher(Log log, string? opener, Func<ProcessStartInfo, Process?>? start = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         this.opener = opener;
+        this.start = start ?? Process.Start;
     }
 
     /// <inheritdoc />
@@ -42,7 +44,7 @@ public sealed class ProcessUrlLauncher : IUrlLauncher
         var address = uri.AbsoluteUri;
         try
         {
-            using var process = Process.Start(StartInfoFor(address));
+            using var process = start(StartInfoFor(address));
             log.Info($"Opened {UrlPolicy.ForLog(address)} in the browser.");
             return true;
         }

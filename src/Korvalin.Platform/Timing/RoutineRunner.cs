@@ -32,7 +32,7 @@ public sealed class RoutineRunner(GameClock clock)
     }
 
     /// <summary>Resumes each routine whose wait is over. Routines started during the step first run in the next one.</summary>
-    public void Step()
+    internal void Step()
     {
         var count = routines.Count;
         for (var i = 0; i < count; i++)

@@ -61,7 +61,7 @@ public sealed class Scheduler(GameClock clock)
     }
 
     /// <summary>Makes every call that is due, in the order they were scheduled; calls added now wait for the next step.</summary>
-    public void Step()
+    internal void Step()
     {
         var now = clock.Time;
         var count = calls.Count;

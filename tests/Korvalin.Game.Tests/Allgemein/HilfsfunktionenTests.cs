@@ -97,9 +97,9 @@ public class HilfsfunktionenTests
     [InlineData(150, 151, false)]
     public void The_pointer_counts_only_strictly_inside_the_rectangle(float x, float yVonOben, bool drin)
     {
-        var engine = new HeadlessHost(new EngineOptions { ScreenWidth = 800, ScreenHeight = 600 }).Engine;
-        engine.Input.SetPointer(new Vector2(x, 600 - yVonOben));
+        var host = new HeadlessHost(new EngineOptions { ScreenWidth = 800, ScreenHeight = 600 });
+        host.PlacePointer(new Vector2(x, yVonOben));
 
-        Assert.Equal(drin, Hilfsfunktionen.MausRectohne(new Rect(100, 50, 200, 100), engine));
+        Assert.Equal(drin, Hilfsfunktionen.MausRectohne(new Rect(100, 50, 200, 100), host.Engine));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
@@ -21,7 +22,7 @@ namespace Korvalin.Game.Tests.Content;
 public sealed class GameHost
 {
     /// <summary>The scene, started and, unless <paramref name="settle"/> is false, fitted to the screen: both start-up adaptations done and the camera framed.</summary>
-    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true)
+    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null)
     {
         LogLines = new MemoryLogSink();
         Host = new HeadlessHost(
@@ -30,6 +31,7 @@ public sealed class GameHost
                 Log = new Log(LogLines),
                 Random = random ?? new SeededRandomSource(1),
                 Settings = settings,
+                TimeProvider = time ?? TimeProvider.System,
                 ScreenWidth = width,
                 ScreenHeight = height,
                 ResourceFolder = ResourceFolder,
@@ -60,7 +62,7 @@ public sealed class GameHost
     /// <summary>Runs until the camera has framed the board on show.</summary>
     public void Framing()
     {
-        var camera = Find<PR_Toggle_Camera>("Main Camera");
+        var camera = Find<PR_Toggle_Camera>(Szenenobjekte.Kamera);
         Assert.True(Host.RunUntil(() => !camera.Ausrichten, 600), "the camera never framed the board");
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Scenes;
-using Korvalin.Platform.Timing;
 
 namespace Korvalin.Game.Tests.PR_Steuerelemente;
 
@@ -20,7 +19,9 @@ public class ProgressBarTests
 
     private static (PR_ProgressBar Bar, SceneObject Ueberlagerung) Balken(float zeitlimit, float sekundenUebrig)
     {
-        var scene = new HeadlessHost().Engine.Scene;
+        var host = new HeadlessHost(frameTime: 0.1f);
+        host.RunFrames(1);
+        var scene = host.Engine.Scene;
         var halter = scene.CreateObject("Balken_Halter");
         halter.Transform.Position = Halter_Ort;
         var balken = scene.CreateObject("Balken", halter);
@@ -30,8 +31,7 @@ public class ProgressBarTests
         ueberlagerung.Transform.LocalPosition = Start_Ort;
         ueberlagerung.Transform.LocalScale = Start_Groesse;
 
-        var uhr = new GameClock();
-        uhr.Advance(0.1);
+        var uhr = host.Engine.Clock;
         var bar = new PR_ProgressBar(uhr)
         {
             m_Balken = balken,

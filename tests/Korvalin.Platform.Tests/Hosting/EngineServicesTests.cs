@@ -4,7 +4,8 @@ using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Settings;
-using Korvalin.Platform.Tests.Content;
+using Korvalin.Platform.Tests.Assets;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Korvalin.Platform.Tests.Hosting;
 
@@ -15,9 +16,10 @@ public sealed class EngineServicesTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void A_routine_waiting_for_an_http_request_resumes_on_the_main_thread_once_it_is_done()
+    public void A_routine_waiting_for_an_http_request_resumes_on_the_main_thread_in_the_frame_after_the_answer()
     {
-        var host = new HeadlessHost(new EngineOptions { HttpHandler = new AnswerHandler("Nachricht 7") });
+        var handler = new HeldAnswerHandler("Nachricht 7");
+        var host = new HeadlessHost(new EngineOptions { HttpHandler = handler });
         string? seen = null;
         var mainThread = Environment.CurrentManagedThreadId;
         var resumedOn = 0;
@@ -30,15 +32,13 @@ public sealed class EngineServicesTests : IDisposable
         }
 
         host.Engine.Routines.Start(FetchNews());
+        host.RunFrames(5);
+        Assert.Null(seen);
 
-        // Headless frames take no real time, so give the transfer a moment between frames.
-        Assert.True(host.RunUntil(
-            () =>
-            {
-                Thread.Sleep(2);
-                return seen != null;
-            },
-            maxFrames: 2500));
+        handler.Answer();
+        Assert.True(host.Engine.Http.WaitForFinishedTransfer(TimeSpan.FromSeconds(15)));
+        host.RunFrames(1);
+
         Assert.Equal("Nachricht 7", seen);
         Assert.Equal(mainThread, resumedOn);
     }
@@ -61,23 +61,34 @@ public sealed class EngineServicesTests : IDisposable
     }
 
     [Fact]
-    public void Settings_changed_in_a_frame_are_written_a_moment_later_without_a_flush()
+    public void Settings_changed_in_a_frame_are_written_once_the_delay_has_passed_on_the_time_source()
     {
         var file = Path.Combine(folder, "settings.json");
-        var host = new HeadlessHost(new EngineOptions { Settings = SettingsStore.Open(file, Log.Silent()) });
+        var time = new FakeTimeProvider();
+        var host = new HeadlessHost(new EngineOptions { Settings = SettingsStore.Open(file, Log.Silent()), TimeProvider = time });
         host.Engine.Settings.SetString("Highscore_Aufbau_Classic", "saved board");
-        host.RunSeconds(1);
+
+        // Frames alone do not write: the delay runs on the time source, not on game time.
+        host.RunSeconds(10);
+        time.Advance(TimeSpan.FromSeconds(SettingsStore.AutoFlushDelay) - TimeSpan.FromMilliseconds(1));
+        host.RunFrames(1);
         Assert.False(File.Exists(file));
-        host.RunSeconds(1.5f);
+
+        time.Advance(TimeSpan.FromMilliseconds(1));
+        host.RunFrames(1);
         Assert.Equal("saved board", SettingsStore.Open(file, Log.Silent()).GetString("Highscore_Aufbau_Classic"));
     }
 
-    /// <summary>Answers every request with the same text, from a background thread as a network would.</summary>
-    private sealed class AnswerHandler(string text) : HttpMessageHandler
+    /// <summary>Holds its answer back until the test lets it go, then answers from a background thread as a network would.</summary>
+    private sealed class HeldAnswerHandler(string text) : HttpMessageHandler
     {
+        private readonly TaskCompletionSource answered = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Answer() => answered.SetResult();
+
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            await Task.Delay(30, cancellationToken);
+            await answered.Task.WaitAsync(cancellationToken);
             return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(text) };
         }
     }

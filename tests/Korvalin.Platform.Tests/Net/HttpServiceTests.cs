@@ -1,14 +1,22 @@
-using System.Diagnostics;
 using System.Net;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Net;
 using Korvalin.Platform.Timing;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Korvalin.Platform.Tests.Net;
 
 public sealed class HttpServiceTests
 {
+    // The service's time limit runs on this clock, which only a test moves.
+    private readonly FakeTimeProvider time = new();
+
     private const string Names = "Grüße aus Köln|Jörg Müller|07.06.1974\nÆsa Øster|ß€";
+
+    // How long a test waits for a background transfer in real time before it calls the service stuck.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(1.5);
 
     private static readonly byte[] WithByteOrderMark = [0xEF, 0xBB, 0xBF, .. Answers.Utf8(Names)];
 
@@ -25,8 +33,6 @@ public sealed class HttpServiceTests
         ["text instead of picture"] = Answers.WithLength(Answers.Utf8("<html>Moved</html>")),
         ["png cut in its header"] = Answers.WithLength(Answers.OnePixelPng[..20]),
         ["hang-up before the answer"] = Answers.HangUp(),
-        ["no answer"] = Answers.Silence(),
-        ["stall in the body"] = Answers.AnnounceAndStall(1000),
     };
 
     public static TheoryData<string, byte[], string> TextAnswers => new()
@@ -52,8 +58,6 @@ public sealed class HttpServiceTests
         { "text instead of picture", HttpRequestKind.Picture, "Error: the answer is not a PNG or JPEG picture", 200 },
         { "png cut in its header", HttpRequestKind.Picture, "Error: the answer is not a PNG or JPEG picture", 200 },
         { "hang-up before the answer", HttpRequestKind.Text, "Error: the server closed the connection without an answer", null },
-        { "no answer", HttpRequestKind.Text, "Error: no complete answer within 1.5 s", null },
-        { "stall in the body", HttpRequestKind.Text, "Error: no complete answer within 1.5 s", 200 },
     };
 
     public static TheoryData<string, int, bool> BodySizes => new()
@@ -113,7 +117,6 @@ public sealed class HttpServiceTests
     {
         using var loopback = new LoopbackServer(FailingServers[server]);
         var (service, sink) = NewService();
-        service.Timeout = TimeSpan.FromSeconds(1.5);
         var url = loopback.Url("/list?id=7");
 
         var request = kind == HttpRequestKind.Text ? service.GetText(url) : service.GetPicture(url);
@@ -121,6 +124,58 @@ public sealed class HttpServiceTests
 
         AssertFailed(request, error, sink);
         Assert.Equal(status, request.StatusCode);
+    }
+
+    [Fact]
+    public void A_silent_server_fails_the_request_once_the_time_limit_has_passed()
+    {
+        using var server = new LoopbackServer(Answers.Silence());
+        var (service, sink) = NewService();
+        service.Timeout = Limit;
+
+        var request = service.GetText(server.Url("/list?id=7"));
+        Assert.True(server.WaitForConnection(Patience));
+        time.Advance(Limit);
+        PollUntilDone(service, request);
+
+        AssertFailed(request, "Error: no complete answer within 1.5 s", sink);
+        Assert.Null(request.StatusCode);
+    }
+
+    [Fact]
+    public void A_body_that_stalls_fails_with_its_status_once_the_time_limit_has_passed_and_not_before()
+    {
+        var handler = new StallingBodyHandler();
+        var (service, sink) = NewService(handler);
+        service.Timeout = Limit;
+
+        var request = service.GetText("http://127.0.0.1/list?id=7");
+        Assert.True(handler.Stalled.Wait(Patience));
+        time.Advance(Limit - TimeSpan.FromMilliseconds(1));
+        Assert.False(handler.Token.IsCancellationRequested);
+        time.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.True(handler.Token.IsCancellationRequested);
+        PollUntilDone(service, request);
+
+        AssertFailed(request, "Error: no complete answer within 1.5 s", sink);
+        Assert.Equal(200, request.StatusCode);
+    }
+
+    [Fact]
+    public void An_infinite_time_limit_never_runs_out()
+    {
+        var handler = new StallingBodyHandler();
+        var (service, _) = NewService(handler);
+        service.Timeout = Timeout.InfiniteTimeSpan;
+
+        var request = service.GetText("http://127.0.0.1/list?id=7");
+        Assert.True(handler.Stalled.Wait(Patience));
+        time.Advance(TimeSpan.FromDays(400));
+
+        Assert.False(handler.Token.IsCancellationRequested);
+        service.Dispose();
+        PollUntilDone(service, request);
+        Assert.StartsWith("Error: the request was cancelled", request.Error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -188,7 +243,7 @@ public sealed class HttpServiceTests
         request.Completed += r => completions.Add((r, Environment.CurrentManagedThreadId));
         IRoutineWait wait = request;
         wait.Begin(clock);
-        WaitFor(() => service.FinishedWaiting == 1);
+        Assert.True(service.WaitForFinishedTransfer(Patience));
 
         Assert.False(request.IsDone);
         Assert.False(wait.IsDone(clock));
@@ -220,7 +275,8 @@ public sealed class HttpServiceTests
         first.Completed += r => heard.Add(r.Url);
         second.Completed += r => heard.Add(r.Url);
 
-        WaitFor(() => service.FinishedWaiting == 2);
+        Assert.True(service.WaitForFinishedTransfer(Patience));
+        Assert.True(service.WaitForFinishedTransfer(Patience));
         service.Poll();
 
         Assert.Equal(["gopher://127.0.0.1/b", "https://127.0.0.1/a"], heard.Order());
@@ -245,7 +301,7 @@ public sealed class HttpServiceTests
         using var server = new LoopbackServer(Answers.Silence());
         var (service, sink) = NewService();
         var underWay = service.GetText(server.Url("/slow"));
-        WaitFor(() => server.Connections == 1);
+        Assert.True(server.WaitForConnection(Patience));
 
         service.Dispose();
         var late = service.GetPicture(server.Url("/late.png"));
@@ -272,10 +328,10 @@ public sealed class HttpServiceTests
         Assert.Contains("/upload", line, StringComparison.Ordinal);
     }
 
-    private static (HttpService Service, MemoryLogSink Sink) NewService(HttpMessageHandler? handler = null)
+    private (HttpService Service, MemoryLogSink Sink) NewService(HttpMessageHandler? handler = null)
     {
         var sink = new MemoryLogSink();
-        return (new HttpService(new Log(sink), handler), sink);
+        return (new HttpService(new Log(sink), handler, time), sink);
     }
 
     private static Func<Stream, CancellationToken, Task> Framed(string framing, byte[] body) => framing switch
@@ -304,20 +360,35 @@ public sealed class HttpServiceTests
 
     private static void PollUntilDone(HttpService service, HttpRequest request)
     {
-        WaitFor(() =>
+        service.Poll();
+        while (!request.IsDone)
         {
+            Assert.True(service.WaitForFinishedTransfer(Patience), $"No transfer ended within {Patience.TotalSeconds} s.");
             service.Poll();
-            return request.IsDone;
-        });
+        }
     }
 
-    private static void WaitFor(Func<bool> condition)
+    /// <summary>Answers with a status and headers at once, then lets the body stall until the request is cancelled.</summary>
+    private sealed class StallingBodyHandler : HttpMessageHandler
     {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
+        /// <summary>Set once the service waits for the body.</summary>
+        public ManualResetEventSlim Stalled { get; } = new();
+
+        /// <summary>The token the service reads the body with.</summary>
+        public CancellationToken Token { get; private set; }
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(new StallingStream(this)) });
+
+        private sealed class StallingStream(StallingBodyHandler owner) : MemoryStream
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(15), "Waited 15 s in vain.");
-            Thread.Sleep(5);
+            public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+            {
+                owner.Token = cancellationToken;
+                owner.Stalled.Set();
+                await Task.Delay(Timeout.Infinite, cancellationToken);
+                return 0;
+            }
         }
     }
 

@@ -14,6 +14,7 @@ internal sealed class LoopbackServer : IDisposable
     private readonly TcpListener listener;
     private readonly Func<Stream, CancellationToken, Task> respond;
     private readonly CancellationTokenSource stop = new();
+    private readonly SemaphoreSlim accepted = new(0);
     private int connections;
 
     public LoopbackServer(Func<Stream, CancellationToken, Task> respond)
@@ -28,6 +29,9 @@ internal sealed class LoopbackServer : IDisposable
     public int Port { get; }
 
     public int Connections => Volatile.Read(ref connections);
+
+    /// <summary>Waits until one more connection has been accepted than this has waited for before; false if none was within <paramref name="patience"/>.</summary>
+    public bool WaitForConnection(TimeSpan patience) => accepted.Wait(patience);
 
     /// <summary>The first line of every request received ("GET /path HTTP/1.1").</summary>
     public ConcurrentQueue<string> RequestLines { get; } = new();
@@ -65,6 +69,7 @@ internal sealed class LoopbackServer : IDisposable
             }
 
             Interlocked.Increment(ref connections);
+            accepted.Release();
             _ = ServeAsync(connection);
         }
     }

@@ -203,9 +203,13 @@ public class SceneLifecycleTests
 
         copyRenderer.Material.Color = Color.Blue;
         Assert.Equal(Color.Red, renderer.Material.Color);
-        Assert.Equal(["template.Awake"], journal);
+
+        // The copy writes into a journal of its own, which starts as the template's did.
+        Assert.Empty(journal);
+        Assert.Equal(["template.Awake"], copyProbe.Journal);
         host.RunFrames(1);
-        Assert.Contains("template.Start", journal);
+        Assert.Contains("template.Start", copyProbe.Journal);
+        Assert.Empty(journal);
 
         var second = scene.Instantiate(template);
         Assert.NotSame(copy, second);

@@ -30,17 +30,21 @@ public sealed class UrlLauncherTests : IDisposable
         Assert.DoesNotContain(sink.Lines, l => l.Level == LogLevel.Error);
     }
 
-    [UnixFact]
+    [Fact]
     public void A_refused_address_starts_nothing_and_is_logged()
     {
-        var opener = WriteOpener();
-        var launcher = new ProcessUrlLauncher(new Log(sink), opener);
+        var started = new List<ProcessStartInfo>();
+        var launcher = new ProcessUrlLauncher(new Log(sink), "opener", info =>
+        {
+            started.Add(info);
+            return null;
+        });
 
         Assert.False(launcher.Open("file:///saves/settings.json"));
         Assert.False(launcher.Open("javascript:alert(1)"));
         Assert.False(launcher.Open("https://example.org/\nforged line"));
 
-        Assert.Null(WaitForArguments(opener, TimeSpan.FromMilliseconds(500)));
+        Assert.Empty(started);
         Assert.Equal(3, sink.Lines.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith("Refused", StringComparison.Ordinal)));
         Assert.DoesNotContain(sink.Lines, l => l.Message.Contains('\n', StringComparison.Ordinal));
     }
@@ -94,11 +98,11 @@ public sealed class UrlLauncherTests : IDisposable
         return path;
     }
 
-    private static string[]? WaitForArguments(string opener, TimeSpan? patience = null)
+    private static string[]? WaitForArguments(string opener)
     {
         var file = opener + ".args";
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < (patience ?? TimeSpan.FromSeconds(10)))
+        while (watch.Elapsed < TimeSpan.FromSeconds(10))
         {
             if (File.Exists(file))
             {

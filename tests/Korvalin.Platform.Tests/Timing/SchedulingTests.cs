@@ -160,7 +160,7 @@ public class SchedulingTests
 
         host.Engine.Routines.Start(WaitGame());
         host.Engine.Routines.Start(WaitReal());
-        host.Engine.Clock.Paused = true;
+        host.SetPaused(true);
         host.RunFrames(15);
         Assert.Equal(0f, host.Engine.Clock.Time);
         Assert.Equal(0f, host.Engine.Clock.DeltaTime);
@@ -168,7 +168,7 @@ public class SchedulingTests
         Assert.False(gameWait);
         Assert.True(realWait);
 
-        host.Engine.Clock.Paused = false;
+        host.SetPaused(false);
         host.RunFrames(12);
         Assert.True(gameWait);
     }
