@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Platform.Animation;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Randomness;
 using Korvalin.Platform.Rendering;
@@ -71,7 +72,7 @@ public static class TierSzene
         var flugziele = punkte.Flugziele.Select(p => p?.Object).ToArray();
         var laufziele = punkte.Laufziele.Select(p => p?.Object).ToArray();
 
-        var tiere = scene.CreateObject(Performance.Tiere_Name);
+        var tiere = scene.CreateObject(Szenenobjekte.Tiere);
         var steuerung = tiere.AddComponent<PR_Tiere_Steuerung>();
         steuerung.Schmetterling = Schmetterling(scene, tiere, bilder, flugziele);
         steuerung.Tiger = Tiger(scene, tiere, bilder, laufziele, punkte.Rast_Tiger?.Object);
@@ -85,7 +86,7 @@ public static class TierSzene
 
     private static PR_LaufPunkte LaufPunkte(Scene scene, PR_Toggle_Camera kamera)
     {
-        var wurzel = scene.CreateObject(Performance.LaufPunkte_Name);
+        var wurzel = scene.CreateObject(Szenenobjekte.LaufPunkte);
         var punkte = wurzel.AddComponent<PR_LaufPunkte>();
         punkte.Kamera = kamera;
         for (var i = 0; i < 4; i++)

@@ -188,7 +188,7 @@ public sealed class Animator : Component
         FadeLayer.Material.Color = FadeLayer.Material.Color with { A = 1 - FadeProgress };
     }
 
-    private static void SetPicture(Renderer? renderer, Content.Picture? picture)
+    private static void SetPicture(Renderer? renderer, Assets.Picture? picture)
     {
         if (renderer is not null)
         {

@@ -1,5 +1,5 @@
 using Korvalin.Platform.Animation;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Tests.Hosting;
