@@ -96,4 +96,34 @@ public static class Szenenobjekte
 
     /// <summary>The paths the animals walk along, which go with them.</summary>
     public const string LaufPunkte = "LaufPunkte";
+
+    /// <summary>The butterfly under "Tiere".</summary>
+    public const string Schmetterling = "Schmetterling";
+
+    /// <summary>The tiger under "Tiere".</summary>
+    public const string Tiger = "Tiger";
+
+    /// <summary>The hare under "Tiere".</summary>
+    public const string Hase = "Hase";
+
+    /// <summary>The fish under "Tiere" are named this followed by their number, 0 to 4.</summary>
+    public const string Fisch_Vorsilbe = "Fisch_";
+
+    /// <summary>The guide the tiger turns towards before it walks off.</summary>
+    public const string TigerDrehung = "TigerDrehung";
+
+    /// <summary>The guide the hare turns towards before it hops off.</summary>
+    public const string HaseDrehung = "HaseDrehung";
+
+    /// <summary>The fliers' path points under "LaufPunkte" are named this followed by their index, 0 to 3.</summary>
+    public const string Flugziel_Vorsilbe = "Flugziel_";
+
+    /// <summary>The walkers' path points under "LaufPunkte" are named this followed by their index, 0 to 3.</summary>
+    public const string Laufziel_Vorsilbe = "Laufziel_";
+
+    /// <summary>The tiger's rest point under "LaufPunkte".</summary>
+    public const string Rast_Tiger = "Rast_Tiger";
+
+    /// <summary>The hare's rest point under "LaufPunkte".</summary>
+    public const string Rast_Hase = "Rast_Hase";
 }

@@ -91,12 +91,12 @@ public static class TierSzene
         punkte.Kamera = kamera;
         for (var i = 0; i < 4; i++)
         {
-            punkte.Flugziele[i] = Punkt(scene, wurzel, "Flugziel_" + i.ToString(CultureInfo.InvariantCulture));
-            punkte.Laufziele[i] = Punkt(scene, wurzel, "Laufziel_" + i.ToString(CultureInfo.InvariantCulture));
+            punkte.Flugziele[i] = Punkt(scene, wurzel, Szenenobjekte.Flugziel_Vorsilbe + i.ToString(CultureInfo.InvariantCulture));
+            punkte.Laufziele[i] = Punkt(scene, wurzel, Szenenobjekte.Laufziel_Vorsilbe + i.ToString(CultureInfo.InvariantCulture));
         }
 
-        punkte.Rast_Tiger = Punkt(scene, wurzel, "Rast_Tiger");
-        punkte.Rast_Hase = Punkt(scene, wurzel, "Rast_Hase");
+        punkte.Rast_Tiger = Punkt(scene, wurzel, Szenenobjekte.Rast_Tiger);
+        punkte.Rast_Hase = Punkt(scene, wurzel, Szenenobjekte.Rast_Hase);
         return punkte;
     }
 
@@ -109,7 +109,7 @@ public static class TierSzene
 
     private static PR_Butterfly Schmetterling(Scene scene, SceneObject tiere, ResourceStore bilder, SceneObject?[] ziele)
     {
-        var tier = scene.CreateObject("Schmetterling", tiere);
+        var tier = scene.CreateObject(Szenenobjekte.Schmetterling, tiere);
         var schmetterling = tier.AddComponent<PR_Butterfly>();
         var modell = Modell(scene, tier, "Schmetterling_Modell", Schmetterling_Groesse, out var bild, out _, mitBlende: false);
         schmetterling.Schmetterling = modell;
@@ -128,7 +128,7 @@ public static class TierSzene
 
     private static PR_Fish Fisch(Scene scene, SceneObject tiere, ResourceStore bilder, SceneObject?[] ziele, string art, int nummer)
     {
-        var tier = scene.CreateObject("Fisch_" + nummer.ToString(CultureInfo.InvariantCulture), tiere);
+        var tier = scene.CreateObject(Szenenobjekte.Fisch_Vorsilbe + nummer.ToString(CultureInfo.InvariantCulture), tiere);
         var fisch = tier.AddComponent<PR_Fish>();
         fisch.Ziele = ziele;
         fisch.Speed = Fisch_Tempo[nummer % Fisch_Tempo.Length];
@@ -163,7 +163,7 @@ public static class TierSzene
 
     private static PR_Tiger Tiger(Scene scene, SceneObject tiere, ResourceStore bilder, SceneObject?[] ziele, SceneObject? rast)
     {
-        var tier = scene.CreateObject("Tiger", tiere);
+        var tier = scene.CreateObject(Szenenobjekte.Tiger, tiere);
         var tiger = tier.AddComponent<PR_Tiger>();
         var modell = Modell(scene, tier, "Tiger_Modell", Tiger_Groesse, out var bild, out var blende, mitBlende: true);
         tiger.Tiger = modell;
@@ -180,7 +180,7 @@ public static class TierSzene
 
     private static PR_Hase Hase(Scene scene, SceneObject tiere, ResourceStore bilder, SceneObject?[] ziele, SceneObject? rast)
     {
-        var tier = scene.CreateObject("Hase", tiere);
+        var tier = scene.CreateObject(Szenenobjekte.Hase, tiere);
         var hase = tier.AddComponent<PR_Hase>();
         var modell = Modell(scene, tier, "Hase_Modell", Hase_Groesse, out var bild, out var blende, mitBlende: true);
         hase.Hase = modell;

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Platform.Animation;
 using Korvalin.Platform.Scenes;
 
@@ -28,7 +29,7 @@ public sealed class PR_Butterfly : PR_Flieger
 
     protected override float Geschwindigkeit => Fluggeschwindigkeit;
 
-    protected override bool Aktiv => Animationen_An && Hintergrund is not Winter and not Unterwasser;
+    protected override bool Aktiv => Animationen_An && Hintergrund is not Hintergruende.Winter and not Hintergruende.Unterwasser;
 
     protected override void Start()
     {

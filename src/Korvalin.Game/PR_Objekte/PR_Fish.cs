@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using System.Numerics;
 using Korvalin.Platform.Scenes;
 
@@ -21,7 +22,7 @@ public sealed class PR_Fish : PR_Flieger
 
     protected override float Geschwindigkeit => Speed;
 
-    protected override bool Aktiv => Animationen_An && Hintergrund == Unterwasser;
+    protected override bool Aktiv => Animationen_An && Hintergrund == Hintergruende.Unterwasser;
 
     protected override void Nach_Dem_Ausrichten(Vector3 ziel)
     {

@@ -25,10 +25,11 @@ public abstract class PR_Flieger : PR_Tier
     /// <summary>Whether the animal may be seen on the background chosen now.</summary>
     protected abstract bool Aktiv { get; }
 
-    /// <summary>Starts a trip: the ends drawn, one high and one low, the animal at the start facing the end.</summary>
+    /// <summary>Starts a trip, if the animal may be seen: the ends drawn, one high and one low, the animal at the start facing the end.</summary>
     public void Flug()
     {
-        if (!Enden_Waehlen())
+        // A trip nobody could see would only place the animal out of sight, and that alone makes the window draw.
+        if (!Aktiv || !Enden_Waehlen())
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Platform.Animation;
 using Korvalin.Platform.Scenes;
 
@@ -24,11 +25,11 @@ public sealed class PR_Hase : PR_Laeufer
 
     protected override SceneObject? Modell => Hase;
 
-    protected override string Drehung_Name => "HaseDrehung";
+    protected override string Drehung_Name => Szenenobjekte.HaseDrehung;
 
     protected override float Geschwindigkeit => Laufgeschwindigkeit;
 
-    protected override bool Aktiv => Animationen_An && Hintergrund == Wiese;
+    protected override bool Aktiv => Animationen_An && Hintergrund == Hintergruende.Fruehling;
 
     protected override void Laufen() => animator?.SetBool(Hopp, true);
 

@@ -60,10 +60,11 @@ public abstract class PR_Laeufer : PR_Tier
     /// <summary>Sets off again after the turn.</summary>
     protected abstract void Aufbrechen();
 
-    /// <summary>Starts a trip: the ends drawn, every point put on the ground, the walker at the start facing its rest point.</summary>
+    /// <summary>Starts a trip, if the walker may be seen: the ends drawn, every point put on the ground, the walker at the start facing its rest point.</summary>
     public void Lauf()
     {
-        if (!Enden_Waehlen())
+        // A trip nobody could see would only place the walker out of sight, and that alone makes the window draw.
+        if (!Aktiv || !Enden_Waehlen())
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.PR_Objekte;
@@ -37,7 +38,17 @@ public sealed class PR_LaufPunkte : Component
     /// <summary>The hare's rest point.</summary>
     public PR_LaufPunkt? Rast_Hase;
 
-    protected override void Update() => Auslegen();
+    // The view the points were last laid out for; a frame with the same view leaves them where they are.
+    private Ansicht gelegt;
+
+    protected override void Update()
+    {
+        if (Object.Scene.MainCamera is { } kamera && Ansicht.Von(kamera, Engine.Screen.Width, Engine.Screen.Height) is var jetzt && jetzt != gelegt)
+        {
+            Auslegen();
+            gelegt = jetzt;
+        }
+    }
 
     /// <summary>Puts every point into the strips of the view as it is now.</summary>
     public void Auslegen()
@@ -48,14 +59,13 @@ public sealed class PR_LaufPunkte : Component
         }
 
         var (a, b) = frei;
-        var massstab = (LaufStreifen s) => Math.Clamp(s.Breite_Welt(kamera) / Regel_Breite, Kleinster_Massstab, Groesster_Massstab);
-        Setzen(Flugziele, 0, a, a.Mitte, -Ende_Abstand, massstab(a));
-        Setzen(Flugziele, 1, a, a.Mitte, 1 + Ende_Abstand, massstab(a));
-        Setzen(Flugziele, 2, b, b.Mitte, 1 + Ende_Abstand, massstab(b));
-        Setzen(Flugziele, 3, b, b.Mitte, -Ende_Abstand, massstab(b));
+        Setzen(Flugziele, 0, a, a.Mitte, -Ende_Abstand, Massstab(a, kamera));
+        Setzen(Flugziele, 1, a, a.Mitte, 1 + Ende_Abstand, Massstab(a, kamera));
+        Setzen(Flugziele, 2, b, b.Mitte, 1 + Ende_Abstand, Massstab(b, kamera));
+        Setzen(Flugziele, 3, b, b.Mitte, -Ende_Abstand, Massstab(b, kamera));
 
         var weg = a.Breite >= b.Breite ? a : b;
-        var m = massstab(weg);
+        var m = Massstab(weg, kamera);
         Setzen(Laufziele, 0, weg, weg.Mitte - (Spur_Abstand * weg.Breite), -Ende_Abstand, m);
         Setzen(Laufziele, 1, weg, weg.Mitte - (Spur_Abstand * weg.Breite), 1 + Ende_Abstand, m);
         Setzen(Laufziele, 2, weg, weg.Mitte + (Spur_Abstand * weg.Breite), 1 + Ende_Abstand, m);
@@ -102,6 +112,9 @@ public sealed class PR_LaufPunkte : Component
             ? (new LaufStreifen(true, links / 2, links, hoehe), new LaufStreifen(true, breite - (rechts / 2), rechts, hoehe))
             : (new LaufStreifen(false, unten / 2, unten, breite), new LaufStreifen(false, hoehe - (oben / 2), oben, breite));
     }
+
+    private static float Massstab(LaufStreifen streifen, Camera kamera) =>
+        Math.Clamp(streifen.Breite_Welt(kamera) / Regel_Breite, Kleinster_Massstab, Groesster_Massstab);
 
     private static void Setzen(PR_LaufPunkt?[] punkte, int i, LaufStreifen streifen, float quer, float laengs, float massstab) =>
         Setzen(i < punkte.Length ? punkte[i] : null, streifen, quer, laengs, massstab);

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Platform.Randomness;
 using Korvalin.Platform.Scenes;
@@ -13,18 +14,6 @@ public abstract class PR_Tier : Component
 {
     /// <summary>How near an animal must come to a point to count as there, in world units.</summary>
     public const float Ankunft_Abstand = 0.5f;
-
-    /// <summary>The background with the jungle.</summary>
-    public const int Dschungel = 0;
-
-    /// <summary>The background under water.</summary>
-    public const int Unterwasser = 1;
-
-    /// <summary>The winter background, where no animal comes out.</summary>
-    public const int Winter = 4;
-
-    /// <summary>The meadow background.</summary>
-    public const int Wiese = 5;
 
     public SceneObject?[] Ziele = new SceneObject?[4];
     public SceneObject? StartPunkt;
@@ -58,7 +47,7 @@ public abstract class PR_Tier : Component
 
     protected override void Start()
     {
-        pr_Optionen ??= Object.Scene.Find("GUI_Token")?.GetComponent<PR_Optionen>();
+        pr_Optionen ??= Komponentensuche.Optionen(Object.Scene);
         grundgroesse ??= Modell?.Transform.LocalScale;
     }
 

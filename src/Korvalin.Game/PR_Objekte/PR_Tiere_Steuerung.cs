@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Platform.Randomness;
 using Korvalin.Platform.Scenes;
@@ -44,7 +45,7 @@ public sealed class PR_Tiere_Steuerung : Component
     }
 
     protected override void Start() =>
-        pr_Optionen ??= Object.Scene.Find("GUI_Token")?.GetComponent<PR_Optionen>();
+        pr_Optionen ??= Komponentensuche.Optionen(Object.Scene);
 
     protected override void Update()
     {
@@ -61,15 +62,15 @@ public sealed class PR_Tiere_Steuerung : Component
         float pause;
         switch (pr_Optionen?.Hintergrund ?? 0)
         {
-            case PR_Tier.Dschungel when r < Schmetterling_Anteil:
+            case Hintergruende.Dschungel when r < Schmetterling_Anteil:
                 Schmetterling?.Flug();
                 pause = 15 + Zufall.Between(0, 19);
                 break;
-            case PR_Tier.Dschungel:
+            case Hintergruende.Dschungel:
                 Tiger?.Lauf();
                 pause = 40 + Zufall.Between(0, 19);
                 break;
-            case PR_Tier.Unterwasser:
+            case Hintergruende.Unterwasser:
                 if (Fische.Length > 0)
                 {
                     Fische[Fisch_Nummer(r, Fische.Length)].Flug();
@@ -77,9 +78,9 @@ public sealed class PR_Tiere_Steuerung : Component
 
                 pause = 20 + Zufall.Between(0, 19);
                 break;
-            case PR_Tier.Winter:
+            case Hintergruende.Winter:
                 return;
-            case PR_Tier.Wiese:
+            case Hintergruende.Fruehling:
                 Hase?.Lauf();
                 pause = 40 + Zufall.Between(0, 39);
                 break;

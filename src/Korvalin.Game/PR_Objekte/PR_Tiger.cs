@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Platform.Animation;
 using Korvalin.Platform.Scenes;
 
@@ -33,11 +34,11 @@ public sealed class PR_Tiger : PR_Laeufer
 
     protected override SceneObject? Modell => Tiger;
 
-    protected override string Drehung_Name => "TigerDrehung";
+    protected override string Drehung_Name => Szenenobjekte.TigerDrehung;
 
     protected override float Geschwindigkeit => Laufgeschwindigkeit;
 
-    protected override bool Aktiv => Animationen_An && Hintergrund == Dschungel;
+    protected override bool Aktiv => Animationen_An && Hintergrund == Hintergruende.Dschungel;
 
     protected override void Laufen()
     {

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_Objekte;
 
@@ -12,7 +13,7 @@ public class FliegerTests
     [InlineData(3, 2, 0, 0.3f, 4f)]
     public void A_butterfly_flies_from_a_point_to_its_opposite_one_end_high_and_the_other_low(int start, int ende, int c, float starthoehe, float endhoehe)
     {
-        var szene = new Tierszene(PR_Tier.Dschungel);
+        var szene = new Tierszene(Hintergruende.Dschungel);
         var falter = szene.Game.Find<PR_Butterfly>("Schmetterling");
         szene.Wuerfeln(start, 2, c);
         falter.Flug();
@@ -38,12 +39,12 @@ public class FliegerTests
     }
 
     [Theory]
-    [InlineData(PR_Tier.Unterwasser, 1)]
-    [InlineData(PR_Tier.Winter, 1)]
+    [InlineData(Hintergruende.Unterwasser, 1)]
+    [InlineData(Hintergruende.Winter, 1)]
     [InlineData(2, 0)]
     public void A_butterfly_on_its_way_is_hidden_and_ends_its_trip_when_the_background_or_the_animations_option_changes(int neuerHintergrund, int animationen)
     {
-        var szene = new Tierszene(PR_Tier.Dschungel);
+        var szene = new Tierszene(Hintergruende.Dschungel);
         var falter = szene.Game.Find<PR_Butterfly>("Schmetterling");
         szene.Wuerfeln(0, 0, 5);
         falter.Flug();
@@ -57,7 +58,7 @@ public class FliegerTests
         Assert.Empty(szene.Sichtbar());
 
         // Back to the jungle, it stays away until its next trip.
-        szene.Hintergrund = PR_Tier.Dschungel;
+        szene.Hintergrund = Hintergruende.Dschungel;
         szene.Optionen.Animationen = 1;
         szene.Game.Host.RunSeconds(1);
         Assert.Empty(szene.Sichtbar());
@@ -66,7 +67,7 @@ public class FliegerTests
     [Fact]
     public void Under_water_five_fish_swim_only_there_at_their_own_speed()
     {
-        var szene = new Tierszene(PR_Tier.Unterwasser);
+        var szene = new Tierszene(Hintergruende.Unterwasser);
         Assert.True(szene.Steuerung.Fische.Length >= 5);
         var fisch = szene.Steuerung.Fische[1];
         szene.Wuerfeln(0, 9);
@@ -77,7 +78,7 @@ public class FliegerTests
         Assert.InRange(System.Numerics.Vector3.Distance(vorher, fisch.Transform.Position), fisch.Speed - 0.05f, fisch.Speed + 0.05f);
 
         // A fish never shows on land.
-        szene.Hintergrund = PR_Tier.Dschungel;
+        szene.Hintergrund = Hintergruende.Dschungel;
         szene.Game.Host.RunFrames(1);
         Assert.False(fisch.fliegt);
         Assert.Empty(szene.Sichtbar());
@@ -90,7 +91,7 @@ public class FliegerTests
     [InlineData(3, 0)]
     public void A_fish_that_swims_on_its_side_rolls_its_belly_away_from_where_it_swims_across(int start, int c)
     {
-        var szene = new Tierszene(PR_Tier.Unterwasser);
+        var szene = new Tierszene(Hintergruende.Unterwasser);
         var fisch = szene.Steuerung.Fische.Single(f => f.pSchwimm);
         szene.Wuerfeln(start, c);
         fisch.Flug();

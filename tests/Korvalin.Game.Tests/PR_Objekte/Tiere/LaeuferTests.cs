@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using System.Numerics;
 using Korvalin.Game.PR_Objekte;
 
@@ -13,7 +14,7 @@ public class LaeuferTests
     [InlineData(3, 2, 51, "Eat", 3f)]
     public void The_tiger_walks_to_its_rest_point_rests_turns_and_walks_off_to_the_opposite_point(int start, int ende, int r, string clip, float rast)
     {
-        var szene = new Tierszene(PR_Tier.Dschungel);
+        var szene = new Tierszene(Hintergruende.Dschungel);
         var tiger = szene.Game.Find<PR_Tiger>("Tiger");
         szene.Wuerfeln(start, r);
         tiger.Lauf();
@@ -44,7 +45,7 @@ public class LaeuferTests
         Assert.Equal(rastOrt, tiger.Transform.Position);
 
         // Four seconds of turning end facing the end point, then it walks off there.
-        var drehung = szene.Game.Scene.Find("TigerDrehung")!;
+        var drehung = szene.Game.Scene.Find(Szenenobjekte.TigerDrehung)!;
         Assert.Equal(rastOrt, drehung.Transform.Position);
         Phase(szene, tiger, 7, 4.2f);
         Assert.True(Vector3.Dot(tiger.Transform.Forward, Vector3.Normalize(tiger.ZielObjekt!.Transform.Position - tiger.Transform.Position)) > 0.99f);
@@ -56,7 +57,7 @@ public class LaeuferTests
     [Fact]
     public void At_its_end_point_a_walker_stops_out_of_sight_instead_of_walking_on_past_it()
     {
-        var szene = new Tierszene(PR_Tier.Dschungel);
+        var szene = new Tierszene(Hintergruende.Dschungel);
         var tiger = szene.Game.Find<PR_Tiger>("Tiger");
         szene.Wuerfeln(0, 99);
         tiger.Lauf();
@@ -77,7 +78,7 @@ public class LaeuferTests
     [InlineData(51, 3f)]
     public void The_hare_hops_while_hopp_is_set_and_sits_while_it_is_not(int r, float rast)
     {
-        var szene = new Tierszene(PR_Tier.Wiese);
+        var szene = new Tierszene(Hintergruende.Fruehling);
         var hase = szene.Game.Find<PR_Hase>("Hase");
         szene.Wuerfeln(2, r);
         hase.Lauf();
@@ -99,14 +100,14 @@ public class LaeuferTests
         Phase(szene, hase, 7, rast + 4.5f);
         Assert.True(hase.animator.GetBool(PR_Hase.Hopp));
         Assert.Equal("Hoppeln", hase.animator.Current.Name);
-        Assert.NotNull(szene.Game.Scene.Find("HaseDrehung"));
+        Assert.NotNull(szene.Game.Scene.Find(Szenenobjekte.HaseDrehung));
         szene.Bis(() => hase.Am_Ziel, 40, "the hare never reached its end point");
     }
 
     [Fact]
     public void A_walker_off_its_background_is_hidden_and_waits_where_it_is_until_its_background_comes_back()
     {
-        var szene = new Tierszene(PR_Tier.Wiese);
+        var szene = new Tierszene(Hintergruende.Fruehling);
         var hase = szene.Game.Find<PR_Hase>("Hase");
         szene.Wuerfeln(0);
         hase.Lauf();
@@ -119,7 +120,7 @@ public class LaeuferTests
         Assert.Equal(ort, hase.Transform.Position);
         Assert.Equal(1, hase.Phase);
 
-        szene.Hintergrund = PR_Tier.Wiese;
+        szene.Hintergrund = Hintergruende.Fruehling;
         szene.Game.Host.RunFrames(1);
         Assert.Equal(["Hase"], szene.Sichtbar());
         Assert.NotEqual(ort, hase.Transform.Position);

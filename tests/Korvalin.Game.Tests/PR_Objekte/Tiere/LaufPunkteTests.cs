@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using System.Numerics;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Platform.Mathematics;
@@ -22,7 +23,7 @@ public class LaufPunkteTests
     [MemberData(nameof(Formen))]
     public void Every_point_at_every_height_lies_beside_the_board_the_ends_out_of_view_and_the_rest_points_in_it(int breite, int hoehe)
     {
-        var szene = new Tierszene(PR_Tier.Dschungel, breite, hoehe);
+        var szene = new Tierszene(Hintergruende.Dschungel, breite, hoehe);
         var brett = Brett_Auf_Dem_Schirm(szene, breite, hoehe);
         var schirm = new Rect(0, 0, breite, hoehe);
         var namen = Enumerable.Range(0, 4).SelectMany(i => new[] { "Flugziel_" + i, "Laufziel_" + i }).ToList();
@@ -54,7 +55,7 @@ public class LaufPunkteTests
     [MemberData(nameof(Formen))]
     public void An_animal_on_its_way_is_never_drawn_over_the_board(int breite, int hoehe)
     {
-        var szene = new Tierszene(PR_Tier.Dschungel, breite, hoehe);
+        var szene = new Tierszene(Hintergruende.Dschungel, breite, hoehe);
         var brett = Brett_Auf_Dem_Schirm(szene, breite, hoehe);
         var falter = szene.Game.Find<PR_Butterfly>("Schmetterling");
         var tiger = szene.Game.Find<PR_Tiger>("Tiger");
@@ -81,7 +82,7 @@ public class LaufPunkteTests
     [Fact]
     public void The_points_follow_the_view_when_the_window_turns_to_the_other_shape()
     {
-        var szene = new Tierszene(PR_Tier.Dschungel);
+        var szene = new Tierszene(Hintergruende.Dschungel);
         var rast = szene.Punkt("Rast_Tiger");
         var quer = rast.Transform.Position;
 

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Platform.Randomness;
 
@@ -44,7 +45,7 @@ public class PR_Tiere_SteuerungTests
     [Fact]
     public void In_winter_no_animal_starts_and_no_next_start_is_set()
     {
-        var szene = new Tierszene(PR_Tier.Winter);
+        var szene = new Tierszene(Hintergruende.Winter);
         var skript = szene.Wuerfeln(0, 0, 0, 0, 0);
         szene.Steuerung.nAnimTime = 1;
         szene.Steuerung.StarteAnimation();
@@ -65,8 +66,8 @@ public class PR_Tiere_SteuerungTests
     public void The_first_animal_comes_out_a_second_after_the_scene_starts_and_the_next_after_its_wait()
     {
         var game = new Content.GameHost(1280, 720, settle: false);
-        var steuerung = game.Find<PR_Tiere_Steuerung>("Tiere");
-        game.Find<Game.PR_GUI.PR_Optionen>("GUI_Token").Hintergrund = 2;
+        var steuerung = game.Find<PR_Tiere_Steuerung>(Szenenobjekte.Tiere);
+        game.Find<Game.PR_GUI.PR_Optionen>(Szenenobjekte.GUI_Token).Hintergrund = 2;
         var skript = new ScriptedRandomSource([0, 0, 0, 5, 3]);
         steuerung.Zufall = skript;
         Assert.Equal(1, steuerung.nAnimTime);

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.Tests.Content;
@@ -13,13 +14,13 @@ public class TiereEntfernenTests
     [InlineData(2, false)]
     public void Reduced_quality_removes_the_animals_and_their_path_points_and_the_scene_runs_on(int qualitaet, bool bleiben)
     {
-        var szene = new Tierszene(PR_Tier.Dschungel);
+        var szene = new Tierszene(Hintergruende.Dschungel);
         szene.Steuerung.nAnimTime = 0;
         szene.Optionen.Grafikquali = qualitaet;
-        szene.Game.Find<Performance>("GUI_Token").MobileEinsparungen();
+        szene.Game.Find<Performance>(Szenenobjekte.GUI_Token).MobileEinsparungen();
         szene.Game.Host.RunSeconds(60);
 
-        Assert.Equal(bleiben, szene.Game.Scene.Find("Tiere") is not null);
+        Assert.Equal(bleiben, szene.Game.Scene.Find(Szenenobjekte.Tiere) is not null);
         Assert.Equal(bleiben, szene.Game.Scene.Find("LaufPunkte") is not null);
         Assert.Equal(bleiben, szene.Game.Scene.Objects.Any(o => o.GetComponent<PR_Tier>() is not null));
         Assert.DoesNotContain(szene.Game.LogLines.Lines, l => l.Level == Korvalin.Platform.Diagnostics.LogLevel.Error);
@@ -43,8 +44,8 @@ public class TiereEntfernenTests
         int Zuege(bool mitTieren)
         {
             var game = new GameHost(1280, 720, 1f / 20f, settle: false);
-            game.Find<PR_Optionen>("GUI_Token").Hintergrund = PR_Tier.Dschungel;
-            var steuerung = game.Find<PR_Tiere_Steuerung>("Tiere");
+            game.Find<PR_Optionen>(Szenenobjekte.GUI_Token).Hintergrund = Hintergruende.Dschungel;
+            var steuerung = game.Find<PR_Tiere_Steuerung>(Szenenobjekte.Tiere);
             steuerung.Zufall = new SeededRandomSource(11);
             if (!mitTieren)
             {

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using System.Numerics;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Objekte;
@@ -17,10 +18,10 @@ internal sealed class Tierszene
     {
         // Held back before its first start, a second into the scene.
         Game = new GameHost(width, height, frameTime, settle: false);
-        Steuerung = Game.Find<PR_Tiere_Steuerung>("Tiere");
+        Steuerung = Game.Find<PR_Tiere_Steuerung>(Szenenobjekte.Tiere);
         Steuerung.nAnimTime = float.MaxValue;
         Game.Settle();
-        Optionen = Game.Find<PR_Optionen>("GUI_Token");
+        Optionen = Game.Find<PR_Optionen>(Szenenobjekte.GUI_Token);
         Hintergrund = hintergrund;
         Optionen.Animationen = 1;
     }
@@ -52,9 +53,9 @@ internal sealed class Tierszene
 
     /// <summary>Every animal's model that is on show now.</summary>
     public IEnumerable<string> Sichtbar() =>
-        Game.Scene.Find("Tiere")!.Children.SelectMany(tier => tier.Children).Where(m => m.ActiveInHierarchy).Select(m => m.Parent!.Name);
+        Game.Scene.Find(Szenenobjekte.Tiere)!.Children.SelectMany(tier => tier.Children).Where(m => m.ActiveInHierarchy).Select(m => m.Parent!.Name);
 
-    public SceneObject Punkt(string name) => Game.Scene.Find("LaufPunkte/" + name) ?? throw new InvalidOperationException($"no path point {name}");
+    public SceneObject Punkt(string name) => Game.Scene.Find(Szenenobjekte.LaufPunkte + "/" + name) ?? throw new InvalidOperationException($"no path point {name}");
 
     public static float Abstand(SceneObject a, SceneObject b) => Vector3.Distance(a.Transform.Position, b.Transform.Position);
 
