@@ -1,5 +1,5 @@
-using Korvalin.Game.Allgemein;
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.PR_Objekte;

@@ -1,5 +1,5 @@
-using Korvalin.Game.Allgemein;
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.Tests.Content;

@@ -70,39 +70,39 @@ internal static class ButterflyArt
         switch (art)
         {
             case "Zitrone":
-            {
-                var gelb = Tone.Mix(Tone.Hex("#f7ea6a"), Tone.Hex("#e8d23a"), wurzel);
-                var punkt = Shapes.SmoothStep(2.6f, 1.2f, MathF.Min(Vector2.Distance(v, new Vector2(30, 38)), Vector2.Distance(v, new Vector2(26, 76))));
-                return Tone.Mix(Tone.Mix(gelb, Tone.Hex("#f08a1c"), punkt), Tone.Hex("#c9a822"), rand * 0.4f);
-            }
+                {
+                    var gelb = Tone.Mix(Tone.Hex("#f7ea6a"), Tone.Hex("#e8d23a"), wurzel);
+                    var punkt = Shapes.SmoothStep(2.6f, 1.2f, MathF.Min(Vector2.Distance(v, new Vector2(30, 38)), Vector2.Distance(v, new Vector2(26, 76))));
+                    return Tone.Mix(Tone.Mix(gelb, Tone.Hex("#f08a1c"), punkt), Tone.Hex("#c9a822"), rand * 0.4f);
+                }
 
             case "Blau":
-            {
-                var blau = Tone.Mix(Tone.Hex("#4fb3ff"), Tone.Hex("#1f5fd6"), Math.Clamp((v.X / 50) + (wurzel * 0.3f), 0, 1));
-                var saum = Shapes.SmoothStep(-2, -0.6f, d);
-                return Tone.Mix(Tone.Mix(blau, Tone.Hex("#101a3a"), rand), Tone.Hex("#f4f6ff"), saum);
-            }
+                {
+                    var blau = Tone.Mix(Tone.Hex("#4fb3ff"), Tone.Hex("#1f5fd6"), Math.Clamp((v.X / 50) + (wurzel * 0.3f), 0, 1));
+                    var saum = Shapes.SmoothStep(-2, -0.6f, d);
+                    return Tone.Mix(Tone.Mix(blau, Tone.Hex("#101a3a"), rand), Tone.Hex("#f4f6ff"), saum);
+                }
 
             case "Fuchs":
-            {
-                var orange = Tone.Mix(Tone.Hex("#ee7a22"), Tone.Hex("#7b3b17"), wurzel);
-                var flecken = Shapes.SmoothStep(4, 2, MathF.Min(MathF.Min(Vector2.Distance(v, new Vector2(20, 28)), Vector2.Distance(v, new Vector2(32, 24))), Vector2.Distance(v, new Vector2(22, 44))));
-                var hell = Shapes.SmoothStep(3.5f, 2, Vector2.Distance(v, new Vector2(44, 23)));
-                var mond = Shapes.SmoothStep(1.8f, 0.8f, MathF.Abs(d + 3.2f)) * (0.5f + (0.5f * MathF.Sin(v.Y * 0.7f)));
-                var farbe = Tone.Mix(Tone.Mix(Tone.Mix(orange, Schwarz, flecken), Tone.Hex("#f7e7a0"), hell), Schwarz, rand);
-                return Tone.Mix(farbe, Tone.Hex("#3f7fe0"), mond * rand);
-            }
+                {
+                    var orange = Tone.Mix(Tone.Hex("#ee7a22"), Tone.Hex("#7b3b17"), wurzel);
+                    var flecken = Shapes.SmoothStep(4, 2, MathF.Min(MathF.Min(Vector2.Distance(v, new Vector2(20, 28)), Vector2.Distance(v, new Vector2(32, 24))), Vector2.Distance(v, new Vector2(22, 44))));
+                    var hell = Shapes.SmoothStep(3.5f, 2, Vector2.Distance(v, new Vector2(44, 23)));
+                    var mond = Shapes.SmoothStep(1.8f, 0.8f, MathF.Abs(d + 3.2f)) * (0.5f + (0.5f * MathF.Sin(v.Y * 0.7f)));
+                    var farbe = Tone.Mix(Tone.Mix(Tone.Mix(orange, Schwarz, flecken), Tone.Hex("#f7e7a0"), hell), Schwarz, rand);
+                    return Tone.Mix(farbe, Tone.Hex("#3f7fe0"), mond * rand);
+                }
 
             default:
-            {
-                // Deep red with the eye on every wing: black ring, blue and pale lights.
-                var rot = Tone.Mix(Tone.Hex("#b2232c"), Tone.Hex("#5a1a1c"), wurzel);
-                var augeVorne = Vector2.Distance(v, new Vector2(42, 28));
-                var augeHinten = Vector2.Distance(v, new Vector2(26, 80));
-                var farbe = Tone.Mix(rot, Tone.Hex("#3a1d1a"), rand * 0.8f);
-                farbe = Auge(farbe, augeVorne, 9);
-                return Auge(farbe, augeHinten, 7);
-            }
+                {
+                    // Deep red with the eye on every wing: black ring, blue and pale lights.
+                    var rot = Tone.Mix(Tone.Hex("#b2232c"), Tone.Hex("#5a1a1c"), wurzel);
+                    var augeVorne = Vector2.Distance(v, new Vector2(42, 28));
+                    var augeHinten = Vector2.Distance(v, new Vector2(26, 80));
+                    var farbe = Tone.Mix(rot, Tone.Hex("#3a1d1a"), rand * 0.8f);
+                    farbe = Auge(farbe, augeVorne, 9);
+                    return Auge(farbe, augeHinten, 7);
+                }
         }
     }
 

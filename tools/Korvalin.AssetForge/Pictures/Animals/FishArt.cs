@@ -99,37 +99,37 @@ internal static class FishArt
         switch (art)
         {
             case "Clown":
-            {
-                // Three white bands, each edged in black.
-                var band = float.MaxValue;
-                foreach (var y in (float[])[30, 56, 80])
                 {
-                    band = MathF.Min(band, MathF.Abs(q.Y - y) - (y == 56 ? 4.5f : 3.5f));
+                    // Three white bands, each edged in black.
+                    var band = float.MaxValue;
+                    foreach (var y in (float[])[30, 56, 80])
+                    {
+                        band = MathF.Min(band, MathF.Abs(q.Y - y) - (y == 56 ? 4.5f : 3.5f));
+                    }
+
+                    var weiss = Shapes.SmoothStep(0.8f, -0.8f, band);
+                    var schwarz = Shapes.SmoothStep(2.4f, 0.8f, band) * (1 - weiss);
+                    return Tone.Mix(Tone.Mix(grund, Weiss, weiss), Schwarz, schwarz * 0.9f);
                 }
 
-                var weiss = Shapes.SmoothStep(0.8f, -0.8f, band);
-                var schwarz = Shapes.SmoothStep(2.4f, 0.8f, band) * (1 - weiss);
-                return Tone.Mix(Tone.Mix(grund, Weiss, weiss), Schwarz, schwarz * 0.9f);
-            }
-
             case "Doktor":
-            {
-                // The dark palette along each flank, from behind the eye to the tail.
-                var quer = MathF.Abs(q.X - Mitte);
-                var palette = Shapes.SmoothStep(1.5f, -1.5f, MathF.Abs(quer - 5 - (2 * MathF.Sin(q.Y / 14))) - 2.2f) * Shapes.SmoothStep(26, 34, q.Y) * Shapes.SmoothStep(88, 76, q.Y);
-                return Tone.Mix(grund, Schwarz, palette * 0.85f);
-            }
+                {
+                    // The dark palette along each flank, from behind the eye to the tail.
+                    var quer = MathF.Abs(q.X - Mitte);
+                    var palette = Shapes.SmoothStep(1.5f, -1.5f, MathF.Abs(quer - 5 - (2 * MathF.Sin(q.Y / 14))) - 2.2f) * Shapes.SmoothStep(26, 34, q.Y) * Shapes.SmoothStep(88, 76, q.Y);
+                    return Tone.Mix(grund, Schwarz, palette * 0.85f);
+                }
 
             case "Gelb":
                 // The pale spine at the root of the tail.
                 return Tone.Mix(grund, Weiss, Shapes.SmoothStep(3, 1, Vector2.Distance(q, new Vector2(Mitte, 84))));
             default:
-            {
-                // A spiny ridge of dorsal fin along the back and a silvery sheen on the flanks.
-                var grat = Shapes.SmoothStep(1.4f, 0.4f, MathF.Abs(q.X - Mitte)) * Shapes.SmoothStep(30, 36, q.Y) * Shapes.SmoothStep(78, 70, q.Y);
-                var glanz = Shapes.SmoothStep(-1, -4, d) * Shapes.SmoothStep(-4, -1, d) * 0.25f;
-                return Tone.Mix(Tone.Mix(grund, Tone.Hex("#7a1f18"), grat), Weiss, glanz);
-            }
+                {
+                    // A spiny ridge of dorsal fin along the back and a silvery sheen on the flanks.
+                    var grat = Shapes.SmoothStep(1.4f, 0.4f, MathF.Abs(q.X - Mitte)) * Shapes.SmoothStep(30, 36, q.Y) * Shapes.SmoothStep(78, 70, q.Y);
+                    var glanz = Shapes.SmoothStep(-1, -4, d) * Shapes.SmoothStep(-4, -1, d) * 0.25f;
+                    return Tone.Mix(Tone.Mix(grund, Tone.Hex("#7a1f18"), grat), Weiss, glanz);
+                }
         }
     }
 
