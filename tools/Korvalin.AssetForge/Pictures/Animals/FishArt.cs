@@ -142,37 +142,47 @@ internal static class FishArt
         var blau = Tone.Hex("#1c3aa8");
         var gelb = Tone.Hex("#ffcf33");
         var welle = 2.5f * MathF.Sin(phi);
-        var koerper = new Vector2(mitte, 52);
+        var koerper = new Vector2(mitte, 56);
+
+        // A deep oval body that narrows to a short snout at the top, the way it swims.
         float Scheibe(Vector2 p) => Sprite.Union(
-            Sprite.Ellipse(p, koerper, new Vector2(25, 34)),
-            Sprite.Ellipse(p, new Vector2(mitte, 22), new Vector2(9, 11)),
-            8);
+            Sprite.Ellipse(p, koerper, new Vector2(24, 31)),
+            Sprite.Ellipse(p, new Vector2(mitte - 1, 22), new Vector2(6, 8)),
+            14);
         float Flossen(Vector2 p)
         {
-            // Back fin on the left, belly fin on the right, both sweeping back; the round tail fin below, waving.
-            var ruecken = Shapes.Polygon(p, [new(mitte - 20, 34), new(mitte - 33 + welle, 66), new(mitte - 24 + welle, 90), new(mitte - 10, 80)]);
-            var bauch = Shapes.Polygon(p, [new(mitte + 20, 48), new(mitte + 30 - welle, 72), new(mitte + 22 - welle, 90), new(mitte + 10, 82)]);
-            var schwanz = Sprite.Ellipse(p, new Vector2(mitte + (welle * 1.4f), 96), new Vector2(15, 13));
-            return MathF.Min(MathF.Min(ruecken, bauch), Sprite.Union(schwanz, Shapes.Capsule(p, new Vector2(mitte, 80), new Vector2(mitte + welle, 92), 7, 6), 3));
+            // The back fin on the left and the belly fin on the right trail back past the body; the fan tail below waves.
+            var ruecken = Sprite.Ellipse(p, new Vector2(mitte - 17 + (welle * 0.6f), 72), new Vector2(10, 32), 0.22f);
+            var bauch = Sprite.Ellipse(p, new Vector2(mitte + 17 - (welle * 0.6f), 76), new Vector2(9, 27), -0.22f);
+            var fahne = Sprite.Ellipse(p, new Vector2(mitte + welle, 101), new Vector2(15, 12));
+            var schwanz = Sprite.Union(fahne, Shapes.Capsule(p, new Vector2(mitte, 80), new Vector2(mitte + (welle * 0.5f), 92), 8, 5), 5);
+            return MathF.Min(MathF.Min(ruecken, bauch), schwanz);
         }
 
         Sprite.Schatten(bild, p => MathF.Min(Scheibe(p), Flossen(p)), new Vector2(5, 9), 7, 0.22f);
         Sprite.Malen(bild, Flossen, (p, d) =>
         {
-            var saum = Shapes.SmoothStep(-2.5f, -0.8f, d);
-            return new Vector4(Tone.Mix(Tone.Mix(blau, gelb, p.Y > 84 ? 0.9f : 0), Tone.Hex("#7fd0ff"), saum), 0.92f);
+            // Blue fins with a bright rim; the tail is yellow.
+            var saum = Shapes.SmoothStep(-2.2f, -0.6f, d);
+            var gelbanteil = Shapes.SmoothStep(86, 92, p.Y) * Shapes.SmoothStep(16, 10, MathF.Abs(p.X - mitte - welle));
+            var strahlen = 0.88f + (0.12f * MathF.Sin(MathF.Atan2(p.X - mitte - welle, p.Y - 84) * 14));
+            return new Vector4(Tone.Mix(Tone.Mix(blau * 0.85f, gelb, gelbanteil) * strahlen, Tone.Hex("#8fdcff"), saum * 0.8f), 0.93f);
         });
         Sprite.Malen(bild, Scheibe, (p, d) =>
         {
-            // Thin yellow stripes running from the face to the tail, a dark mask across the eye, a pale face.
-            var streifen = Shapes.SmoothStep(0.55f, 0.8f, MathF.Sin(((p.X - mitte) * 0.62f) + (MathF.Sin(p.Y / 11) * 0.5f)));
-            var farbe = Tone.Mix(blau, gelb, streifen * Shapes.SmoothStep(34, 42, p.Y));
-            var maske = Shapes.SmoothStep(2, -1, MathF.Abs(p.Y - 30) - 4);
-            farbe = Tone.Mix(Tone.Mix(farbe, Tone.Hex("#b9c9e6"), Shapes.SmoothStep(36, 24, p.Y)), Tone.Hex("#0d1533"), maske);
-            return Sprite.Rund(farbe, d, 16, p - koerper).With(1);
+            // Slanting yellow stripes over the blue body behind a dark mask across the eye, a pale face in front of it.
+            var streifen = Shapes.SmoothStep(0.45f, 0.8f, MathF.Sin(((p.X - mitte) * 0.5f) + (p.Y * 0.3f)));
+            var farbe = Tone.Mix(blau, gelb, streifen * Shapes.SmoothStep(36, 42, p.Y));
+            var maske = Shapes.SmoothStep(1.5f, -1, MathF.Abs(p.Y - 33 - ((p.X - mitte) * 0.25f)) - 4);
+            var gesicht = Shapes.SmoothStep(29, 25, p.Y);
+            var linien = Shapes.SmoothStep(0.7f, 0.95f, MathF.Sin(p.Y * 1.3f)) * 0.5f;
+            farbe = Tone.Mix(Tone.Mix(farbe, Tone.Mix(Tone.Hex("#9fc4f2"), blau, linien), gesicht), Tone.Hex("#0d1533"), maske);
+            var saum = Shapes.SmoothStep(-2.5f, -0.5f, d) * Shapes.SmoothStep(30, 40, p.Y);
+            return Sprite.Rund(Tone.Mix(farbe, Tone.Hex("#5fb8ff"), saum * 0.7f), d, 16, p - koerper).With(1);
         });
-        Sprite.Malen(bild, p => Shapes.Circle(p, new Vector2(mitte - 3, 30), 3.6f), Weiss.With(1));
-        Sprite.Malen(bild, p => Shapes.Circle(p, new Vector2(mitte - 3, 30), 2.2f), Schwarz.With(1));
+        Sprite.Malen(bild, p => Shapes.Circle(p, new Vector2(mitte - 3, 32), 4.2f), Tone.Hex("#e8c640").With(1));
+        Sprite.Malen(bild, p => Shapes.Circle(p, new Vector2(mitte - 3, 32), 2.6f), Schwarz.With(1));
+        Sprite.Malen(bild, p => Shapes.Circle(p, new Vector2(mitte - 4, 31), 0.9f), Weiss.With(0.9f));
         return bild;
     }
 }

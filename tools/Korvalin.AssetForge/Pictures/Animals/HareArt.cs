@@ -11,11 +11,12 @@ internal static class HareArt
     public const int Hoehe = 144;
 
     private const float Mitte = Breite / 2f;
-    private static readonly Vector3 Fell = Tone.Hex("#a88057");
-    private static readonly Vector3 Ruecken = Tone.Hex("#6f5438");
+    private static readonly Vector3 Fell = Tone.Hex("#b98d5f");
+    private static readonly Vector3 Ruecken = Tone.Hex("#7a5a3a");
     private static readonly Vector3 Hell = Tone.Hex("#d8c3a0");
     private static readonly Vector3 Schwarz = Tone.Hex("#1b1410");
-    private static readonly Vector3 Ohr_Innen = Tone.Hex("#c99a86");
+    private static readonly Vector3 Ohr_Innen = Tone.Hex("#d9a495");
+    private static readonly Vector3 Rand = Tone.Hex("#3b2a1c");
 
     /// <summary>One frame of the hop: gathered, pushing off, stretched in the air, landing on the front paws, gathering again.</summary>
     public static Canvas Hoppeln(int bild, int bilder)
@@ -29,10 +30,10 @@ internal static class HareArt
             Kopf: brust + new Vector2(0, Tone.Mix(-24, -27, streckung)),
             Brust: brust,
             Becken: becken,
-            Vorderpfoten: [brust + new Vector2(-8, Tone.Mix(-4, -18, streckung)), brust + new Vector2(8, Tone.Mix(-2, -16, streckung))],
-            Hinterlaeufe: [new(Mitte - 17, Tone.Mix(70, 124, streckung)), new(Mitte + 17, Tone.Mix(72, 126, streckung))],
-            Ohren_Winkel: 0.5f,
-            Ohren_Laenge: 27,
+            Vorderpfoten: [brust + new Vector2(-7, Tone.Mix(-6, -22, streckung)), brust + new Vector2(7, Tone.Mix(-4, -20, streckung))],
+            Hinterlaeufe: [new(Mitte - 21, Tone.Mix(66, 130, streckung)), new(Mitte + 21, Tone.Mix(68, 132, streckung))],
+            Ohren_Winkel: Tone.Mix(0.16f, 0.1f, streckung),
+            Ohren_Laenge: 30,
             Ohren_Zucken: 0,
             Sprunghoehe: luft);
         return Malen(pose);
@@ -48,9 +49,9 @@ internal static class HareArt
             Brust: brust,
             Becken: new Vector2(Mitte, 92),
             Vorderpfoten: [brust + new Vector2(-7, -6), brust + new Vector2(7, -6)],
-            Hinterlaeufe: [new(Mitte - 19, 80), new(Mitte + 19, 80)],
-            Ohren_Winkel: 0.8f,
-            Ohren_Laenge: 15,
+            Hinterlaeufe: [new(Mitte - 23, 72), new(Mitte + 23, 72)],
+            Ohren_Winkel: 0.42f,
+            Ohren_Laenge: 17,
             Ohren_Zucken: 0.35f * MathF.Max(0, MathF.Sin(t * 2)),
             Sprunghoehe: 0);
         return Malen(pose);
@@ -60,8 +61,11 @@ internal static class HareArt
     {
         var bild = new Canvas(Breite, Hoehe);
         var schatten = 4 + (10 * pose.Sprunghoehe);
-        Sprite.Schatten(bild, p => MathF.Min(Rumpf(p, pose), Laeufe(p, pose)), new Vector2(schatten * 0.6f, schatten), 5 + (3 * pose.Sprunghoehe), 0.35f - (0.12f * pose.Sprunghoehe));
-        Sprite.Malen(bild, p => Laeufe(p, pose), (p, d) => Sprite.Rund(Tone.Mix(Fell, Hell, 0.3f), d, 5, p - pose.Becken).With(1));
+        Sprite.Schatten(bild, p => MathF.Min(Rumpf(p, pose), Laeufe(p, pose)), new Vector2(schatten * 0.6f, schatten), 5 + (3 * pose.Sprunghoehe), 0.4f - (0.12f * pose.Sprunghoehe));
+
+        // A dark rim round the whole silhouette, so that the brown hare stands out from brown and green ground alike.
+        Sprite.Malen(bild, p => MathF.Min(MathF.Min(Rumpf(p, pose), Laeufe(p, pose)), MathF.Min(Kopf(p, pose), Ohren(p, pose))) - 1.4f, Rand.With(0.9f));
+        Sprite.Malen(bild, p => Laeufe(p, pose), (p, d) => Sprite.Rund(Tone.Mix(Fell, Hell, 0.55f), d, 5, p - pose.Becken).With(1));
         Sprite.Malen(bild, p => Rumpf(p, pose), (p, d) =>
         {
             // A darker, grizzled back, lighter flanks.
@@ -81,11 +85,29 @@ internal static class HareArt
 
     private static float Rumpf(Vector2 p, HarePose pose)
     {
-        var brust = Sprite.Ellipse(p, pose.Brust, new Vector2(15, 17));
-        var becken = Sprite.Ellipse(p, pose.Becken, new Vector2(20, 22));
+        var brust = Sprite.Ellipse(p, pose.Brust, new Vector2(14, 16));
+        var becken = Sprite.Ellipse(p, pose.Becken, new Vector2(21, 24));
         var hals = Shapes.Capsule(p, pose.Kopf, pose.Brust, 9, 12);
         var bauch = Shapes.Capsule(p, pose.Brust, pose.Becken, 14, 18);
         return Sprite.Union(Sprite.Union(Sprite.Union(brust, becken, 12), bauch, 8), hals, 6);
+    }
+
+    private static (Vector2 Wurzel, Vector2 Spitze, Vector2 Richtung) Ohr(HarePose pose, float seite)
+    {
+        var wurzel = pose.Kopf + new Vector2(seite * 4.5f, 3);
+        var winkel = (seite * pose.Ohren_Winkel) + (seite > 0 ? pose.Ohren_Zucken : 0);
+        var richtung = Shapes.Turn(new Vector2(0, 1), -winkel);
+        return (wurzel, wurzel + (richtung * pose.Ohren_Laenge), richtung);
+    }
+
+    private static float Kopf(Vector2 p, HarePose pose) =>
+        Sprite.Union(Sprite.Ellipse(p, pose.Kopf, new Vector2(12.5f, 13)), Sprite.Ellipse(p, pose.Kopf + new Vector2(0, -10), new Vector2(8.5f, 7)), 5);
+
+    private static float Ohren(Vector2 p, HarePose pose)
+    {
+        var (lw, ls, _) = Ohr(pose, -1);
+        var (rw, rs, _) = Ohr(pose, 1);
+        return MathF.Min(Shapes.Capsule(p, lw, ls, 4.6f, 3.4f), Shapes.Capsule(p, rw, rs, 4.6f, 3.4f));
     }
 
     private static float Laeufe(Vector2 p, HarePose pose)
@@ -99,7 +121,7 @@ internal static class HareArt
         foreach (var lauf in pose.Hinterlaeufe)
         {
             var knie = pose.Becken + new Vector2(MathF.Sign(lauf.X - Mitte) * 12, 0);
-            d = MathF.Min(d, Shapes.Capsule(p, knie, lauf, 6, 4.5f));
+            d = MathF.Min(d, Shapes.Capsule(p, knie, lauf, 7, 5.5f));
         }
 
         return d;
@@ -107,7 +129,7 @@ internal static class HareArt
 
     private static void Kopf_Malen(Canvas bild, HarePose pose)
     {
-        Sprite.Malen(bild, p => Sprite.Union(Sprite.Ellipse(p, pose.Kopf, new Vector2(11.5f, 12)), Sprite.Ellipse(p, pose.Kopf + new Vector2(0, -9), new Vector2(8, 6.5f)), 5), (p, d) =>
+        Sprite.Malen(bild, p => Kopf(p, pose), (p, d) =>
         {
             var farbe = Tone.Mix(Fell, Hell, Shapes.SmoothStep(-4, -14, p.Y - pose.Kopf.Y) * 0.5f);
             return Sprite.Rund(farbe, d, 8, p - pose.Kopf).With(1);
@@ -123,17 +145,15 @@ internal static class HareArt
 
         Sprite.Malen(bild, p => Sprite.Ellipse(p, pose.Kopf + new Vector2(0, -14), new Vector2(2.2f, 1.6f)), Tone.Hex("#6b4a3e").With(1));
 
-        // The ears go back over the neck while hopping and stand up, spread, while sitting; black tips.
+        // The ears lie back over the neck while hopping and stand up, spread, while sitting: then their pink insides show.
+        var innen = pose.Ohren_Laenge < 20 ? 0.8f : 0.25f;
         foreach (var seite in (float[])[-1, 1])
         {
-            var wurzel = pose.Kopf + new Vector2(seite * 4, 4);
-            var winkel = (seite * pose.Ohren_Winkel) + (seite > 0 ? pose.Ohren_Zucken : 0);
-            var richtung = Shapes.Turn(new Vector2(0, 1), -winkel);
-            var spitze = wurzel + (richtung * pose.Ohren_Laenge);
-            Sprite.Malen(bild, p => Shapes.Capsule(p, wurzel, spitze, 4.2f, 3.2f), (p, d) =>
+            var (wurzel, spitze, richtung) = Ohr(pose, seite);
+            Sprite.Malen(bild, p => Shapes.Capsule(p, wurzel, spitze, 4.6f, 3.4f), (p, d) =>
             {
                 var entlang = Vector2.Dot(p - wurzel, richtung) / pose.Ohren_Laenge;
-                var farbe = entlang > 0.82f ? Schwarz : Tone.Mix(Fell, Ohr_Innen, Shapes.SmoothStep(-1.5f, -3, d) * 0.6f);
+                var farbe = entlang > 0.86f ? Schwarz : Tone.Mix(Tone.Mix(Fell, Hell, 0.2f), Ohr_Innen, Shapes.SmoothStep(-1, -2.8f, d) * innen);
                 return Sprite.Rund(farbe, d, 3, p - wurzel).With(1);
             });
         }
