@@ -7,8 +7,8 @@ namespace Korvalin.Game.PR_Objekte;
 /// <summary>
 /// Lays the animals' path points into the free backdrop beside the framed board: two strips, left and right of it
 /// on a wide window, below and above it on a tall one. The fliers' points 0 and 1 lie at the two ends of the first
-/// strip, 2 and 3 at the ends of the second, just out of view; the walkers' four points and their rest points lie in
-/// the wider strip. The points follow the view as the camera frames the board anew.
+/// strip, 2 and 3 at the ends of the second, just out of view; the walkers' four points and their rest points lie
+/// low in the wider strip beside a wide window's board, and across the strip below a tall window's board. The points follow the view as the camera frames the board anew.
 /// </summary>
 public sealed class PR_LaufPunkte : Component
 {
@@ -22,6 +22,14 @@ public sealed class PR_LaufPunkte : Component
     // How far the ends lie outside the view, in strip widths; how far the walkers' two lines lie from the middle.
     private const float Ende_Abstand = 1.2f;
     private const float Spur_Abstand = 0.15f;
+
+    // How far up a wide window's strip the walkers rest: low, on the ground of the backdrop.
+    private const float Rast_Tiger_Hoehe = 0.3f;
+    private const float Rast_Hase_Hoehe = 0.22f;
+
+    // The left strip keeps the walkers unless the right one is clearly wider, so that a small reframing of the camera
+    // never moves their path to the other side of the board under a walker on its way.
+    private const float Linker_Vorzug = 1.25f;
 
     /// <summary>The camera framing whose corner markers mark what the animals must keep clear of.</summary>
     public PR_Toggle_Camera? Kamera;
@@ -43,19 +51,18 @@ public sealed class PR_LaufPunkte : Component
 
     protected override void Update()
     {
-        if (Object.Scene.MainCamera is { } kamera && Ansicht.Von(kamera, Engine.Screen.Width, Engine.Screen.Height) is var jetzt && jetzt != gelegt)
+        if (Object.Scene.MainCamera is { } kamera && Ansicht.Von(kamera, Engine.Screen.Width, Engine.Screen.Height) is var jetzt && jetzt != gelegt && Auslegen())
         {
-            Auslegen();
             gelegt = jetzt;
         }
     }
 
-    /// <summary>Puts every point into the strips of the view as it is now.</summary>
-    public void Auslegen()
+    /// <summary>Puts every point into the strips of the view as it is now; false while the view is not known yet.</summary>
+    public bool Auslegen()
     {
         if (Object.Scene.MainCamera is not { } kamera || Frei() is not { } frei)
         {
-            return;
+            return false;
         }
 
         var (a, b) = frei;
@@ -64,14 +71,29 @@ public sealed class PR_LaufPunkte : Component
         Setzen(Flugziele, 2, b, b.Mitte, 1 + Ende_Abstand, Massstab(b, kamera));
         Setzen(Flugziele, 3, b, b.Mitte, -Ende_Abstand, Massstab(b, kamera));
 
-        var weg = a.Breite >= b.Breite ? a : b;
+        // Walkers keep to the ground, which every backdrop has at the foot of the picture: beside a wide window's board
+        // they come up from below the screen into the wider strip, rest low in it, turn and go back down; on a tall
+        // window they cross the strip below the board.
+        var weg = !a.Senkrecht || a.Breite * Linker_Vorzug >= b.Breite ? a : b;
         var m = Massstab(weg, kamera);
+        if (weg.Senkrecht)
+        {
+            Setzen(Laufziele, 0, weg, weg.Mitte - (Spur_Abstand * weg.Breite), -Ende_Abstand, m);
+            Setzen(Laufziele, 1, weg, weg.Mitte + (Spur_Abstand * weg.Breite), -Ende_Abstand, m);
+            Setzen(Laufziele, 2, weg, weg.Mitte + (2 * Spur_Abstand * weg.Breite), -Ende_Abstand, m);
+            Setzen(Laufziele, 3, weg, weg.Mitte - (2 * Spur_Abstand * weg.Breite), -Ende_Abstand, m);
+            Setzen(Rast_Tiger, weg, weg.Mitte, Rast_Tiger_Hoehe, m);
+            Setzen(Rast_Hase, weg, weg.Mitte, Rast_Hase_Hoehe, m);
+            return true;
+        }
+
         Setzen(Laufziele, 0, weg, weg.Mitte - (Spur_Abstand * weg.Breite), -Ende_Abstand, m);
         Setzen(Laufziele, 1, weg, weg.Mitte - (Spur_Abstand * weg.Breite), 1 + Ende_Abstand, m);
         Setzen(Laufziele, 2, weg, weg.Mitte + (Spur_Abstand * weg.Breite), 1 + Ende_Abstand, m);
         Setzen(Laufziele, 3, weg, weg.Mitte + (Spur_Abstand * weg.Breite), -Ende_Abstand, m);
         Setzen(Rast_Tiger, weg, weg.Mitte, 0.42f, m);
         Setzen(Rast_Hase, weg, weg.Mitte, 0.58f, m);
+        return true;
     }
 
     /// <summary>

@@ -94,4 +94,29 @@ public class LaufPunkteTests
         Assert.InRange(p.Y, 0, 1280);
         Assert.False(Brett_Auf_Dem_Schirm(szene, 720, 1280).Contains(new Vector2(p.X, p.Y)));
     }
+
+    [Theory]
+    [MemberData(nameof(Formen))]
+    public void Walkers_keep_to_the_ground_at_the_foot_of_the_backdrop(int breite, int hoehe)
+    {
+        var szene = new Tierszene(Hintergruende.Fruehling, breite, hoehe);
+        var brett = Brett_Auf_Dem_Schirm(szene, breite, hoehe);
+        Vector2 Schirm(string name)
+        {
+            var p = szene.Game.Camera.WorldToScreenPoint(szene.Punkt(name).Transform.Position);
+            return new Vector2(p.X, p.Y);
+        }
+
+        // Screen points count from the bottom-left: low on the screen is a small y.
+        foreach (var rast in new[] { "Rast_Tiger", "Rast_Hase" })
+        {
+            Assert.True(Schirm(rast).Y < hoehe / 3f, $"{rast} rests high up the backdrop at {Schirm(rast)}");
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            var ende = Schirm("Laufziel_" + i);
+            Assert.True(breite > hoehe ? ende.Y < 0 : ende.Y < brett.Y, $"Laufziel_{i} leaves the ground at {ende}");
+        }
+    }
 }
