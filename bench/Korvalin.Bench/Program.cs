@@ -6,5 +6,10 @@ if (Fensterlauf.Gefragt(args))
     return Fensterlauf.Ausfuehren(args);
 }
 
+if (TierLauf.Gefragt(args))
+{
+    return TierLauf.Ausfuehren(args);
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args);
 return 0;

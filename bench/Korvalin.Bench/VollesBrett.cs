@@ -29,8 +29,11 @@ public static class VollesBrett
         },
         1f / 60f);
 
-    /// <summary>Loads the game scene into <paramref name="engine"/>, starts the game, frames the board, fills it and sets row 4 turning, running frames with <paramref name="frame"/>.</summary>
-    public static ZeilenDreher Aufbauen(Engine engine, Action frame)
+    /// <summary>
+    /// Loads the game scene into <paramref name="engine"/>, starts the game on background <paramref name="hintergrund"/>
+    /// (the first picture without one), frames the board, fills it and sets row 4 turning, running frames with <paramref name="frame"/>.
+    /// </summary>
+    public static ZeilenDreher Aufbauen(Engine engine, Action frame, int? hintergrund = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(frame);
@@ -40,7 +43,14 @@ public static class VollesBrett
         Frames(frame, 3);
 
         var menu = engine.Scene.Find("GUI_Token")!.GetComponent<PR_Menu_GUI>()!;
-        menu.BG = engine.Resources.LoadPicture("Hintergrund/1");
+        menu.BG = engine.Resources.LoadPicture("Hintergrund/" + ((hintergrund ?? 0) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (hintergrund is { } gewaehlt)
+        {
+            var optionen = engine.Scene.Find("GUI_Token")!.GetComponent<PR_Optionen>()!;
+            optionen.Hintergrund = gewaehlt;
+            optionen.Animationen = 1;
+        }
+
         menu.Modus_Laden(2, 1);
         var camera = engine.Scene.Find("Main Camera")!.GetComponent<PR_Toggle_Camera>()!;
         var until = engine.Clock.Time + 2;

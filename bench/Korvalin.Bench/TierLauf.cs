@@ -1,0 +1,98 @@
+using System.Globalization;
+using Korvalin.Desktop;
+using Korvalin.Game.Allgemein;
+using Korvalin.Game.PR_Objekte;
+using Korvalin.Platform.Diagnostics;
+using Korvalin.Platform.Randomness;
+using Korvalin.Platform.Scenes;
+using Korvalin.Platform.Settings;
+
+namespace Korvalin.Bench;
+
+/// <summary>
+/// What the ambient animals cost and how they look, in the game's real window on the full board with row 4 turning:
+/// "tiere W H SECONDS BACKGROUND 1|0" measures the frame with an animal of that background always on its way (1) or
+/// with the animals removed as reduced quality removes them (0), and prints the same line as the other window runs;
+/// "tierbilder W H SECONDS BACKGROUND FOLDER" saves a screenshot every second of game time while the animals come out.
+/// </summary>
+internal static class TierLauf
+{
+    /// <summary>Whether <paramref name="args"/> asks for one of these runs.</summary>
+    public static bool Gefragt(string[] args) => args.Length > 0 && args[0] is "tiere" or "tierbilder";
+
+    public static int Ausfuehren(string[] args)
+    {
+        var host = new DesktopHost(new DesktopOptions
+        {
+            Log = Log.Silent(),
+            Settings = SettingsStore.InMemory(Log.Silent()),
+            ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            InitialWindow = new WindowState(0, 0, Zahl(args[1]), Zahl(args[2]), false),
+            PauseWhenUnfocused = false,
+            Random = new SeededRandomSource(VollesBrett.Saat),
+        });
+        var sekunden = Zahl(args[3]);
+        VollesBrett.Aufbauen(host.Engine, () => host.RunFrame(), Zahl(args[4]));
+        var scene = host.Engine.Scene;
+        var steuerung = scene.Find(Szenenobjekte.Tiere)!.GetComponent<PR_Tiere_Steuerung>()!;
+        steuerung.Zufall = new SeededRandomSource(VollesBrett.Saat);
+        if (args[0] == "tiere")
+        {
+            if (args[5] == "0")
+            {
+                scene.Destroy(steuerung.Object);
+                scene.Destroy(scene.Find(Szenenobjekte.LaufPunkte)!);
+            }
+            else
+            {
+                scene.CreateObject("Tiertreiber").AddComponent<Tiertreiber>().Steuerung = steuerung;
+            }
+
+            var messung = Messung.Von(sekunden, () => host.RunFrame());
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps={messung.Bilder_Pro_Sekunde:F1} cpu_ms={messung.Prozessor_Pro_Bild:F2} cores={messung.Kerne:F3}"));
+        }
+        else
+        {
+            scene.CreateObject("Tiertreiber").AddComponent<Tiertreiber>().Steuerung = steuerung;
+            Directory.CreateDirectory(args[5]);
+            var clock = host.Engine.Clock;
+            var ende = clock.Time + sekunden;
+            var naechste = clock.Time;
+            for (var i = 0; clock.Time < ende && host.RunFrame();)
+            {
+                if (clock.Time >= naechste)
+                {
+                    host.SaveScreenshotOfNextFrame(Path.Combine(args[5], string.Create(CultureInfo.InvariantCulture, $"bild{i++:D3}.png")));
+                    naechste += 1;
+                }
+            }
+        }
+
+        host.Close();
+        return 0;
+    }
+
+    private static int Zahl(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    /// <summary>Sends the next animal out as soon as the last one is through, so that one is always on its way.</summary>
+    private sealed class Tiertreiber : Component
+    {
+        public PR_Tiere_Steuerung? Steuerung { get; set; }
+
+        protected override void Update()
+        {
+            if (Steuerung is not { } steuerung)
+            {
+                return;
+            }
+
+            steuerung.nAnimTime = float.MaxValue;
+            PR_Tier?[] tiere = [steuerung.Schmetterling, steuerung.Tiger, steuerung.Hase, .. steuerung.Fische];
+            if (!tiere.Any(t => t is PR_Flieger { fliegt: true } or PR_Laeufer { Am_Ziel: false }))
+            {
+                steuerung.StarteAnimation();
+                steuerung.nAnimTime = float.MaxValue;
+            }
+        }
+    }
+}
