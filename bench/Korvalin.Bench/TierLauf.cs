@@ -4,7 +4,6 @@ using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Randomness;
-using Korvalin.Platform.Scenes;
 using Korvalin.Platform.Settings;
 
 namespace Korvalin.Bench;
@@ -73,26 +72,4 @@ internal static class TierLauf
     }
 
     private static int Zahl(string text) => int.Parse(text, CultureInfo.InvariantCulture);
-
-    /// <summary>Sends the next animal out as soon as the last one is through, so that one is always on its way.</summary>
-    private sealed class Tiertreiber : Component
-    {
-        public PR_Tiere_Steuerung? Steuerung { get; set; }
-
-        protected override void Update()
-        {
-            if (Steuerung is not { } steuerung)
-            {
-                return;
-            }
-
-            steuerung.nAnimTime = float.MaxValue;
-            PR_Tier?[] tiere = [steuerung.Schmetterling, steuerung.Tiger, steuerung.Hase, .. steuerung.Fische];
-            if (!tiere.Any(t => t is PR_Flieger { fliegt: true } or PR_Laeufer { Am_Ziel: false }))
-            {
-                steuerung.StarteAnimation();
-                steuerung.nAnimTime = float.MaxValue;
-            }
-        }
-    }
 }

@@ -1,0 +1,34 @@
+using Korvalin.Game.PR_Objekte;
+using Korvalin.Platform.Scenes;
+
+namespace Korvalin.Bench;
+
+/// <summary>Sends the next animal out as soon as the last one is through, so that one is always on its way.</summary>
+internal sealed class Tiertreiber : Component
+{
+    public PR_Tiere_Steuerung? Steuerung { get; set; }
+
+    protected override void Update()
+    {
+        if (Steuerung is not { } steuerung)
+        {
+            return;
+        }
+
+        steuerung.nAnimTime = float.MaxValue;
+        var unterwegs = Unterwegs(steuerung.Schmetterling) || Unterwegs(steuerung.Tiger) || Unterwegs(steuerung.Hase);
+        foreach (var fisch in steuerung.Fische)
+        {
+            unterwegs |= Unterwegs(fisch);
+        }
+
+        if (!unterwegs)
+        {
+            steuerung.StarteAnimation();
+            steuerung.nAnimTime = float.MaxValue;
+        }
+    }
+
+    // Counted without a list, so that the driver itself adds nothing to what a frame allocates.
+    private static bool Unterwegs(PR_Tier? tier) => tier is PR_Flieger { fliegt: true } or PR_Laeufer { Am_Ziel: false };
+}
