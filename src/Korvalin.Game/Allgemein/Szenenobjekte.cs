@@ -34,6 +34,9 @@ public static class Szenenobjekte
     /// <summary>The object that holds the highscore lists.</summary>
     public const string HighscoreBox = "HighscoreBox";
 
+    /// <summary>The object of the other games' banners, which lives through scene loads.</summary>
+    public const string WerbeBox = "WerbeBox";
+
     /// <summary>The object of the 3D display of the running figures.</summary>
     public const string GUI_3D = "3D_GUI";
 

@@ -187,7 +187,19 @@ public static class GameScene
         brett.Spiel_Modus[Modi.Classic_ID] = Modus_Objekt<PR_Classic_Gamelogic>(scene, Szenenobjekte.Classic_Gamelogic);
         brett.Spiel_Modus[Modi.Continue_ID] = Modus_Objekt<PR_Continue_Gamelogic>(scene, Szenenobjekte.Continue_Gamelogic);
 
-        var main = scene.CreateObject(Szenenobjekte.Main).AddComponent<PR_Main>();
+        // The banners outlive the scene: a scene loaded again finds them and their pictures.
+        if (scene.Find(Szenenobjekte.WerbeBox) is null)
+        {
+            scene.CreateObject(Szenenobjekte.WerbeBox).AddComponent<Werbung>();
+        }
+
+        var mainObjekt = scene.CreateObject(Szenenobjekte.Main);
+        if (!PR_Settings.PC)
+        {
+            mainObjekt.AddComponent<INetNachricht>();
+        }
+
+        var main = mainObjekt.AddComponent<PR_Main>();
         main.Logic_Token = logik;
         main.GUI_Token = guiObjekt;
         main.GameObjekt_Token = brettObjekt;

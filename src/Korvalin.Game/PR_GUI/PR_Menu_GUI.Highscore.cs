@@ -85,8 +85,7 @@ public sealed partial class PR_Menu_GUI
         knopf.m_Groesse = new Rect(oben.X, 5, oben.Width, BHohe);
         if (knopf.Paint())
         {
-            // The fetch cannot be broken off; when it ends it opens the lists whatever page was chosen meanwhile.
-            Menu_Screen_ID = Titel_Seite;
+            Laden_Verlassen();
             return;
         }
 

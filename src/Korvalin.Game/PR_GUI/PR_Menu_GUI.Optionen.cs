@@ -192,6 +192,7 @@ public sealed partial class PR_Menu_GUI
             // Switching also stores the choice.
             pr_Sprache?.Sprache_Aendern(TSprache);
             Sound_Texte_Setzen();
+            Werbung_veraltet();
         }
 
         if (TitelButton[5].Paint())

@@ -45,7 +45,9 @@ public sealed partial class PR_Menu_GUI
             Speicherproblem_PopUp => (32, 31, 0, 0),
             _ => (-1, -1, 0, 0),
         };
-        if (ueberschrift < 0)
+        // The news pop-up shows the server's words rather than the game's texts.
+        var nachricht = welches == Allgemein.PopUps.Nachricht ? Nach : null;
+        if (ueberschrift < 0 && nachricht is null)
         {
             return;
         }
@@ -75,7 +77,7 @@ public sealed partial class PR_Menu_GUI
         var kopfY = mitte.Y - (a / 2) + (a / 18);
         kopf.m_Groesse = new Rect(mitte.X - (b / 2) + (b / 10f), kopfY, 0.8f * b, 1.3f * a);
         kopf.m_Fontgr = schrift + 1;
-        kopf.m_Text = Menue_Text(ueberschrift);
+        kopf.m_Text = nachricht?.NachrichtU ?? Menue_Text(ueberschrift);
         var kopfHoehe = kopf.Texthoehe();
         kopf.Paint();
 
@@ -84,7 +86,7 @@ public sealed partial class PR_Menu_GUI
         var knopfY = mitte.Y + (a / 3.5f);
         var textY = kopfY + MathF.Max(a / 14, kopfHoehe);
         text.m_Groesse = kopf.m_Groesse with { Y = textY };
-        text.m_Text = Menue_Text(inhalt);
+        text.m_Text = nachricht is null ? Menue_Text(inhalt) : "\n" + nachricht.NachrichtText;
         text.m_Fontgr = schrift;
         while (text.m_Fontgr > Schriftgroessen.font10 && text.Texthoehe() > knopfY - textY)
         {

@@ -337,6 +337,7 @@ public sealed partial class PR_Menu_GUI : Component
             return;
         }
 
+        Nachricht_Pruefen();
         Seite_Pruefen();
         switch (Menu_Screen_ID)
         {
@@ -750,18 +751,6 @@ public sealed partial class PR_Menu_GUI : Component
 
     /// <summary>The object that holds the highscore lists.</summary>
     public SceneObject? GetHighscoreObjekt() => Object.Scene.Find("HighscoreBox");
-
-    /// <summary>Asks whether the games server answers before an online page opens (<paramref name="fall"/>: 0 highscores, 1 other games, 2 support).</summary>
-    public void PruefeInet(int fall)
-    {
-        // This build has no server to reach, so every check reports no connection.
-        Engine.Log.Info("No games server in this build: check " + fall.ToString(CultureInfo.InvariantCulture) + " reports no connection.");
-        Istonline = false;
-        if (Pop_Up_Nr == 0)
-        {
-            Pop_Up_Nr = 1;
-        }
-    }
 
     // Letters of the store builds; this build has none.
     private static string Baukennung() =>
