@@ -1,5 +1,5 @@
 using System.Collections;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Scenes;
 using Korvalin.Platform.Timing;
 using Korvalin.Protocol;

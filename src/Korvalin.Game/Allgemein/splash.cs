@@ -1,5 +1,5 @@
 using Korvalin.Game.PR_Steuerelemente;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Scenes;
 

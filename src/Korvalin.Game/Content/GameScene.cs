@@ -8,8 +8,8 @@ using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Sound;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Content;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Physics;
 using Korvalin.Platform.Rendering;
@@ -132,20 +132,7 @@ public static class GameScene
 
         scene.CreateObject(Szenenobjekte.Stein);
 
-        var guiObjekt = scene.CreateObject(Szenenobjekte.GUI_Token);
-        var gui = guiObjekt.AddComponent<PR_GUI_Token>();
-        Bilder_Laden(gui, bilder);
-        gui.Stein_Marerial[0] = new Material { Color = Startstein_Farbe };
-        gui.Stein_Marerial[1] = new Material { Color = Color.White };
-        var optionen = guiObjekt.AddComponent<PR_Optionen>();
-        // Until the menu loads the chosen one, the first background lies behind the board.
-        var menu = guiObjekt.AddComponent<PR_Menu_GUI>();
-        menu.BG = bilder.LoadPicture("Hintergrund/1");
-        menu.Boden1 = vertikal.FindChild(Szenenobjekte.Boden);
-        menu.Boden2 = horizontal.FindChild(Szenenobjekte.Boden);
-        guiObjekt.AddComponent<PR_InGame_GUI>();
-        guiObjekt.AddComponent<Performance>();
-        TextTables.Build(scene, guiObjekt);
+        var (guiObjekt, gui, optionen) = Gui_Objekt(scene, vertikal, horizontal);
         scene.CreateObject(Szenenobjekte.HighscoreBox).AddComponent<Highscoreelement>();
 
         var brettObjekt = scene.CreateObject(Szenenobjekte.GameObjekt_Token);
@@ -160,27 +147,8 @@ public static class GameScene
         Anzeige(scene, brett, bilder);
         Anzeige_Vorbelegen(brett, gui);
 
-        var schnee = scene.CreateObject(Szenenobjekte.SoftSnow);
-        schnee.Transform.Position = Schnee_Ort;
-        schnee.Transform.Rotation = Blick_Nach_Unten;
-        schnee.AddComponent<PR_Schneefall>().Flocke = bilder.LoadPicture("Effekte/Schneeflocke");
-        schnee.SetActive(false);
-        scene.CreateObject(Szenenobjekte.GUI_3D).AddComponent<PR_3D_GUI>().SoftSnow = schnee;
-
-        var logik = scene.CreateObject(Szenenobjekte.Logic_Token);
-        logik.AddComponent<PR_Logic_Stein>();
-        logik.AddComponent<PR_Logic_Spiel>();
-        logik.AddComponent<PR_Logic_Level>();
-        logik.AddComponent<PR_Logic_Speichern>();
-        logik.AddComponent<PR_FX>();
-        logik.AddComponent<PR_Tutorial>();
-
-        foreach (var name in (string[])[Szenenobjekte.FX, Szenenobjekte.Tutorial, Szenenobjekte.Musik])
-        {
-            scene.CreateObject(name).AddComponent<AudioSource>();
-        }
-
-        GameSounds.Build(scene, logik);
+        Schnee_und_Anzeige(scene);
+        var logik = Logik_und_Klang(scene);
 
         brett.Spiel_Modus[Modi.Clear_ID] = Modus_Objekt<PR_Clear_Gamelogic>(scene, Szenenobjekte.Clear_Gamelogic);
         brett.Spiel_Modus[Modi.Editor_ID] = Modus_Objekt(scene, Szenenobjekte.Editor);
@@ -207,6 +175,61 @@ public static class GameScene
         main.GUI_T = gui;
         main.Toggle_Camera = kamera;
         main.pr_Optionen = optionen;
+    }
+
+    /// <summary>
+    /// The object of the menus, the in-game screens, the options, the texts and the layout metrics with the
+    /// pictures they are authored with.
+    /// </summary>
+    private static (SceneObject Objekt, PR_GUI_Token Gui, PR_Optionen Optionen) Gui_Objekt(Scene scene, SceneObject vertikal, SceneObject horizontal)
+    {
+        var bilder = scene.Engine.Resources;
+        var guiObjekt = scene.CreateObject(Szenenobjekte.GUI_Token);
+        var gui = guiObjekt.AddComponent<PR_GUI_Token>();
+        Bilder_Laden(gui, bilder);
+        gui.Stein_Marerial[0] = new Material { Color = Startstein_Farbe };
+        gui.Stein_Marerial[1] = new Material { Color = Color.White };
+        var optionen = guiObjekt.AddComponent<PR_Optionen>();
+        // Until the menu loads the chosen one, the first background lies behind the board.
+        var menu = guiObjekt.AddComponent<PR_Menu_GUI>();
+        menu.BG = bilder.LoadPicture("Hintergrund/1");
+        menu.Boden1 = vertikal.FindChild(Szenenobjekte.Boden);
+        menu.Boden2 = horizontal.FindChild(Szenenobjekte.Boden);
+        guiObjekt.AddComponent<PR_InGame_GUI>();
+        guiObjekt.AddComponent<Performance>();
+        TextTables.Build(scene, guiObjekt);
+        return (guiObjekt, gui, optionen);
+    }
+
+    /// <summary>The snow, switched off until the winter background wants it, and the 3D display that switches it.</summary>
+    private static void Schnee_und_Anzeige(Scene scene)
+    {
+        var schnee = scene.CreateObject(Szenenobjekte.SoftSnow);
+        schnee.Transform.Position = Schnee_Ort;
+        schnee.Transform.Rotation = Blick_Nach_Unten;
+        schnee.AddComponent<PR_Schneefall>().Flocke = scene.Engine.Resources.LoadPicture("Effekte/Schneeflocke");
+        schnee.SetActive(false);
+        scene.CreateObject(Szenenobjekte.GUI_3D).AddComponent<PR_3D_GUI>().SoftSnow = schnee;
+    }
+
+    /// <summary>The object of the rules, the game state, the levels, the saved games, the effects and the hints, and the three sound sources.</summary>
+    private static SceneObject Logik_und_Klang(Scene scene)
+    {
+        var logik = scene.CreateObject(Szenenobjekte.Logic_Token);
+        logik.AddComponent<PR_Logic_Stein>();
+        logik.AddComponent<PR_Logic_Spiel>();
+        logik.AddComponent<PR_Logic_Level>();
+        logik.AddComponent<PR_Logic_Speichern>();
+        logik.AddComponent<PR_FX>();
+        logik.AddComponent<PR_Tutorial>();
+
+        foreach (var name in (string[])[Szenenobjekte.FX, Szenenobjekte.Tutorial, Szenenobjekte.Musik])
+        {
+            scene.CreateObject(name).AddComponent<AudioSource>();
+        }
+
+        GameSounds.Build(scene, logik);
+        return logik;
     }
 
     /// <summary>Where field (x, z) lies in its board model: rows down the model's x, columns along its −z.</summary>

@@ -1,5 +1,5 @@
 using Korvalin.Game.Allgemein;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.PR_Token;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Rendering;
@@ -36,14 +36,15 @@ internal sealed class InGame_Zeichen
     {
         var engine = boxen.Engine;
         var szene = boxen.Object.Scene;
-        if (boxen.Logic_Spiel is not { } spiel || szene.MainCamera is not { } kamera
-            || szene.Find(PR_GameObjekt_Token.Feld_Name(spiel.Nichts_x, spiel.Nichts_z)) is not { } feld)
+        if (boxen.Logic_Spiel is not { } spiel)
         {
             return;
         }
 
+        // The time first: the cell's name is made only while the sign shows.
         var anteil = (engine.Clock.Time - spiel.Nichts_Zeit) / Nichts_Dauer;
-        if (anteil is < 0 or >= 1)
+        if (anteil is < 0 or >= 1 || szene.MainCamera is not { } kamera
+            || szene.Find(PR_GameObjekt_Token.Feld_Name(spiel.Nichts_x, spiel.Nichts_z)) is not { } feld)
         {
             return;
         }

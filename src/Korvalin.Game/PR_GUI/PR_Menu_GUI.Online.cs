@@ -7,15 +7,6 @@ namespace Korvalin.Game.PR_GUI;
 /// <summary>The server check before every online page, the news message and the way out of the loading view.</summary>
 public sealed partial class PR_Menu_GUI
 {
-    /// <summary>Check case of the online highscores.</summary>
-    public const int Fall_Highscore = 0;
-
-    /// <summary>Check case of the promotion page.</summary>
-    public const int Fall_Werbung = 1;
-
-    /// <summary>Check case of the support page.</summary>
-    public const int Fall_Support = 2;
-
     /// <summary>The news component on "_Main"; none in a desktop build.</summary>
     public INetNachricht? Nach;
 
@@ -62,10 +53,10 @@ public sealed partial class PR_Menu_GUI
         Istonline = true;
         switch (fall)
         {
-            case Fall_Highscore:
+            case Pruefen_Highscore:
                 yield return Online_Listen_holen();
                 break;
-            case Fall_Werbung:
+            case Pruefen_Werbung:
                 Engine.UnloadUnusedResources();
                 if (werbung is { } banner)
                 {
@@ -74,7 +65,7 @@ public sealed partial class PR_Menu_GUI
 
                 Menu_Screen_ID = MenuSeiten.Werbung;
                 break;
-            case Fall_Support:
+            case Pruefen_Support:
                 Engine.Device.OpenUrl(adressen.Web + ServicePaths.SupportPath);
                 break;
             default:

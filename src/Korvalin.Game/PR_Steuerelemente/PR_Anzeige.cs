@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Token;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 

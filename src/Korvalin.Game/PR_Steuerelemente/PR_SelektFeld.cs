@@ -1,7 +1,7 @@
 using System.Globalization;
 using Korvalin.Game.Allgemein;
 using Korvalin.Platform;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 

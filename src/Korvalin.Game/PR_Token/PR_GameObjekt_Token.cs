@@ -4,7 +4,7 @@ using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;

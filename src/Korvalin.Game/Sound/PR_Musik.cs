@@ -1,7 +1,7 @@
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Content;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.Sound;

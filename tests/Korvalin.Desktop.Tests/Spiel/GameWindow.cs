@@ -88,7 +88,7 @@ public sealed class GameWindow : WindowOnDisplay
 
     /// <summary>Runs frames until the game waits for the player (or has ended).</summary>
     public void Warten() =>
-        Assert.True(Until(() => Zustand.Spielphase is Spielphasen.Warten or Spielphasen.Level_Geschafft or Spielphasen.Verloren or Spielphasen.Gewonnen), "the game did not come back to the player");
+        Assert.True(Until(() => Zustand.Spielphase == Spielphasen.Warten || Spielphasen.Ist_Ende(Zustand.Spielphase)), "the game did not come back to the player");
 
     /// <summary>Where the field of cell (x, z) appears in the window, from its top-left.</summary>
     public Vector2 CellPoint(int x, int z) => OnWindow(() => OnScreen(Host.Engine.Scene.Find(PR_GameObjekt_Token.Feld_Name(x, z))!.Transform.Position));

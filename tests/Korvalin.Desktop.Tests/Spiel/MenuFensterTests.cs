@@ -36,7 +36,7 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
             window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Sprache_Aendern(sprache);
             var menu = window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
             menu.TSprache = sprache;
-            menu.zum_Menu(0);
+            menu.zum_Menu(MenuSeiten.Titel);
             menu.Pop_Up_Nr = PopUps.Keins;
 
             // The windows stay as the last case left them; every case starts with them closed.
@@ -97,7 +97,7 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
     {
         window.Shape(shape);
         window.OnWindow(() => window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Sprache_Aendern(sprache));
-        window.Starten(2, 1);
+        window.Starten(Modi.Classic_ID, 1);
 
         // A score no list holds shows the box's buttons at once; one that tops the list asks for a name first.
         foreach (var (punkte, fall) in new[] { (50, "gameover"), (999_999, "gameover-name") })
@@ -121,10 +121,10 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
             }
 
             Assert.True(window.Until(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).Menu_Screen_ID == MenuSeiten.Spielwahl), "the box did not lead back to the menu");
-            window.Starten(2, 1);
+            window.Starten(Modi.Classic_ID, 1);
         }
 
-        window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).zum_Menu(0));
+        window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).zum_Menu(MenuSeiten.Titel));
     }
 
     [Theory]
@@ -133,7 +133,7 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
     {
         window.Shape(shape);
         window.OnWindow(() => window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Sprache_Aendern(sprache));
-        window.Starten(0, 1);
+        window.Starten(Modi.Clear_ID, 1);
         window.OnWindow(() =>
         {
             window.Zustand.Bonus_Punkte = 1250;
@@ -145,7 +145,7 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
 
         window.ClickControl(Text(Texte.Go_On));
         Assert.True(window.Until(() => window.Zustand.Spielphase == Spielphasen.Warten && window.Zustand.Level_Wert_ID == 1), "the next level did not begin");
-        window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).zum_Menu(0));
+        window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).zum_Menu(MenuSeiten.Titel));
     }
 
     private string Text(int id) => window.OnWindow(() => window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Text(id) ?? string.Empty);

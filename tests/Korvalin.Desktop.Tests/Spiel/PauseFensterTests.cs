@@ -17,7 +17,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
     public void P_covers_the_board_and_holds_the_clocks_and_a_click_brings_the_game_back_untouched(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(0, 2);
+        window.Starten(Modi.Clear_ID, 2);
         var steine = window.OnWindow(() => Belegte_Zellen());
         var hand = window.OnWindow(() => window.OnScreen(window.Scene.Find("Aktueller_Stein")!.Transform.Position));
         var spiel = window.Capture("pause-game-" + shape);
@@ -59,7 +59,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
     public void A_run_out_level_time_shows_its_cost_under_the_credit_and_a_zero_over_the_next_laying(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(0, 0);
+        window.Starten(Modi.Clear_ID, 0);
         var credit = window.OnWindow(() => window.Zustand.Credit);
         var board = window.OnWindow(() => window.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token));
 

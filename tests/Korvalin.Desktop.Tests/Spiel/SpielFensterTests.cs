@@ -23,7 +23,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
     public void A_classic_game_shows_its_stones_the_stone_in_hand_and_its_figures(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(2, 1);
+        window.Starten(Modi.Classic_ID, 1);
         var empty = window.Capture("classic-empty-" + shape);
         var laid = new List<(int X, int Z)>();
         for (var zug = 0; laid.Count < 4 && zug < 20; zug++)
@@ -81,7 +81,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
     public void A_refused_laying_shows_a_red_cross_over_its_cell(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(2, 0);
+        window.Starten(Modi.Classic_ID, 0);
         var credit = window.OnWindow(() => window.Zustand.Credit);
         var cell = window.OnWindow(() => Freie_Ecke());
         window.Click(window.CellPoint(cell.X, cell.Z));
@@ -99,7 +99,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
     public void A_completed_row_turns_over(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(2, 2);
+        window.Starten(Modi.Classic_ID, 2);
 
         // Eleven red stones along row 8, the twelfth red one in hand: laying it completes the row.
         window.OnWindow(() =>
@@ -150,7 +150,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
     public void Every_edge_colour_of_a_pattern_stone_faces_the_neighbour_it_is_compared_with(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(2, 0);
+        window.Starten(Modi.Classic_ID, 0);
 
         // Pattern stone 85: red at the top, deep blue at the bottom, sky blue on the right, purple on the left;
         // around it an ordinary stone of each of those colours on the side it must match.

@@ -44,7 +44,7 @@ public sealed class TastaturFensterTests(GameWindow window) : IClassFixture<Game
     public void The_offered_name_is_selected_typing_replaces_it_Enter_enters_it_and_the_back_key_works_after_the_game()
     {
         var menu = Menu();
-        window.Starten(2, 1);
+        window.Starten(Modi.Classic_ID, 1);
         window.OnWindow(() =>
         {
             window.Zustand.Punkte = 999_999;

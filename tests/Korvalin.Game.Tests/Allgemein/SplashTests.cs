@@ -5,7 +5,7 @@ using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.Tests.Content;
 using Korvalin.Platform;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Hosting;

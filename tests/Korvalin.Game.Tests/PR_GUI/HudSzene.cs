@@ -5,7 +5,7 @@ using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Tests.Content;
 using Korvalin.Game.Tests.PR_Steuerelemente;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.Tests.PR_GUI;

@@ -1,6 +1,6 @@
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.Tests.PR_Steuerelemente;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 
@@ -164,7 +164,7 @@ public class HudTests
         szene.Frames();
         Assert.Equal(("P00000000", "L30", "072"), (szene.Punkte, szene.Leben, szene.Menge));
 
-        szene.Menu.zum_Menu(0);
+        szene.Menu.zum_Menu(MenuSeiten.Titel);
         szene.Zustand.Punkte = 1234;
         szene.Zustand.Credit = 5;
         szene.Zustand.Rest_Steine = 3;

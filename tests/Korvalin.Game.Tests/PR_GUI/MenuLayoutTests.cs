@@ -14,7 +14,7 @@ namespace Korvalin.Game.Tests.PR_GUI;
 public class MenuLayoutTests
 {
     [Fact]
-    public void The_first_pass_only_lays_out_and_after_a_turn_nothing_is_drawn_for_one_pass()
+    public void The_first_pass_only_lays_out_and_after_a_turn_only_the_background_is_drawn_for_one_pass()
     {
         // The host has run the scene's first GUI pass.
         var szene = new GameHost(1280, 720, settle: false);
@@ -23,7 +23,7 @@ public class MenuLayoutTests
         Assert.True(menu.Token);
         Assert.Equal((1280, 720), (menu.altWidth, menu.altHeight));
         Assert.False(szene.Host.HasControl(spielen));
-        Assert.DoesNotContain(szene.Engine.Gui.Commands, c => c.Picture == menu.BG);
+        Nur_Der_Hintergrund(szene, menu);
 
         szene.Host.RunFrames(1);
         var zeile = szene.Host.FindControl(spielen)!.Value.Rect;
@@ -34,7 +34,7 @@ public class MenuLayoutTests
         szene.Host.Resize(720, 1280);
         szene.Host.RunFrames(1);
         Assert.False(szene.Host.HasControl(spielen));
-        Assert.DoesNotContain(szene.Engine.Gui.Commands, c => c.Picture == menu.BG);
+        Nur_Der_Hintergrund(szene, menu);
 
         szene.Host.RunFrames(1);
         Assert.Equal((105, 510, 160), (szene.Host.FindControl(spielen)!.Value.Rect.X, szene.Host.FindControl(spielen)!.Value.Rect.Width, szene.Host.FindControl(spielen)!.Value.Rect.Height));
@@ -146,5 +146,12 @@ public class MenuLayoutTests
         Assert.Equal(new Rect((breite / 2f) - (knopf / 2) + (25 * u), (hoehe / 2f) + (a / 3.5f), (knopf - (75 * u)) / 2, a / 4f), ja);
         Assert.Equal(new Rect((breite / 2f) + (12.5f * u), ja.Y, ja.Width, ja.Height), nein);
         Assert.Equal(new Rect((breite / 2f) - (knopf / 2) + (knopf / 10f), (hoehe / 2f) - (a / 2f) + (a / 18f), 0.8f * knopf, 1.3f * a), b.Knopf(b.Text(Texte.Popup_Quit_Head)).Rect);
+    }
+
+    // A laying-out pass draws the background, so that the board never shows through, and no control.
+    private static void Nur_Der_Hintergrund(GameHost szene, PR_Menu_GUI menu)
+    {
+        Assert.NotEmpty(szene.Engine.Gui.Commands);
+        Assert.All(szene.Engine.Gui.Commands, c => Assert.Same(menu.BG, c.Picture));
     }
 }

@@ -181,6 +181,6 @@ public class MenuTastaturTests
         szene.Host.Host.RunFrames(1);
     }
 
-    private Korvalin.Platform.Content.Picture? Hintergrund(Rect knopf) =>
+    private Korvalin.Platform.Assets.Picture? Hintergrund(Rect knopf) =>
         szene.Host.Engine.Gui.Commands.Last(c => c.Picture is not null && c.Rect == knopf).Picture;
 }

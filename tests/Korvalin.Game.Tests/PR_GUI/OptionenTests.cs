@@ -66,7 +66,7 @@ public class OptionenTests
         var optionen = Optionen(store);
         Alle_Verschieden(optionen);
 
-        optionen.Config_Write(3);
+        optionen.Config_Write(Optionswerte.Name);
 
         Assert.Equal("Zoë 42", store.GetString("4", "none"));
         Assert.Equal(-99, store.GetInt("4", -99));
@@ -120,7 +120,7 @@ public class OptionenTests
         var optionen = Optionen(store, 1080, 1920);
         optionen.Config_ReadAll();
         optionen.Effekte = 1;
-        optionen.Config_Write(6);
+        optionen.Config_Write(Optionswerte.Effekte);
 
         var naechsterStart = Optionen(store, 1080, 1920);
         naechsterStart.Config_ReadAll();
@@ -164,7 +164,7 @@ public class OptionenTests
         screen.RequestedOrientation = ScreenOrientation.PortraitUpsideDown;
         screen.AllowPortraitUpsideDown = false;
 
-        optionen.Config_Read(12);
+        optionen.Config_Read(Optionswerte.Drehung);
 
         Assert.Equal(drehung, optionen.Drehung);
         Assert.Equal(verlangt, screen.RequestedOrientation);

@@ -36,7 +36,7 @@ public sealed class Spieler(GameHost spiel)
     /// <summary>Runs frames until the game waits for the player again or has ended.</summary>
     public void Warten()
     {
-        var ok = spiel.Host.RunUntil(() => Phase is Spielphasen.Warten or Spielphasen.Level_Geschafft or Spielphasen.Verloren or Spielphasen.Gewonnen, Hoechstens_Frames);
+        var ok = spiel.Host.RunUntil(() => Phase == Spielphasen.Warten || Spielphasen.Ist_Ende(Phase), Hoechstens_Frames);
         Assert.True(ok, $"the game did not come back to the player; it stays in phase {Phase}");
     }
 

@@ -43,7 +43,7 @@ public class SteuerungTests
         optionen.SprachHilfe = 0;
         optionen.Sprache = 0;
         tutorial.StartTutorial();
-        spieler.Starten(3, 0);
+        spieler.Starten(Modi.Continue_ID, 0);
         Stein_In_Die_Hand(Regelbrett.Normal(2, 2));
 
         var gehoert = new List<string>();
@@ -63,7 +63,7 @@ public class SteuerungTests
     [Fact]
     public void A_discard_costs_nothing_when_the_stone_fits_nowhere_and_three_credits_with_crosses_when_it_fits()
     {
-        spieler.Starten(3, 0);
+        spieler.Starten(Modi.Continue_ID, 0);
         Zustand.Feld_Leeren();
         Regeln.Geziehlt_Stein_Setzen(5, 5, Regelbrett.Normal(2, 2));
         var credit = Zustand.Credit;
@@ -88,7 +88,7 @@ public class SteuerungTests
     [InlineData(0, 9f, 0)]
     public void A_laying_earns_a_bonus_for_the_time_left_halved_at_difficulty_one(int stufe, float uebrig, int bonus)
     {
-        spieler.Starten(3, stufe);
+        spieler.Starten(Modi.Continue_ID, stufe);
         Zustand.Feld_Leeren();
         Regeln.Geziehlt_Stein_Setzen(5, 5, Steinkatalog.Joker);
         Regeln.Geziehlt_Stein_Setzen(7, 5, Steinkatalog.Joker);
@@ -108,7 +108,7 @@ public class SteuerungTests
     [Fact]
     public void Classic_is_won_by_laying_the_last_stone_of_the_pool()
     {
-        spieler.Starten(2, 0);
+        spieler.Starten(Modi.Classic_ID, 0);
         Zustand.Feld_Leeren();
         Regeln.Geziehlt_Stein_Setzen(5, 5, Steinkatalog.Joker);
         Array.Clear(Regeln.Stein_Pool);
@@ -128,7 +128,7 @@ public class SteuerungTests
         var level = spieler.Host.Find<PR_Logic_Level>(Szenenobjekte.Logic_Token);
         level.Level[0] = "00,01,01,01,01,01,01,01,01,01,01,01";
         level.Level_Anzahl = 3;
-        spieler.Starten(0, 0);
+        spieler.Starten(Modi.Clear_ID, 0);
         Zustand.Restzeit = spieler.Host.Engine.Clock.Time - 1;
         spieler.Host.Host.RunFrames(2);
         Stein_In_Die_Hand(Steinkatalog.Joker);
@@ -143,7 +143,7 @@ public class SteuerungTests
     [Fact]
     public void The_back_key_leaves_the_game_wherever_the_pointer_is_and_offers_it_for_resuming()
     {
-        spieler.Starten(3, 0);
+        spieler.Starten(Modi.Continue_ID, 0);
         spieler.Host.Host.MoveTo(new Vector2(2, 2));
         spieler.Host.Host.PressBack();
         spieler.Host.Host.RunScript();
@@ -152,13 +152,13 @@ public class SteuerungTests
         Assert.False(Zustand.InGame);
         Assert.Equal(MenuSeiten.Spielwahl, menu.Menu_Screen_ID);
         Assert.Equal(new Vector2(3, 0), menu.Letzer_Spiel);
-        Assert.False(spieler.Host.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Spiel_Modus[3]!.ActiveSelf);
+        Assert.False(spieler.Host.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Spiel_Modus[Modi.Continue_ID]!.ActiveSelf);
     }
 
     [Fact]
     public void A_removal_stone_with_nothing_to_take_stays_in_hand_and_costs_nothing()
     {
-        spieler.Starten(3, 0);
+        spieler.Starten(Modi.Continue_ID, 0);
         Stein_In_Die_Hand(Steinkatalog.Entferner);
         var credit = Zustand.Credit;
         var stein = spieler.Host.Scene.FindWithTag(PR_Stein.Aktueller_Stein_Key);

@@ -16,7 +16,7 @@ namespace Korvalin.Game.Tests.PR_Logic;
 /// </summary>
 public sealed class Regelbrett
 {
-    public Regelbrett(IRandomSource? zufall = null, string? ressourcen = null)
+    public Regelbrett(IRandomSource? zufall = null, string? ressourcen = null, TimeProvider? zeit = null)
     {
         Protokoll = new MemoryLogSink();
         var log = new Log(Protokoll);
@@ -26,6 +26,7 @@ public sealed class Regelbrett
             Settings = SettingsStore.InMemory(log),
             Random = zufall ?? new Zufallsprotokoll(),
             ResourceFolder = ressourcen,
+            TimeProvider = zeit ?? TimeProvider.System,
         });
         var scene = Host.Engine.Scene;
         var logik = scene.CreateObject(Szenenobjekte.Logic_Token);

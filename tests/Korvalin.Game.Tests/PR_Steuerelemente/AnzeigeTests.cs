@@ -1,7 +1,7 @@
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.PR_Token;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
