@@ -220,9 +220,11 @@ internal sealed class InGame_Highscorepruefung
         }
 
         H_eingetragenInet = true;
-        if (online is not null && HPositionInet > 0)
+        if (online is not null && HPositionInet > 0 && menu.highscoreelement is { } element)
         {
+            // The list in memory shows the entry at once; the upload runs on its own and nothing waits for it.
             online.WertEintragen(HPositionInet - 1, score, Spielername);
+            boxen.StartRoutine(element.SpeichereListeinInetText(online, Spielername, score));
         }
     }
 

@@ -81,16 +81,6 @@ public sealed partial class PR_Menu_GUI
         Menu_Screen_ID = MenuSeiten.Titel;
     }
 
-    /// <summary>Opens the news pop-up when a new message is there, no pop-up is open and no game is on screen.</summary>
-    public void Nachricht_Pruefen()
-    {
-        if (Nach is { NeueNachricht: true } && !Nachgzeigt && Pop_Up_Nr == PopUps.Keins && !Laden
-            && Menu_Screen_ID is not (MenuSeiten.Spiel or MenuSeiten.Editor))
-        {
-            Pop_Up_Nr = PopUps.Nachricht;
-        }
-    }
-
     /// <summary>After a change of language: the banners are fetched again, in the new one, when the promotion page opens next.</summary>
     public void Werbung_veraltet()
     {
@@ -99,6 +89,23 @@ public sealed partial class PR_Menu_GUI
         {
             banner.fertig = false;
         }
+    }
+
+    /// <summary>
+    /// Title button 4: the promotion page at once when its pictures are loaded (the list is fetched again behind
+    /// it), otherwise after a server check.
+    /// </summary>
+    public void Werbung_Oeffnen()
+    {
+        Online_Komponenten();
+        if (werbung is { fertig: true } banner)
+        {
+            StartRoutine(banner.StartWerbung());
+            Menu_Screen_ID = MenuSeiten.Werbung;
+            return;
+        }
+
+        PruefeInet(Pruefen_Werbung);
     }
 
     private IEnumerator Online_Listen_holen()

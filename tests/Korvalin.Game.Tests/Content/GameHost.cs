@@ -21,8 +21,12 @@ namespace Korvalin.Game.Tests.Content;
 /// </summary>
 public sealed class GameHost
 {
-    /// <summary>The scene, started and, unless <paramref name="settle"/> is false, fitted to the screen: both start-up adaptations done and the camera framed.</summary>
-    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null)
+    /// <summary>
+    /// The scene, started and, unless <paramref name="settle"/> is false, fitted to the screen: both start-up
+    /// adaptations done and the camera framed. Without <paramref name="netz"/> every request fails as without a
+    /// network; with it the game reaches the servers its settings folder names.
+    /// </summary>
+    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null, bool netz = false)
     {
         LogLines = new MemoryLogSink();
         Host = new HeadlessHost(
@@ -31,6 +35,7 @@ public sealed class GameHost
                 Log = new Log(LogLines),
                 Random = random ?? new SeededRandomSource(1),
                 Settings = settings,
+                HttpHandler = netz ? null : KeinNetz.Handler(),
                 TimeProvider = time ?? TimeProvider.System,
                 ScreenWidth = width,
                 ScreenHeight = height,

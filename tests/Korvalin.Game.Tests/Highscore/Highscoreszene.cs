@@ -30,6 +30,7 @@ public sealed class Highscoreszene
         {
             Settings = Store,
             Log = new Log(LogLines),
+            HttpHandler = Content.KeinNetz.Handler(),
             ScreenWidth = breite,
             ScreenHeight = hoehe,
 
