@@ -54,7 +54,7 @@ public sealed partial class PR_Menu_GUI
         switch (fall)
         {
             case Pruefen_Highscore:
-                yield return Online_Listen_holen();
+                yield return StartRoutine(Online_Listen_holen());
                 break;
             case Pruefen_Werbung:
                 Engine.UnloadUnusedResources();

@@ -26,7 +26,7 @@ public sealed class GameHost
     /// adaptations done and the camera framed. Without <paramref name="netz"/> every request fails as without a
     /// network; with it the game reaches the servers its settings folder names.
     /// </summary>
-    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null, bool netz = false)
+    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null, bool netz = false, RecordingUrlLauncher? browser = null)
     {
         LogLines = new MemoryLogSink();
         Host = new HeadlessHost(
@@ -36,6 +36,7 @@ public sealed class GameHost
                 Random = random ?? new SeededRandomSource(1),
                 Settings = settings,
                 HttpHandler = netz ? null : KeinNetz.Handler(),
+                UrlLauncher = browser,
                 TimeProvider = time ?? TimeProvider.System,
                 ScreenWidth = width,
                 ScreenHeight = height,

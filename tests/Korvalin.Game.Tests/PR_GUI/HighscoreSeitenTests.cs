@@ -196,6 +196,17 @@ public class HighscoreSeitenTests
 
         szene.Klicken(szene.Text(Texte.Hs_Online));
 
+        // The check's refusal comes back from the network in a later frame.
+        Assert.True(
+            szene.Host.Host.RunUntil(
+                () =>
+                {
+                    Thread.Sleep(1);
+                    return szene.Menu.Pop_Up_Nr != PopUps.Keins;
+                },
+                5000),
+            "no answer from the network");
+        szene.Host.Host.RunFrames(1);
         Assert.Equal((MenuSeiten.Highscore, PopUps.Keine_Verbindung, false), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr, szene.Menu.Istonline));
         Assert.DoesNotContain(szene.Text(Texte.Hs_Local), szene.Knoepfe);
 
@@ -233,9 +244,11 @@ public class HighscoreSeitenTests
 
         szene.Klicken(szene.Text(Texte.Back));
 
-        // The fetch goes on; the title page is only chosen for when it ends.
+        // The back button really leaves: the title page shows at once, whatever the fetch still does.
         Assert.Equal(MenuSeiten.Titel, szene.Menu.Menu_Screen_ID);
-        Assert.Contains(szene.Text(Texte.Hs_Online_Loading), szene.Beschriftungen);
+        Assert.False(szene.Menu.Laden);
+        szene.Host.Host.RunFrames(1);
+        Assert.DoesNotContain(szene.Text(Texte.Hs_Online_Loading), szene.Beschriftungen);
     }
 
     [Theory]
