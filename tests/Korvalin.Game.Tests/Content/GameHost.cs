@@ -72,6 +72,22 @@ public sealed class GameHost
         Assert.True(Host.RunUntil(() => !camera.Ausrichten, 600), "the camera never framed the board");
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="bedingung"/> holds, giving the transfers on the wire real time between
+    /// them; fails with <paramref name="was"/> after half a minute.
+    /// </summary>
+    public void Bis_Antwort(Func<bool> bedingung, string was)
+    {
+        ArgumentNullException.ThrowIfNull(bedingung);
+        var uhr = System.Diagnostics.Stopwatch.StartNew();
+        while (!bedingung())
+        {
+            Assert.True(uhr.Elapsed < TimeSpan.FromSeconds(30), "waited in vain: " + was);
+            Host.RunFrames(1);
+            Thread.Sleep(2);
+        }
+    }
+
     /// <summary>The game's own resources, as they ship beside the program.</summary>
     public static string ResourceFolder =>
         Path.Combine(Path.GetDirectoryName(typeof(GameScene).Assembly.Location)!, "Resources");

@@ -58,6 +58,18 @@ public sealed class Highscoreszene
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Runs frames, with real time for the network to refuse them, until the online lists' fetch has ended.</summary>
+    public void Abruf_abwarten()
+    {
+        var uhr = System.Diagnostics.Stopwatch.StartNew();
+        while (Box.Laedt)
+        {
+            Assert.True(uhr.Elapsed < TimeSpan.FromSeconds(30), "the fetch of the online lists never ended");
+            Host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+    }
+
     public Engine Engine => Host.Engine;
 
     public SettingsStore Store { get; }

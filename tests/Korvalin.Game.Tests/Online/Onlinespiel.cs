@@ -13,9 +13,6 @@ namespace Korvalin.Game.Tests.Online;
 /// </summary>
 public sealed class Onlinespiel
 {
-    /// <summary>Longest a story waits for the server, in real time.</summary>
-    public static readonly TimeSpan Geduld = TimeSpan.FromSeconds(30);
-
     /// <summary>A run of the player of <paramref name="ordner"/> on a screen of <paramref name="breite"/> × <paramref name="hoehe"/>.</summary>
     public Onlinespiel(Spielordner ordner, int breite = 1280, int hoehe = 720)
     {
@@ -36,18 +33,10 @@ public sealed class Onlinespiel
 
     public INetNachricht Nachricht => Menue.Szene.Find<INetNachricht>(Szenenobjekte.Main);
 
-    /// <summary>Runs frames until <paramref name="bedingung"/> holds, giving the transfers real time between them; fails with <paramref name="was"/> after <see cref="Geduld"/>.</summary>
+    /// <summary>Runs frames until <paramref name="bedingung"/> holds, with real time for the transfers; fails with <paramref name="was"/>.</summary>
     public void Bis(Func<bool> bedingung, string was)
     {
-        ArgumentNullException.ThrowIfNull(bedingung);
-        var uhr = Stopwatch.StartNew();
-        while (!bedingung())
-        {
-            Assert.True(uhr.Elapsed < Geduld, "waited in vain: " + was);
-            Menue.Szene.Host.RunFrames(1);
-            Thread.Sleep(2);
-        }
-
+        Menue.Szene.Bis_Antwort(bedingung, was);
         Menue.Zeichnen();
     }
 

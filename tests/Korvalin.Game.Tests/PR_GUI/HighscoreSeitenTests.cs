@@ -197,15 +197,7 @@ public class HighscoreSeitenTests
         szene.Klicken(szene.Text(Texte.Hs_Online));
 
         // The check's refusal comes back from the network in a later frame.
-        Assert.True(
-            szene.Host.Host.RunUntil(
-                () =>
-                {
-                    Thread.Sleep(1);
-                    return szene.Menu.Pop_Up_Nr != PopUps.Keins;
-                },
-                5000),
-            "no answer from the network");
+        szene.Host.Bis_Antwort(() => szene.Menu.Pop_Up_Nr != PopUps.Keins, "the failed check");
         szene.Host.Host.RunFrames(1);
         Assert.Equal((MenuSeiten.Highscore, PopUps.Keine_Verbindung, false), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr, szene.Menu.Istonline));
         Assert.DoesNotContain(szene.Text(Texte.Hs_Local), szene.Knoepfe);
