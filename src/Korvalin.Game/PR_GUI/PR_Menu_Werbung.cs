@@ -152,7 +152,8 @@ public sealed class PR_Menu_Werbung : PR_Menu_Seite
 
     /// <summary>
     /// Height of the game banners: 120 on a wide or square screen, 80 or 90 on a tall one, shrunk in 5 % steps on
-    /// a wide screen or a tall one from 800 px across until it fits into <paramref name="rest"/> less 15.
+    /// a wide screen or a tall one from 800 px across until it fits into <paramref name="rest"/> less 15, and on
+    /// any screen until the centre banner and its two arrows fit across it.
     /// </summary>
     public static int Bannerhoehe(int w, int h, int rest)
     {
@@ -163,6 +164,11 @@ public sealed class PR_Menu_Werbung : PR_Menu_Seite
             {
                 f = f * 95 / 100;
             }
+        }
+
+        while (f > 0 && (f * 180 / 120) + (2 * ((f * 52 / 120) + 5)) > w)
+        {
+            f = f * 95 / 100;
         }
 
         return f;

@@ -51,6 +51,12 @@ public sealed class Onlinespiel
         }
     }
 
+    /// <summary>Stores the id of the news the shipped server content holds, as after a run that showed it.</summary>
+    public void Nachricht_schon_gesehen() => Menue.Engine.Settings.SetString(INetNachricht.Datum_Schluessel, Gezeigte_Nachricht);
+
+    /// <summary>The id of the news message the server ships.</summary>
+    public const string Gezeigte_Nachricht = "2026-12-24";
+
     /// <summary>Waits until every online list has been fetched at start, well or not.</summary>
     public void Start_Abruf_abwarten() => Bis(() => !Listen.Laedt && Listen.inet.All(l => l is not null), "the start-up fetch of the online lists");
 

@@ -81,8 +81,9 @@ public class MenuNavigationTests
 
         // A check that fails while another pop-up is open leaves that one on show.
         b.Menu.Pop_Up_Nr = PopUps.Beenden;
+        b.Menu.Istonline = true;
         b.Menu.PruefeInet(0);
-        b.Szene.Bis_Antwort(() => b.Engine.Http.PendingCount == 0, "the second failed check");
+        b.Szene.Bis_Antwort(() => !b.Menu.Istonline, "the second failed check");
         Assert.Equal(PopUps.Beenden, b.Menu.Pop_Up_Nr);
         b.Menu.Pop_Up_Nr = PopUps.Keine_Verbindung;
         b.Zeichnen();
