@@ -117,7 +117,8 @@ public sealed class PR_Menu_PopUps
         // text too long for the room above the buttons is set a step smaller.
         var knopfY = mitte.Y + (a / 3.5f);
         var textY = kopfY + MathF.Max(a / 14, kopfHoehe);
-        text.m_Groesse = kopf.m_Groesse with { Y = textY };
+        // The text hangs from its top, so its box ends where the buttons begin and never below the window.
+        text.m_Groesse = kopf.m_Groesse with { Y = textY, Height = knopfY - textY };
         text.m_Text = popUp.Inhalt(menu);
         text.m_Fontgr = schrift;
         while (text.m_Fontgr > Schriftgroessen.font10 && text.Texthoehe() > knopfY - textY)
