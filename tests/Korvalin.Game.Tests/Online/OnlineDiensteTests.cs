@@ -46,11 +46,14 @@ public sealed class OnlineDiensteTests : IDisposable
         spiel.Eine_Weile(0.2);
         Assert.Equal(PopUps.Keins, spiel.Menu.Pop_Up_Nr);
 
-        // The next run of the same player has seen this message.
+        // The next run of the same player has seen this message; in French the request names no language and the
+        // server answers with its default one, whose id is the same.
         var wieder = new Onlinespiel(ordner);
+        wieder.Menu.pr_Sprache!.Sprache_Aendern(Sprachnummern.Franzoesisch);
         wieder.Menu.PruefeInet(PR_Menu_GUI.Pruefen_Support);
         wieder.Menue.Szene.Host.RunSeconds(1.1f);
         wieder.Bis(() => wieder.Menue.Engine.Http.PendingCount == 0, "the news of the second run");
+        Assert.DoesNotContain("lang=", wieder.Nachricht.URL, StringComparison.Ordinal);
         Assert.Equal("2026-12-24", wieder.Nachricht.NachrichtDatum);
         Assert.False(wieder.Nachricht.NeueNachricht);
         Assert.Equal(PopUps.Keins, wieder.Menu.Pop_Up_Nr);

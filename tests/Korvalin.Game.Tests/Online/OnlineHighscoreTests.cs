@@ -62,7 +62,7 @@ public sealed class OnlineHighscoreTests : IDisposable
     }
 
     [Fact]
-    public async Task A_lost_game_that_reaches_an_online_list_asks_for_the_name_and_its_entry_is_on_the_server_and_on_the_next_refresh()
+    public async Task A_lost_game_that_reaches_an_online_list_asks_for_the_name_and_its_entry_is_on_the_server_its_web_leaderboard_and_the_next_refresh()
     {
         var spiel = new Onlinespiel(ordner);
         spiel.Start_Abruf_abwarten();
@@ -100,6 +100,10 @@ public sealed class OnlineHighscoreTests : IDisposable
         var auf_dem_Server = await Warten_auf_Eintrag(spiel, ordner.Adresse, 7);
         Assert.Equal(("Mira  Co", 0), (auf_dem_Server.Name, auf_dem_Server.Score));
         Assert.True(spiel.Listen.inet[6]!.m_funktioniert);
+
+        // And on the server's web leaderboard of that list, as a browser shows it.
+        var seite = await Korvalin.Server.Tests.Leaderboard.Chromium.DumpDomAsync(ordner.Adresse + "/leaderboard/7");
+        Assert.Contains("Mira  Co", seite, StringComparison.Ordinal);
 
         spiel.Menue.Klicken(spiel.Menue.Text(Texte.Main_Menu));
         spiel.Menue.Zeichnen();
