@@ -98,6 +98,18 @@ public sealed class WerbeseiteTests
             Assert.True(seiten >= 2);
             spiel.Menue.Tippen(seite.Gezeigt.Values.First());
             Assert.Equal("https://example.com/spiel/" + seite.Gezeigt.Keys.First(), Assert.Single(spiel.Browser.Opened));
+
+            // The operator turns the list round: opened again, every banner shows the picture of its own game.
+            Inhalt_mit_sieben_Bannern(inhalt, umgekehrt: true);
+            spiel.Menue.Klicken(spiel.Menue.Text(Texte.Back));
+            spiel.Menue.Zeichnen();
+            spiel.Menue.Klicken(spiel.Menue.Text(Texte.Title_More_Games));
+            spiel.Bis(() => spiel.Werbung.spielebannerLink[0] == "https://example.com/spiel/6", "the turned list");
+            spiel.Bis(() => !spiel.Werbung.Laedt && spiel.Werbung.fertig, "the pictures of the turned list");
+            for (var i = 0; i < 7; i++)
+            {
+                Assert.EndsWith("/" + spiel.Werbung.spielebannerName[i], spiel.Werbung.spielebanner[i]!.Name, StringComparison.Ordinal);
+            }
         }
         finally
         {
@@ -105,21 +117,24 @@ public sealed class WerbeseiteTests
         }
     }
 
-    // The shipped content with seven banners of the shipped pictures.
-    private static void Inhalt_mit_sieben_Bannern(string inhalt)
+    // The shipped content with seven banners of the shipped pictures, in order or turned round.
+    private static void Inhalt_mit_sieben_Bannern(string inhalt, bool umgekehrt = false)
     {
         var quelle = Path.Combine(AppContext.BaseDirectory, "site");
         foreach (var datei in Directory.GetFiles(quelle, "*", SearchOption.AllDirectories))
         {
             var ziel = Path.Combine(inhalt, Path.GetRelativePath(quelle, datei));
             Directory.CreateDirectory(Path.GetDirectoryName(ziel)!);
-            File.Copy(datei, ziel);
+            File.Copy(datei, ziel, overwrite: true);
         }
 
         var bilder = new[] { "rollo-ridge.png", "petal-plots.png", "lantern-patience.png" };
-        var banner = Enumerable.Range(0, 7).Select(i => new { file = bilder[i % 3], link = "https://example.com/spiel/" + i });
-        File.WriteAllText(
-            Path.Combine(inhalt, "banners.json"),
-            JsonSerializer.Serialize(new { top = new { file = "brasko-games.png", link = "https://example.com/" }, banners = banner }));
+        var reihe = umgekehrt ? Enumerable.Range(0, 7).Reverse() : Enumerable.Range(0, 7);
+        var banner = reihe.Select(i => new { file = bilder[i % 3], link = "https://example.com/spiel/" + i });
+        var liste = Path.Combine(inhalt, "banners.json");
+        File.WriteAllText(liste, JsonSerializer.Serialize(new { top = new { file = "brasko-games.png", link = "https://example.com/" }, banners = banner }));
+
+        // The server rereads a file whose time or size changed; a rewrite within the same tick must still count.
+        File.SetLastWriteTimeUtc(liste, DateTime.UtcNow.AddMinutes(umgekehrt ? 2 : 0));
     }
 }
