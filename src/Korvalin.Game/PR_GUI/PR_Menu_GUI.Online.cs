@@ -7,7 +7,7 @@ namespace Korvalin.Game.PR_GUI;
 /// <summary>The server check before every online page, the news message and the way out of the loading view.</summary>
 public sealed partial class PR_Menu_GUI
 {
-    /// <summary>The news component on "_Main"; none in a desktop build.</summary>
+    /// <summary>The news component on "_Main"; none in a build for PCs (<see cref="PR_Settings.PC"/>).</summary>
     public INetNachricht? Nach;
 
     /// <summary>The banner component on "WerbeBox".</summary>

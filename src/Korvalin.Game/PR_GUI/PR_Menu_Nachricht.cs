@@ -10,7 +10,7 @@ public sealed class PR_Menu_Nachricht : PR_Menu_PopUp
 {
     private readonly PR_Menu_GUI menu;
 
-    /// <summary>Makes the news pop-up of <paramref name="menu"/>; closing it marks the message as shown.</summary>
+    /// <summary>Makes the news pop-up of <paramref name="menu"/>, worded by the message rather than by the text table; closing it marks the message as shown.</summary>
     public PR_Menu_Nachricht(PR_Menu_GUI menu)
         : base(PopUps.Nachricht, Texte.Close, Texte.Close)
     {
