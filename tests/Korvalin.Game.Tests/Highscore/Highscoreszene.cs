@@ -84,7 +84,8 @@ public sealed class Highscoreszene
 
     public Listenanzeige Anzeige { get; }
 
-    public IEnumerable<string> Fehler => LogLines.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    // The scene has no network: the refused downloads of the online lists are its condition, not a fault.
+    public IEnumerable<string> Fehler => LogLines.Lines.Where(l => l.Level == LogLevel.Error && !l.Message.StartsWith("HTTP GET", StringComparison.Ordinal)).Select(l => l.Message);
 
     /// <summary>A list of this scene, not yet read from anywhere.</summary>
     public Highscoreliste Liste(bool klein = true, string name = "Korvalin_1") => new(Engine, klein) { m_Name = name };
