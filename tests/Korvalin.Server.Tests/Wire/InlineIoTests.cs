@@ -7,22 +7,29 @@ using Korvalin.Server.Tests.Support;
 namespace Korvalin.Server.Tests.Wire;
 
 /// <summary>
-/// The server asked for inline I/O while its lists live in PostgreSQL: clients that hang up in the middle of an upload
-/// make the database driver cancel its command, and with the socket threads answering that once stalled every
-/// connection of the server. It must keep answering, and count the hang-ups as the clients', not as its own failures.
+/// The server asked for inline I/O, on SQLite and with its lists in PostgreSQL: clients that hang up in the middle of
+/// an upload make the PostgreSQL driver cancel its command, and with the socket threads answering that once stalled
+/// every connection of the server. It must keep answering, and count the hang-ups as the clients', not as its own failures.
 /// </summary>
 [Collection(PostgresCollection.Name)]
-public sealed class InlineIoTests(PostgresCluster cluster)
+public sealed class InlineIoTests(PostgresCluster cluster) : IDisposable
 {
     private const int Rounds = 30;
     private const int HangUpsPerRound = 32;
 
-    [Fact]
-    public async Task A_server_on_postgresql_asked_for_inline_io_keeps_answering_when_uploading_clients_hang_up()
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("korvalin-inline-");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_server_asked_for_inline_io_keeps_answering_when_uploading_clients_hang_up(bool postgres)
     {
         using var server = new ServerProcess(new Dictionary<string, string>
         {
-            ["ConnectionStrings__Postgres"] = cluster.NewDatabase(),
+            ["ConnectionStrings__Postgres"] = postgres ? cluster.NewDatabase() : "",
+            ["Korvalin__DataFolder"] = folder.FullName,
             [InlineIo.Variable] = "1",
         });
         await server.StartAsync();
@@ -42,7 +49,7 @@ public sealed class InlineIoTests(PostgresCluster cluster)
             Assert.Equal(200, answer.Status);
         }
 
-        Assert.Contains(server.Output, line => line.Contains("Inline I/O is not used with PostgreSQL", StringComparison.Ordinal));
+        Assert.Equal(postgres, server.Output.Any(line => line.Contains("Inline I/O is not used with PostgreSQL", StringComparison.Ordinal)));
 
         // A client that hung up is no failure of the server's.
         var metrics = await RawHttp.GetAsync(server.Port, "/metrics");
