@@ -9,6 +9,7 @@ public static class SceneCatalog
     [
         (SplashScene.Name, SplashScene.Build),
         (GameScene.Name, GameScene.Build),
+        (KonverterSzene.Name, KonverterSzene.Build),
     ];
 
     /// <summary>The scene the game starts in, or null while the game has none.</summary>
