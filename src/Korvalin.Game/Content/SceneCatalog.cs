@@ -9,6 +9,7 @@ public static class SceneCatalog
     [
         (SplashScene.Name, SplashScene.Build),
         (GameScene.Name, GameScene.Build),
+        (EditorSzene.Name, EditorSzene.Build),
         (KonverterSzene.Name, KonverterSzene.Build),
     ];
 
