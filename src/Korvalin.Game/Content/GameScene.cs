@@ -182,7 +182,7 @@ public static class GameScene
         KlangInhalt.Build(scene, logik);
 
         brett.Spiel_Modus[0] = Modus_Objekt<PR_Clear_Gamelogic>(scene, "Clear_Gamelogic");
-        brett.Spiel_Modus[1] = Modus_Objekt(scene, "Editor");
+        brett.Spiel_Modus[1] = Modus_Objekt<PR_Editor_Gamelogic>(scene, "Editor");
         brett.Spiel_Modus[2] = Modus_Objekt<PR_Classic_Gamelogic>(scene, "Classic_Gamelogic");
         brett.Spiel_Modus[3] = Modus_Objekt<PR_Continue_Gamelogic>(scene, "Continue_Gamelogic");
 

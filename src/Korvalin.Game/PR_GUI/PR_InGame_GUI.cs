@@ -70,6 +70,7 @@ public sealed class PR_InGame_GUI : Component
     private bool name_angeboten;
 
     private PR_Logic_Speichern? logic_Speichern;
+    private InGame_Editorleiste? editorleiste;
     private PR_Optionen? pr_Optionen;
     private PR_Sprache? pr_Sprache;
 
@@ -123,6 +124,20 @@ public sealed class PR_InGame_GUI : Component
         Zeitstrafe_Paint();
         Nichts_Paint();
         Uebergang_Screen_Paint();
+        if (Logic_Spiel is { Modus: "Editor" })
+        {
+            Editor_Top();
+        }
+    }
+
+    /// <summary>The level editor's bar of buttons along the top edge.</summary>
+    public void Editor_Top()
+    {
+        if (editorleiste is { } leiste && Main?.Logic_Token?.GetComponent<PR_Logic_Level>() is { } level
+            && Object.Scene.Find("Editor")?.GetComponent<IEditorsteuerung>() is { } editor)
+        {
+            leiste.Editor_Top(editor, level);
+        }
     }
 
     /// <summary>
@@ -338,6 +353,7 @@ public sealed class PR_InGame_GUI : Component
         pr_Optionen = Main?.pr_Optionen ?? gui?.GetComponent<PR_Optionen>();
         pr_Sprache = gui?.GetComponent<PR_Sprache>();
 
+        editorleiste = new InGame_Editorleiste(this);
         ZS_ULabel = new PR_Label(Engine, false);
         ZS_Label = new PR_Label(Engine, false);
         ZS_Button = new PR_Button(Engine, false);

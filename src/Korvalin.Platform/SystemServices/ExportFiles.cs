@@ -23,17 +23,17 @@ public sealed class ExportFiles(string? folder, Log log)
     {
         Check(name);
         ArgumentNullException.ThrowIfNull(text);
+        var path = Location(name);
         if (Folder is null)
         {
             inMemory[name] = text;
-            return name;
+            return path;
         }
 
-        var path = Path.Combine(Folder, name);
         var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Folder);
+            Directory.CreateDirectory(Folder!);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var writer = new StreamWriter(stream))
             {
@@ -53,16 +53,23 @@ public sealed class ExportFiles(string? folder, Log log)
         }
     }
 
+    /// <summary>Where the file <paramref name="name"/> is written: its full path, or its name when kept in memory.</summary>
+    public string Location(string name)
+    {
+        Check(name);
+        return Folder is null ? name : Path.Combine(Folder, name);
+    }
+
     /// <summary>The text of the file <paramref name="name"/>, or null when there is none or it cannot be read (said in the log).</summary>
     public string? Read(string name)
     {
         Check(name);
+        var path = Location(name);
         if (Folder is null)
         {
             return inMemory.GetValueOrDefault(name);
         }
 
-        var path = Path.Combine(Folder, name);
         try
         {
             return File.Exists(path) ? File.ReadAllText(path) : null;

@@ -1,0 +1,244 @@
+using System.Globalization;
+using Korvalin.Game.Allgemein;
+using Korvalin.Game.PR_Logic;
+using Korvalin.Game.PR_Steuerelemente;
+using Korvalin.Game.PR_Token;
+using Korvalin.Platform;
+using Korvalin.Platform.Mathematics;
+
+namespace Korvalin.Game.PR_GUI;
+
+/// <summary>
+/// The level editor's bar along the top edge: five buttons that browse, mark and swap the levels while editing is
+/// off, and try, empty, reload and save the level on the board while it is on; under it, the level shown and
+/// where the last export went. The back key, once released, does what the bar's "Back" does.
+/// </summary>
+internal sealed class InGame_Editorleiste
+{
+    /// <summary>Seconds the note of an export stays under the bar.</summary>
+    public const float Export_Hinweis_Dauer = 4f;
+
+    /// <summary>Icon of the previous-level button.</summary>
+    public const int Icon_Zurueck = 10;
+
+    /// <summary>Icon of the next-level button.</summary>
+    public const int Icon_Vor = 11;
+
+    /// <summary>Icon behind the labelled buttons.</summary>
+    public const int Icon_Text = 12;
+
+    // Text ids of the note under the bar.
+    private const int Text_Level = 77;
+    private const int Text_Exportiert = 146;
+    private const int Text_Nur_Zwischenablage = 147;
+
+    private readonly PR_InGame_GUI boxen;
+    private readonly PR_BildButton[] knoepfe;
+    private readonly PR_Label hinweis;
+
+    // The back key went down while the bar was on show; only then does its release count.
+    private bool zurueck_gedrueckt;
+
+    /// <summary>The bar of <paramref name="boxen"/>'s game view.</summary>
+    public InGame_Editorleiste(PR_InGame_GUI boxen)
+    {
+        this.boxen = boxen;
+        knoepfe = new PR_BildButton[5];
+        for (var i = 0; i < knoepfe.Length; i++)
+        {
+            knoepfe[i] = new PR_BildButton(boxen.Engine);
+        }
+
+        hinweis = new PR_Label(boxen.Engine, false) { m_Alligment = Ausrichtung.MiddleCenter, m_Farbe = PR_Label.Weiss };
+    }
+
+    /// <summary>The buttons of the last pass, left to right.</summary>
+    public IReadOnlyList<PR_BildButton> Knoepfe => knoepfe;
+
+    /// <summary>
+    /// Where the bar lies on a screen of <paramref name="engine"/>, from the screen's top-left: its buttons are c high,
+    /// the middle one c wide and centred, two of width d on either side of it.
+    /// </summary>
+    public static Rect Bereich(Engine engine, PR_GUI_Token gui)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(gui);
+        var (c, d) = Masse(gui);
+        return new Rect((engine.Screen.Width / 2f) - (c / 2) - (2 * d), 0, c + (4 * d), c);
+    }
+
+    /// <summary>Draws the bar and carries out its commands on <paramref name="editor"/>.</summary>
+    public void Editor_Top(IEditorsteuerung editor, PR_Logic_Level level)
+    {
+        if (boxen.Logic_Spiel is not { } spiel || boxen.Menu_GUI is not { } menu || boxen.GUI_Token is not { } gui)
+        {
+            return;
+        }
+
+        Auslegen(gui, menu.GetFontgroesse(), editor.Editieren);
+        var input = boxen.Engine.Input;
+        zurueck_gedrueckt |= input.BackDown;
+        var zurueck = input.BackUp && zurueck_gedrueckt;
+        if (input.BackUp)
+        {
+            zurueck_gedrueckt = false;
+        }
+
+        if (editor.Editieren)
+        {
+            Bearbeiten(editor, level, spiel, menu, zurueck);
+        }
+        else
+        {
+            Blaettern(editor, level, spiel, menu, zurueck);
+        }
+
+        Hinweis(editor, level, spiel, menu);
+    }
+
+    // Editing off: previous and next level, "Edit", the swap, and leaving the editor.
+    private void Blaettern(IEditorsteuerung editor, PR_Logic_Level level, PR_Logic_Spiel spiel, PR_Menu_GUI menu, bool zurueck)
+    {
+        var aktuell = spiel.Level_Wert_ID;
+        knoepfe[3].m_Text = level.Verschieben ? "V: " + Zahl(level.Verschieben_ID + 1) : "V: ";
+        if (knoepfe[0].Paint() && aktuell > 0)
+        {
+            editor.Level_Laden(--spiel.Level_Wert_ID);
+        }
+
+        // The list has a fixed number of places: the last of them is as far as the button goes.
+        if (knoepfe[1].Paint() && aktuell < level.Level.Length - 1)
+        {
+            editor.Level_Laden(++spiel.Level_Wert_ID);
+        }
+
+        if (knoepfe[2].Paint())
+        {
+            editor.Editieren = true;
+        }
+
+        if (knoepfe[3].Paint())
+        {
+            Tauschen(editor, level, aktuell);
+        }
+
+        if (knoepfe[4].Paint() || zurueck)
+        {
+            // The editor is left for the game choice and never offered there for resuming.
+            menu.zum_Menu(PR_Menu_GUI.Spielwahl_Seite);
+            menu.Letzter_Modus(false);
+            boxen.Nullstellen();
+        }
+    }
+
+    // The first press marks the level shown; a press on another level swaps the two and exports the list.
+    private static void Tauschen(IEditorsteuerung editor, PR_Logic_Level level, int aktuell)
+    {
+        if (!level.Verschieben)
+        {
+            level.Verschieben = true;
+            level.Verschieben_ID = aktuell;
+            return;
+        }
+
+        if (level.Verschieben_ID == aktuell)
+        {
+            return;
+        }
+
+        level.Level_Verschieben(level.Verschieben_ID, aktuell);
+        editor.Level_Laden(aktuell);
+        level.Verschieben = false;
+        level.Verschieben_ID = -1;
+        editor.Speichern();
+    }
+
+    // Editing on: try the level, empty the board, load the level again, save it, and stop editing.
+    private void Bearbeiten(IEditorsteuerung editor, PR_Logic_Level level, PR_Logic_Spiel spiel, PR_Menu_GUI menu, bool zurueck)
+    {
+        if (knoepfe[0].Paint())
+        {
+            // Page 98 starts the test: "Clear" at difficulty 1 on this level, with no saved game.
+            spiel.Level_Test = true;
+            editor.Editieren = false;
+            menu.zum_Menu(PR_Menu_GUI.Editor_Seite);
+            menu.Letzter_Modus(false);
+            return;
+        }
+
+        if (knoepfe[1].Paint())
+        {
+            spiel.Feld_Leeren();
+        }
+
+        if (knoepfe[2].Paint())
+        {
+            editor.Level_Laden(spiel.Level_Wert_ID);
+        }
+
+        if (knoepfe[3].Paint())
+        {
+            level.Encodierung_Level(spiel.Level_Wert_ID);
+            editor.Speichern();
+        }
+
+        if (knoepfe[4].Paint() || zurueck)
+        {
+            editor.Editieren = false;
+        }
+    }
+
+    // Lays the five buttons out for the screen and gives them the pictures and captions of the set on show.
+    private void Auslegen(PR_GUI_Token gui, int schrift, bool editieren)
+    {
+        var (c, d) = Masse(gui);
+        var mitte = boxen.Engine.Screen.Width / 2f;
+        var links = mitte - (c / 2);
+        float[] x = [links - (2 * d), links - d, links, mitte + (c / 2), mitte + (c / 2) + d];
+        string[] texte = editieren ? ["Spielen", "Loeschen", "Neuladen", "Speichern", "Back"] : [string.Empty, string.Empty, "Edit", "V: ", "Back"];
+        for (var i = 0; i < knoepfe.Length; i++)
+        {
+            var knopf = knoepfe[i];
+            knopf.m_Groesse = new Rect(x[i], 0, i == 2 ? c : d, c);
+            knopf.m_Text = texte[i];
+            knopf.m_Fontgr = schrift;
+            var icon = !editieren && i < 2 ? (i == 0 ? Icon_Zurueck : Icon_Vor) : Icon_Text;
+            knopf.m_Bild = gui.Icon[icon];
+            knopf.m_Bild_h = null;
+        }
+    }
+
+    // Under the bar: the level shown, and for a while after an export where it went.
+    private void Hinweis(IEditorsteuerung editor, PR_Logic_Level level, PR_Logic_Spiel spiel, PR_Menu_GUI menu)
+    {
+        if (boxen.GUI_Token is not { } gui)
+        {
+            return;
+        }
+
+        var bereich = Bereich(boxen.Engine, gui);
+        var text = Text(Text_Level) + " " + Zahl(spiel.Level_Wert_ID + 1) + " / " + Zahl(level.Level.Length);
+        if (boxen.Engine.Clock.Time - editor.Export_Zeit < Export_Hinweis_Dauer)
+        {
+            text = editor.Exportdatei_Pfad is { } pfad
+                ? Text(Text_Exportiert) + " " + Path.GetFileName(pfad)
+                : Text(Text_Nur_Zwischenablage);
+        }
+
+        hinweis.m_Fontgr = menu.GetFontgroesse() - 1;
+        hinweis.m_Text = text;
+        hinweis.m_Groesse = new Rect(bereich.X, bereich.Height, bereich.Width, bereich.Height / 2);
+        hinweis.Paint();
+    }
+
+    private string Text(int id) => boxen.Menu_GUI?.GetComponent<PR_Sprache>()?.Text(id) ?? string.Empty;
+
+    private static (float C, float D) Masse(PR_GUI_Token gui)
+    {
+        var c = gui.GGO * gui.GU;
+        var d = ((gui.Standard_Breite * gui.GU / 2) - (gui.GU * gui.GGO / 2)) / 2;
+        return (c, d);
+    }
+
+    private static string Zahl(int wert) => wert.ToString(CultureInfo.InvariantCulture);
+}
