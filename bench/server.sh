@@ -1,17 +1,41 @@
 #!/usr/bin/env bash
 # Measures the highscore server on loopback: the list download rate as a ratio to nginx serving the same
-# bytes as a static file in the same run, with both p99 latencies; then uploads per second on SQLite and on
-# a throwaway PostgreSQL cluster, both durable (SQLite WAL with synchronous=FULL, PostgreSQL with fsync on).
-# Installs wrk and nginx (and uses the postgresql package) from Debian when missing.
+# bytes as a static file in the same run, with both p99 latencies and the processor time each spends per
+# request; then uploads per second on SQLite and on a throwaway PostgreSQL cluster, both durable (SQLite WAL
+# with synchronous=FULL, PostgreSQL with fsync on). Installs wrk and nginx (and uses the postgresql package)
+# from Debian when missing.
 #
-#   bench/server.sh                  5 s per run, 4 threads, 64 connections
-#   DURATION=30s CONNECTIONS=128 bench/server.sh
+# Three servers on one database are measured: as shipped (request log on), with the request log off, and with
+# the request log on and the socket threads answering (DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS=1).
+# The comparison is kept fair: nginx (one worker per processor) and the server run on the same processors
+# (SERVER_CPUS), wrk on others (CLIENT_CPUS), both targets get the same connections and threads, and they
+# take turns, so that a change in the machine's load hits both alike.
+#
+#   bench/server.sh                  5 s per run, 3 rounds, 4 threads, 64 connections
+#   DURATION=30s ROUNDS=5 CONNECTIONS=128 SERVER_CPUS=0-7 CLIENT_CPUS=8-11 bench/server.sh
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 DURATION=${DURATION:-5s}
+ROUNDS=${ROUNDS:-3}
 THREADS=${THREADS:-4}
 CONNECTIONS=${CONNECTIONS:-64}
+# On a machine of 8 processors or more: the servers on the first 4, wrk on the next 4; else nothing is pinned.
+if [ "$(nproc)" -ge 8 ]; then
+  SERVER_CPUS=${SERVER_CPUS:-0-3}
+  CLIENT_CPUS=${CLIENT_CPUS:-4-7}
+else
+  SERVER_CPUS=${SERVER_CPUS:-}
+  CLIENT_CPUS=${CLIENT_CPUS:-}
+fi
+# Started through these, so that the pid a background start leaves is the program's own.
+PIN_SERVER=${SERVER_CPUS:+taskset -c $SERVER_CPUS}
+PIN_CLIENT=${CLIENT_CPUS:+taskset -c $CLIENT_CPUS}
+# The number of processors in a list such as "0-3,8".
+count_cpus() {
+  if [ -z "$1" ]; then nproc; return; fi
+  tr ',' '\n' <<<"$1" | awk -F- '{ n += ($2 == "" ? 1 : $2 - $1 + 1) } END { print n }'
+}
 
 as_root() {
   if [ "$(id -u)" -eq 0 ]; then "$@"; else sudo "$@"; fi
@@ -70,12 +94,31 @@ wait_for() {
 # wrk's summary: requests per second, p99 latency and the count of answers that were not 2xx.
 run_wrk() {
   local out
-  out=$(wrk -t"$THREADS" -c"$CONNECTIONS" -d"$DURATION" --latency "$@")
+  out=$($PIN_CLIENT wrk -t"$THREADS" -c"$CONNECTIONS" -d"$DURATION" --latency "$@")
   local rate p99 bad
   rate=$(awk '/^Requests\/sec:/ {print $2}' <<<"$out")
   p99=$(awk '$1 == "99%" {print $2}' <<<"$out")
   bad=$(awk '/Non-2xx or 3xx responses:/ {print $5}' <<<"$out")
   echo "$rate ${p99:-?} ${bad:-0}"
+}
+
+# The processor time (in clock ticks) the given processes have used so far.
+cpu_ticks() {
+  local pid total=0
+  for pid in "$@"; do total=$((total + $(awk '{print $14 + $15}' "/proc/$pid/stat"))); done
+  echo "$total"
+}
+
+# One measured run against a target: rate, p99, non-2xx, and microseconds of processor time per answer.
+measure() {
+  local url=$1
+  shift
+  local before after rate p99 bad
+  before=$(cpu_ticks "$@")
+  read -r rate p99 bad < <(run_wrk "$url")
+  after=$(cpu_ticks "$@")
+  echo "$rate $p99 $bad $(awk -v t=$((after - before)) -v hz="$(getconf CLK_TCK)" -v r="$rate" -v d="${DURATION%s}" \
+    'BEGIN { printf "%.1f", t / hz * 1e6 / (r * d) }')"
 }
 
 echo "Building the server (Release) ..."
@@ -87,7 +130,7 @@ start_server() {
   local port=$1
   shift
   env Korvalin__DownloadsPerMinute=1000000000 Korvalin__UploadsPerMinute=1000000000 "$@" \
-    dotnet "$SERVER_DIR/Korvalin.Server.dll" --contentRoot "$SERVER_DIR" --urls "http://127.0.0.1:$port" \
+    $PIN_SERVER dotnet "$SERVER_DIR/Korvalin.Server.dll" --contentRoot "$SERVER_DIR" --urls "http://127.0.0.1:$port" \
     >"$work/server-$port.log" 2>&1 &
   pids+=($!)
   wait_for "http://127.0.0.1:$port/healthz" $! || { cat "$work/server-$port.log" >&2; exit 1; }
@@ -95,22 +138,23 @@ start_server() {
 
 stop() { kill "$1" && wait "$1" 2>/dev/null || true; }
 
+
 echo "Load average before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) processors"
 
 # --- list download: server against nginx, same bytes ---
 mkdir -p "$work/sqlite" "$work/www"
 sport=$(free_port)
 start_server "$sport" Korvalin__DataFolder="$work/sqlite" ConnectionStrings__Postgres=
+spid=${pids[-1]}
 wrk -t2 -c16 -d2s -s bench/upload.lua "http://127.0.0.1:$sport" -- f 1 >/dev/null
 list_url="http://127.0.0.1:$sport/Highscore//hiscore.php?art=hs_zeigen&id=1"
 curl -fs -o "$work/www/list.txt" "$list_url"
 chmod 644 "$work/www/list.txt"
-echo "List 1 holds $(curl -fs "$list_url" | wc -c) scrambled bytes (the best 100 entries)."
 
 nport=$(free_port)
 mkdir -p "$work/nginx"
 cat >"$work/nginx/nginx.conf" <<CONF
-worker_processes auto;
+worker_processes $(count_cpus "$SERVER_CPUS");
 daemon off;
 pid $work/nginx/nginx.pid;
 error_log $work/nginx/error.log warn;
@@ -131,41 +175,89 @@ http {
   }
 }
 CONF
-"$NGINX" -p "$work/nginx" -c "$work/nginx/nginx.conf" -e "$work/nginx/error.log" &
+$PIN_SERVER "$NGINX" -p "$work/nginx" -c "$work/nginx/nginx.conf" -e "$work/nginx/error.log" &
 pids+=($!)
-wait_for "http://127.0.0.1:$nport/list.txt" $! || { cat "$work/nginx/error.log" >&2; exit 1; }
-cmp -s "$work/www/list.txt" <(curl -fs "http://127.0.0.1:$nport/list.txt") || { echo "nginx serves other bytes" >&2; exit 1; }
+npid=$!
+nginx_url="http://127.0.0.1:$nport/list.txt"
+wait_for "$nginx_url" $! || { cat "$work/nginx/error.log" >&2; exit 1; }
+cmp -s "$work/www/list.txt" <(curl -fs "$nginx_url") || { echo "nginx serves other bytes" >&2; exit 1; }
+nworkers=$(pgrep -P "$npid" | tr '\n' ' ')
+header_bytes() { curl -fs -D - -o /dev/null "$1" | wc -c; }
 
 # A second server on the same database with the per-request log line switched off, as an operator at this
-# rate would (the metrics still count every request): it shows what the log line costs per download.
+# rate might (the metrics still count every request): it shows what the log line costs per download.
 qport=$(free_port)
 start_server "$qport" Korvalin__DataFolder="$work/sqlite" ConnectionStrings__Postgres= \
   Logging__LogLevel__Korvalin.Server.Operations.RequestLog=None
+qpid=${pids[-1]}
 quiet_url="http://127.0.0.1:$qport/Highscore//hiscore.php?art=hs_zeigen&id=1"
+cmp -s "$work/www/list.txt" <(curl -fs "$quiet_url") || { echo "the second server serves other bytes" >&2; exit 1; }
+
+# A third with the request log on and the socket threads answering, as the README offers for high rates.
+iport=$(free_port)
+start_server "$iport" Korvalin__DataFolder="$work/sqlite" ConnectionStrings__Postgres= DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS=1
+ipid=${pids[-1]}
+inline_url="http://127.0.0.1:$iport/Highscore//hiscore.php?art=hs_zeigen&id=1"
+cmp -s "$work/www/list.txt" <(curl -fs "$inline_url") || { echo "the third server serves other bytes" >&2; exit 1; }
+
+echo "List download: the same $(wc -c <"$work/www/list.txt")-byte body (list 1, the best 100 entries) from each;"
+echo "  response headers: nginx $(header_bytes "$nginx_url") bytes, server $(header_bytes "$list_url") bytes."
+echo "  nginx ($(count_cpus "$SERVER_CPUS") workers, access log off) and the servers on processors ${SERVER_CPUS:-all},"
+echo "  wrk on ${CLIENT_CPUS:-all}: $THREADS threads, $CONNECTIONS connections, $DURATION a run, $ROUNDS rounds taking turns."
 
 # Each warmed up first, so that the server's code is compiled and its cache filled before it is measured.
-for url in "$list_url" "$quiet_url" "http://127.0.0.1:$nport/list.txt"; do
-  wrk -t"$THREADS" -c"$CONNECTIONS" -d3s "$url" >/dev/null
+for url in "$list_url" "$quiet_url" "$inline_url" "$nginx_url"; do
+  $PIN_CLIENT wrk -t"$THREADS" -c"$CONNECTIONS" -d3s "$url" >/dev/null
 done
-# The machine's load changes from second to second: the three take turns, three rounds, and each keeps its best.
-best() { sort -k1,1 -g -r | head -1; }
-for round in 1 2 3; do
-  run_wrk "http://127.0.0.1:$nport/list.txt" >>"$work/nginx.rates"
-  run_wrk "$list_url" >>"$work/server.rates"
-  run_wrk "$quiet_url" >>"$work/quiet.rates"
-done
-read -r nrate np99 nbad < <(best <"$work/nginx.rates")
-read -r srate sp99 sbad < <(best <"$work/server.rates")
-read -r qrate qp99 qbad < <(best <"$work/quiet.rates")
-echo "Load average after the downloads: $(cut -d' ' -f1-3 /proc/loadavg)"
+log_lines() { cat "$work/server-$sport.log" "$work/server-$iport.log" | grep -c '"Category":"Korvalin.Server.Operations.RequestLog"' || true; }
+lines_before=$(log_lines)
 ratio() { awk -v s="$1" -v n="$2" 'BEGIN { printf "%.2f", s / n }'; }
-echo "List download, best of three runs of $DURATION each, $THREADS threads, $CONNECTIONS connections:"
-printf '  nginx (static file)          %10s/s  p99 %-9s non-2xx %s\n' "$nrate" "$np99" "$nbad"
-printf '  server, request log on       %10s/s  p99 %-9s non-2xx %s  ratio to nginx %s\n' "$srate" "$sp99" "$sbad" "$(ratio "$srate" "$nrate")"
-printf '  server, request log off      %10s/s  p99 %-9s non-2xx %s  ratio to nginx %s\n' "$qrate" "$qp99" "$qbad" "$(ratio "$qrate" "$nrate")"
+for round in $(seq 1 "$ROUNDS"); do
+  load=$(cut -d' ' -f1 /proc/loadavg)
+  read -r nrate np99 nbad ncpu < <(measure "$nginx_url" $nworkers)
+  read -r srate sp99 sbad scpu < <(measure "$list_url" "$spid")
+  read -r qrate qp99 qbad qcpu < <(measure "$quiet_url" "$qpid")
+  read -r irate ip99 ibad icpu < <(measure "$inline_url" "$ipid")
+  echo "$nrate $np99 $nbad $ncpu" >>"$work/nginx.rates"
+  echo "$srate $sp99 $sbad $scpu $(ratio "$srate" "$nrate")" >>"$work/server.rates"
+  echo "$qrate $qp99 $qbad $qcpu $(ratio "$qrate" "$nrate")" >>"$work/quiet.rates"
+  echo "$irate $ip99 $ibad $icpu $(ratio "$irate" "$nrate")" >>"$work/inline.rates"
+  printf '  round %s (load %s): nginx %.0f/s p99 %s %s us' "$round" "$load" "$nrate" "$np99" "$ncpu"
+  printf ' | log on %.0f/s p99 %s %s us %s' "$srate" "$sp99" "$scpu" "$(ratio "$srate" "$nrate")"
+  printf ' | log off %.0f/s p99 %s %s us %s' "$qrate" "$qp99" "$qcpu" "$(ratio "$qrate" "$nrate")"
+  printf ' | inline %.0f/s p99 %s %s us %s\n' "$irate" "$ip99" "$icpu" "$(ratio "$irate" "$nrate")"
+done
+lines_after=$(log_lines)
+dropped=$(for port in "$sport" "$iport"; do curl -fs "http://127.0.0.1:$port/metrics"; done | awk '/^korvalin_request_log_dropped_total / {n += $2} END {print n + 0}')
+echo "Load average after the downloads: $(cut -d' ' -f1-3 /proc/loadavg)"
+# The best round of each and the range of the ratios over the rounds.
+best() { sort -k1,1 -g -r | head -1; }
+range() { awk '{ print $5 }' | sort -g | awk '{ r[NR] = $1 } END { printf "%.2f-%.2f, median %.2f", r[1], r[NR], (r[int((NR + 1) / 2)] + r[int(NR / 2) + 1]) / 2 }'; }
+read -r nrate np99 nbad ncpu < <(best <"$work/nginx.rates")
+read -r srate sp99 sbad scpu _ < <(best <"$work/server.rates")
+read -r qrate qp99 qbad qcpu _ < <(best <"$work/quiet.rates")
+read -r irate ip99 ibad icpu _ < <(best <"$work/inline.rates")
+echo "List download, best of $ROUNDS runs (processor time per answer; ratio of the best rates, nginx's time per answer"
+echo "over the server's in those runs, and the range and median of the rate ratios of each round):"
+printf '  nginx (static file)          %10s/s  p99 %-9s %6s us  non-2xx %s\n' "$nrate" "$np99" "$ncpu" "$nbad"
+printf '  server, request log on       %10s/s  p99 %-9s %6s us  non-2xx %s  ratio to nginx %s, of time per answer %s (rounds %s)\n' \
+  "$srate" "$sp99" "$scpu" "$sbad" "$(ratio "$srate" "$nrate")" "$(ratio "$ncpu" "$scpu")" "$(range <"$work/server.rates")"
+printf '  server, request log off      %10s/s  p99 %-9s %6s us  non-2xx %s  ratio to nginx %s, of time per answer %s (rounds %s)\n' \
+  "$qrate" "$qp99" "$qcpu" "$qbad" "$(ratio "$qrate" "$nrate")" "$(ratio "$ncpu" "$qcpu")" "$(range <"$work/quiet.rates")"
+printf '  server, log on, inline I/O   %10s/s  p99 %-9s %6s us  non-2xx %s  ratio to nginx %s, of time per answer %s (rounds %s)\n' \
+  "$irate" "$ip99" "$icpu" "$ibad" "$(ratio "$irate" "$nrate")" "$(ratio "$ncpu" "$icpu")" "$(range <"$work/inline.rates")"
+echo "  (inline I/O: DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS=1, the socket threads answer cached downloads.)"
+echo "  request log: $((lines_after - lines_before)) lines written during the rounds, ${dropped:-0} dropped since the start."
 
-# --- uploads on SQLite: the same server, the nine lists ---
-read -r urate up99 ubad < <(run_wrk -s bench/upload.lua "http://127.0.0.1:$sport" -- s all)
+for pid in "${pids[@]}"; do stop "$pid"; done
+pids=()
+
+# --- uploads on SQLite: a server on the same database, the nine lists, the whole machine ---
+PIN_SERVER=
+PIN_CLIENT=
+uport=$(free_port)
+start_server "$uport" Korvalin__DataFolder="$work/sqlite" ConnectionStrings__Postgres=
+read -r urate up99 ubad < <(run_wrk -s bench/upload.lua "http://127.0.0.1:$uport" -- s all)
 printf 'Uploads on SQLite: %s/s (p99 %s, non-2xx %s)\n' "$urate" "$up99" "$ubad"
 for pid in "${pids[@]}"; do stop "$pid"; done
 pids=()

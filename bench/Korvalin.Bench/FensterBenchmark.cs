@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Korvalin.Desktop;
 using Korvalin.Platform.Diagnostics;
+using Korvalin.Platform.Randomness;
 using Korvalin.Platform.Settings;
 
 namespace Korvalin.Bench;
@@ -24,6 +25,7 @@ public class FensterBenchmark
             ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
             InitialWindow = new WindowState(0, 0, 1280, 720, false),
             PauseWhenUnfocused = false,
+            Random = new SeededRandomSource(VollesBrett.Saat),
         });
         VollesBrett.Aufbauen(host.Engine, () => host.RunFrame());
     }

@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
+using Korvalin.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Korvalin.Bench.FrameBenchmark).Assembly).Run(args);
+if (Fensterlauf.Gefragt(args))
+{
+    return Fensterlauf.Ausfuehren(args);
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args);
+return 0;

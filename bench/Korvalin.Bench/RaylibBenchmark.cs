@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Korvalin.Bench;
 
 /// <summary>
-/// The yardstick for <see cref="FensterBenchmark"/>: a bare raylib loop in a window of the same size and flags
+/// The yardstick for <see cref="FensterBenchmark"/>: a bare raylib loop in a window of the same size, without multisampling,
 /// that draws one textured box for every renderer the game draws (text and quads too), with the same pictures
 /// sampled the same way and the same placements (read off the same board built headless), seen through the
 /// same camera.
@@ -25,7 +25,7 @@ public unsafe class RaylibBenchmark
         var headless = VollesBrett.Ohne_Fenster();
         VollesBrett.Aufbauen(headless.Engine, () => headless.RunFrames(1));
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Korvalin bench");
         Raylib.SetTargetFPS(0);

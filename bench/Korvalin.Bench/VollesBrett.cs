@@ -2,10 +2,10 @@ using Korvalin.Game.Content;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
-using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Hosting;
+using Korvalin.Platform.Randomness;
 using Korvalin.Platform.Settings;
 
 namespace Korvalin.Bench;
@@ -13,6 +13,9 @@ namespace Korvalin.Bench;
 /// <summary>The picture both window benchmarks draw: a "Classic" game at 1280 × 720 with a stone on every cell and row 4 turning.</summary>
 public static class VollesBrett
 {
+    /// <summary>The seed of the random source that picks the stones, so that every run lays the same board.</summary>
+    public const int Saat = 7;
+
     /// <summary>A headless host of 1280 × 720 with the game's resources, a frame a sixtieth of a second.</summary>
     public static HeadlessHost Ohne_Fenster() => new(
         new EngineOptions
@@ -22,11 +25,12 @@ public static class VollesBrett
             ScreenWidth = 1280,
             ScreenHeight = 720,
             ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            Random = new SeededRandomSource(Saat),
         },
         1f / 60f);
 
-    /// <summary>Loads the game scene into <paramref name="engine"/>, starts the game, frames the board and fills it, running frames with <paramref name="frame"/>.</summary>
-    public static void Aufbauen(Engine engine, Action frame)
+    /// <summary>Loads the game scene into <paramref name="engine"/>, starts the game, frames the board, fills it and sets row 4 turning, running frames with <paramref name="frame"/>.</summary>
+    public static ZeilenDreher Aufbauen(Engine engine, Action frame)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(frame);
@@ -45,15 +49,15 @@ public static class VollesBrett
             frame();
         }
 
-        var board = engine.Scene.Find("GameObjekt_Token")!.GetComponent<PR_GameObjekt_Token>()!;
+        // Laid through the rules, so that their grid is as full as the board and the store saves the whole position.
+        var regeln = engine.Scene.Find("Logic_Token")!.GetComponent<PR_Logic_Stein>()!;
         for (var x = 1; x <= PR_Logic_Stein.Spalten; x++)
         {
             for (var z = 1; z <= PR_Logic_Stein.Zeilen; z++)
             {
-                var id = ((x * 7) + (z * 5)) % Steinkatalog.Hoechste_ID + 1;
-                if (engine.Scene.Find(PR_Stein.Key(x, z)) is null)
+                if (regeln.Stein_Index[x - 1, z - 1] == -1)
                 {
-                    board.Stein_Setzen(x, z, Steinkatalog.Ist_Entferner(id) ? Steinkatalog.Joker : id, false);
+                    regeln.Random_Stein_Setzen(x, z);
                 }
             }
         }
@@ -66,6 +70,7 @@ public static class VollesBrett
         }
 
         Frames(frame, 30);
+        return dreher;
     }
 
     private static void Frames(Action frame, int count)

@@ -1,5 +1,5 @@
 using Korvalin.Platform;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Display;
 using Korvalin.Platform.Hosting;
 using Raylib_cs;
@@ -17,6 +17,9 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
     /// <summary>Smallest window side, so the layout never collapses.</summary>
     private const int MinimumSide = 320;
 
+    /// <summary>Frames a second while nothing changes on screen (the game's own rate if lower): input is read as often.</summary>
+    private const int RestingFrameRate = 60;
+
     private readonly DesktopOptions options;
     private readonly FontCache fonts;
     private readonly TextureCache textures;
@@ -24,24 +27,29 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
     private readonly GuiDrawer guiDrawer;
     private readonly RaylibAudioDevice audio;
     private readonly WindowShapes shapes = new();
+    private readonly StartUpReport startUp;
     private int seenOrientationRequest;
     private int frameRate;
     private bool closed;
+    private string? renderer;
+    private readonly FrameLook look = new();
+    private bool coveredBefore;
+    private bool sceneDrawn;
+    private bool drawing;
+    private bool resting;
+    private double frameStart = -1;
+    private string? drawnScene;
     private string? pendingScreenshot;
     private volatile bool closeRequested;
 
     public DesktopHost(DesktopOptions options)
     {
         this.options = options;
+        startUp = new StartUpReport(options.Log);
         var window = options.WindowStateFile is { } file ? WindowState.Load(file, options.Log) : options.InitialWindow;
         // Raylib's own warnings repeat what the log says in the game's words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(window.Width, window.Height, "Korvalin");
-        if (!Raylib.IsWindowReady())
-        {
-            throw new NoWindowException("The window library could not open a window: Korvalin needs a graphical desktop with OpenGL.");
-        }
+        OpenWindow(window, multisampling: !GraphicsRenderer.SoftwareExpected(window.Renderer));
 
         SetIcon(Path.Combine(options.ResourceFolder, options.IconFile));
         Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
@@ -115,7 +123,12 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         }
 
         ApplyFrameRate();
-        Engine.RunFrame(options.FixedFrameTime ?? Raylib.GetFrameTime());
+
+        // Timed here rather than by the window library, which times only the frames it draws.
+        var now = Raylib.GetTime();
+        var frameTime = frameStart < 0 ? 0 : now - frameStart;
+        frameStart = now;
+        Engine.RunFrame(options.FixedFrameTime ?? frameTime);
         return true;
     }
 
@@ -143,13 +156,50 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
 
     void IHostBackend.DrawScene(Engine engine)
     {
-        Raylib.BeginDrawing();
-        sceneDrawer.Draw(engine);
+        // A frame like the last one is most likely followed by another: it is begun only once the GUI pass shows
+        // that it differs. A page that lay over the whole window in the last frame most likely does so again: its
+        // scene is left undrawn, and drawn after the GUI pass after all if the page has gone; so is the first frame
+        // of a newly loaded scene, which a game most likely opens with a page.
+        var newScene = engine.Scene.Name != drawnScene;
+        drawnScene = engine.Scene.Name;
+        drawing = !resting;
+        sceneDrawn = drawing && !coveredBefore && !newScene;
+        if (drawing)
+        {
+            Raylib.BeginDrawing();
+        }
+
+        if (sceneDrawn)
+        {
+            sceneDrawer.Draw(engine);
+        }
     }
 
     void IHostBackend.DrawGui(Engine engine)
     {
-        guiDrawer.Draw(engine.Gui.Commands);
+        var commands = engine.Gui.Commands;
+        var cover = guiDrawer.LastCover(commands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var covered = cover >= 0;
+        coveredBefore = covered;
+        var now = Raylib.GetTime();
+        resting = pendingScreenshot is null && !options.DrawUnchangedFrames && !sceneDrawer.Shaking(engine.Clock.RealTime) && look.Unchanged(engine, covered);
+        if (!drawing)
+        {
+            if (resting && !look.Stale(now))
+            {
+                Rest();
+                return;
+            }
+
+            Raylib.BeginDrawing();
+        }
+
+        if (!covered && !sceneDrawn)
+        {
+            sceneDrawer.Draw(engine);
+        }
+
+        guiDrawer.Draw(commands, Math.Max(0, cover));
         if (pendingScreenshot is { } file)
         {
             // Read before the buffers swap, while the frame is surely in the one being drawn, and once the GUI's
@@ -162,6 +212,20 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         }
 
         Raylib.EndDrawing();
+        look.Drawn(engine, covered, now);
+        startUp.Drawn(engine.Gui.Controls);
+    }
+
+    /// <summary>Ends a frame that is not drawn: reads the devices and waits out the frame, as drawing would.</summary>
+    private void Rest()
+    {
+        Raylib.PollInputEvents();
+        var rate = frameRate > 0 ? Math.Min(frameRate, RestingFrameRate) : RestingFrameRate;
+        var left = (1.0 / rate) - (Raylib.GetTime() - frameStart);
+        if (left > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
     }
 
     /// <summary>Remembers the window, writes the settings and closes the window.</summary>
@@ -177,7 +241,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         {
             var position = Raylib.GetWindowPosition();
             var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-            new WindowState((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fullscreen).Save(file, options.Log);
+            new WindowState((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fullscreen, renderer).Save(file, options.Log);
         }
 
         Engine.Settings.Flush();
@@ -208,6 +272,24 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
             frameRate = wanted;
             Raylib.SetTargetFPS(Math.Max(0, wanted));
         }
+    }
+
+    /// <summary>
+    /// Opens the window, with four samples a pixel unless the renderer is expected to draw on the processor: there
+    /// they halve the frame rate and take tens of megabytes. The renderer found is remembered for the next start.
+    /// </summary>
+    private void OpenWindow(WindowState window, bool multisampling)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(window.Width, window.Height, "Korvalin");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new NoWindowException("The window library could not open a window: Korvalin needs a graphical desktop with OpenGL.");
+        }
+
+        renderer = GraphicsRenderer.Name();
+        options.Log.Info($"Drawing with {renderer ?? "an unknown renderer"}, {(multisampling ? "four samples a pixel" : "one sample a pixel")}.");
     }
 
     /// <summary>Gives the window the shape the game asked for: a portrait request makes it taller than wide, and so on.</summary>

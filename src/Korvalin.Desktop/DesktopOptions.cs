@@ -30,6 +30,9 @@ internal sealed class DesktopOptions
     /// </summary>
     public float? FixedFrameTime { get; init; }
 
+    /// <summary>Whether a frame that would look as the last one is drawn all the same (to measure the cost of drawing).</summary>
+    public bool DrawUnchangedFrames { get; init; }
+
     public IRandomSource? Random { get; init; }
 
     public IUrlLauncher? UrlLauncher { get; init; }

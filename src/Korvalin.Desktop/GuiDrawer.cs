@@ -10,10 +10,11 @@ internal sealed class GuiDrawer(TextureCache textures, FontCache fonts)
 {
     private Rect? clip;
 
-    public void Draw(IReadOnlyList<GuiCommand> commands)
+    /// <summary>Draws the commands from <paramref name="first"/> on.</summary>
+    public void Draw(IReadOnlyList<GuiCommand> commands, int first = 0)
     {
         clip = null;
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = first; i < commands.Count; i++)
         {
             var command = commands[i];
             SetClip(command.Clip);
@@ -30,6 +31,27 @@ internal sealed class GuiDrawer(TextureCache textures, FontCache fonts)
 
         SetClip(null);
     }
+
+    /// <summary>
+    /// The last command that hides the whole screen (an opaque picture over all of it, untinted and unclipped), or
+    /// -1: nothing drawn before it, the scene included, can be seen.
+    /// </summary>
+    public int LastCover(IReadOnlyList<GuiCommand> commands, int width, int height)
+    {
+        for (var i = commands.Count - 1; i >= 0; i--)
+        {
+            var c = commands[i];
+            if (c.Kind == GuiCommandKind.Picture && c.Picture is { } picture && c.Tint.A >= 1f && Covers(c.Rect, width, height)
+                && (c.Clip is not { } cut || Covers(cut, width, height)) && textures.Get(picture) is not null && textures.Hides(picture))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool Covers(Rect r, int width, int height) => r.X <= 0 && r.Y <= 0 && r.X + r.Width >= width && r.Y + r.Height >= height;
 
     private void DrawPicture(GuiCommand command)
     {

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Content;
 using Korvalin.Platform.Diagnostics;
 using Raylib_cs;
 

@@ -50,6 +50,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Starts a short shake of the camera, the desktop's stand-in for a vibration.</summary>
     public void Shake(float now) => shakeUntil = now + ShakeTime;
 
+    /// <summary>Whether the camera is shaking at <paramref name="now"/>, so that every frame looks different.</summary>
+    public bool Shaking(float now) => now < shakeUntil;
+
     public void Draw(Engine engine)
     {
         if (engine.Scene.MainCamera is not { } camera)

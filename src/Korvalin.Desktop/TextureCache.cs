@@ -1,4 +1,4 @@
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Raylib_cs;
 
 namespace Korvalin.Desktop;
@@ -9,6 +9,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<Picture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Korvalin.Platform.Diagnostics.Log log;
     private readonly HashSet<Picture> broken = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Picture> opaque = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(Korvalin.Platform.Diagnostics.Log log) => this.log = log;
 
@@ -33,18 +34,29 @@ internal sealed class TextureCache : IDisposable
             return null;
         }
 
+        if (IsOpaque(decoded))
+        {
+            opaque.Add(picture);
+        }
+
+        // The smaller copies are made here rather than by the renderer, which on a software renderer can stall a
+        // frame for a tenth of a second over a single picture.
+        Raylib.ImageMipmaps(ref decoded);
         texture = Raylib.LoadTextureFromImage(decoded);
         Raylib.UnloadImage(decoded);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures[picture] = texture;
         return texture;
     }
 
+    /// <summary>Whether every pixel of <paramref name="picture"/> hides what lies under it (known once its texture is made).</summary>
+    public bool Hides(Picture picture) => opaque.Contains(picture);
+
     /// <summary>Frees the texture of <paramref name="picture"/>, if one was made.</summary>
     public void Release(Picture picture)
     {
+        opaque.Remove(picture);
         if (textures.Remove(picture, out var texture))
         {
             Raylib.UnloadTexture(texture);
@@ -59,6 +71,29 @@ internal sealed class TextureCache : IDisposable
         }
 
         textures.Clear();
+    }
+
+    private static unsafe bool IsOpaque(Image image)
+    {
+        switch (image.Format)
+        {
+            case PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedR5G6B5:
+                return true;
+            case PixelFormat.UncompressedR8G8B8A8 when BitConverter.IsLittleEndian:
+                var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
+                foreach (var pixel in pixels)
+                {
+                    // The fourth byte of each pixel, little-endian.
+                    if (pixel < 0xFF000000u)
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static unsafe Image? Decode(Picture picture)

@@ -4,8 +4,11 @@ using Korvalin.Platform.Diagnostics;
 
 namespace Korvalin.Desktop;
 
-/// <summary>The window's size, place and fullscreen flag, remembered between runs in the state folder.</summary>
-internal sealed record WindowState(int X, int Y, int Width, int Height, bool Fullscreen)
+/// <summary>
+/// The window's size, place and fullscreen flag, remembered between runs in the state folder, with the name of the
+/// renderer that drew it (which decides before the next window opens whether it can afford multisampling).
+/// </summary>
+internal sealed record WindowState(int X, int Y, int Width, int Height, bool Fullscreen, string? Renderer = null)
 {
     /// <summary>The window of a first start.</summary>
     public static WindowState Default => new(-1, -1, 1280, 720, false);

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
@@ -87,5 +88,5 @@ public sealed class PR_Main : Component
     public void Camera_Anpassen() => Toggle_Camera?.Camera_Ausrichten();
 
     /// <summary>Reads the level list of "Clear".</summary>
-    public void Level_Laden() => Logic_Token?.GetComponent<PR_Logic_Level>()?.Level_Lesen("Clear");
+    public void Level_Laden() => Logic_Token?.GetComponent<PR_Logic_Level>()?.Level_Lesen(Modi.Clear);
 }

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Platform.Scenes;
 
@@ -14,20 +15,14 @@ namespace Korvalin.Game;
 /// </remarks>
 public sealed class Performance : Component
 {
-    /// <summary>The options store's index of the graphics quality.</summary>
-    public const int Grafikquali_Wert = 10;
-
     /// <summary>Full quality.</summary>
     public const int Volle_Qualitaet = 0;
 
+    /// <summary>The lighter reduction.</summary>
+    public const int Leichte_Einsparung = 1;
+
     /// <summary>The strongest reduction, the one the device rule gives weak devices.</summary>
     public const int Starke_Einsparung = 2;
-
-    /// <summary>The scene object of the ambient animals.</summary>
-    public const string Tiere_Name = "Tiere";
-
-    /// <summary>The scene object of the animals' path points.</summary>
-    public const string LaufPunkte_Name = "LaufPunkte";
 
     /// <summary>Screens no larger than this both ways count as small.</summary>
     public const int Kleiner_Bildschirm = 1000;
@@ -72,13 +67,13 @@ public sealed class Performance : Component
         {
             qualitaet = GetGenerationEinsparung();
             optionen.Grafikquali = qualitaet;
-            optionen.Config_Write(Grafikquali_Wert);
+            optionen.Config_Write(Optionswerte.Grafikquali);
         }
 
-        if (qualitaet is 1 or 2)
+        if (qualitaet is Leichte_Einsparung or Starke_Einsparung)
         {
-            Entfernen(Tiere_Name);
-            Entfernen(LaufPunkte_Name);
+            Entfernen(Szenenobjekte.Tiere);
+            Entfernen(Szenenobjekte.LaufPunkte);
         }
     }
 
@@ -142,5 +137,5 @@ public sealed class Performance : Component
         }
     }
 
-    private void Verbinden() => pr_Optionen ??= Object.Scene.Find("GUI_Token")?.GetComponent<PR_Optionen>();
+    private void Verbinden() => pr_Optionen ??= Komponentensuche.Optionen(Object.Scene);
 }

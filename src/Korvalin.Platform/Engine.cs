@@ -1,5 +1,5 @@
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Content;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Display;
 using Korvalin.Platform.Hosting;

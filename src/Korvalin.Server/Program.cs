@@ -13,13 +13,14 @@ var builder = WebApplication.CreateBuilder(AdminCommand.HostArguments(args));
 
 // Kestrel reads only its endpoints from configuration by itself; its request limits are bound here.
 builder.Services.Configure<KestrelServerOptions>(builder.Configuration.GetSection("Kestrel"));
+builder.Services.AddInlineIo();
 builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
 builder.Services.AddSingleton(TimeProvider.System);
 builder.Services.AddScoreStore();
 builder.Services.AddListCache(builder.Configuration);
 builder.Services.AddSingleton<HighscoreHandler>();
 builder.Services.AddSingleton<ClientRateLimits>();
-builder.Services.AddSingleton<RequestTelemetry>();
+builder.Services.AddOperations();
 builder.Services.AddSingleton<SiteContent>();
 builder.Services.AddLeaderboardApi();
 builder.Services.AddSingleton<Moderation>();

@@ -1,4 +1,4 @@
-using Korvalin.Game;
+using Korvalin.Game.Allgemein;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Settings;
 
@@ -108,7 +108,7 @@ public sealed class StartUpTests(XDisplay display) : IClassFixture<XDisplay>, ID
     }
 
     // The options are stored under their number plus one.
-    private static string QualityKey => (Performance.Grafikquali_Wert + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string QualityKey => (Optionswerte.Grafikquali + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private GameProcess Start(Dictionary<string, string?> environment, params string[] wrapper)
     {

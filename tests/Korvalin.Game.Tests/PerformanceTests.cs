@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Platform;
 using Korvalin.Platform.Diagnostics;
@@ -24,14 +25,14 @@ public class PerformanceTests
             }
 
             Host = new HeadlessHost(new EngineOptions { Settings = Store, ScreenWidth = breite, ScreenHeight = hoehe });
-            var gui = Engine.Scene.CreateObject("GUI_Token");
+            var gui = Engine.Scene.CreateObject(Szenenobjekte.GUI_Token);
             Optionen = gui.AddComponent<PR_Optionen>();
             Performance = gui.AddComponent<Performance>();
             if (mitTieren)
             {
-                var tiere = Engine.Scene.CreateObject(Game.Performance.Tiere_Name);
+                var tiere = Engine.Scene.CreateObject(Szenenobjekte.Tiere);
                 Engine.Scene.CreateObject("Hase", tiere);
-                Engine.Scene.CreateObject(Game.Performance.LaufPunkte_Name);
+                Engine.Scene.CreateObject(Szenenobjekte.LaufPunkte);
             }
 
             // As the menu does before it adapts to the device.
@@ -48,9 +49,9 @@ public class PerformanceTests
 
         public Performance Performance { get; }
 
-        public bool Tiere_da => Engine.Scene.Find(Game.Performance.Tiere_Name) is not null;
+        public bool Tiere_da => Engine.Scene.Find(Szenenobjekte.Tiere) is not null;
 
-        public bool LaufPunkte_da => Engine.Scene.Find(Game.Performance.LaufPunkte_Name) is not null;
+        public bool LaufPunkte_da => Engine.Scene.Find(Szenenobjekte.LaufPunkte) is not null;
     }
 
     // The test machine is a desktop: its model is in no list and its system is no old phone's, so the screen decides.
@@ -83,8 +84,8 @@ public class PerformanceTests
         geraet.Performance.MobileEinsparungen();
         geraet.Host.RunFrames(1);
 
-        Assert.DoesNotContain(geraet.Engine.Scene.Objects, o => o.Name is "Tiere" or "Hase" or "LaufPunkte");
-        Assert.Contains(geraet.Engine.Scene.Objects, o => o.Name == "GUI_Token");
+        Assert.DoesNotContain(geraet.Engine.Scene.Objects, o => o.Name is Szenenobjekte.Tiere or "Hase" or Szenenobjekte.LaufPunkte);
+        Assert.Contains(geraet.Engine.Scene.Objects, o => o.Name == Szenenobjekte.GUI_Token);
     }
 
     // A small screen would decide 2 and a large one 0: a stored value must win over both.

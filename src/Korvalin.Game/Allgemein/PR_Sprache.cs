@@ -19,18 +19,6 @@ public sealed class PR_Sprache : Component
     /// <summary>Settings key of the stored language choice (the options store's language).</summary>
     public const string Sprache_Schluessel = "9";
 
-    /// <summary>Options store index of the voice hints.</summary>
-    public const int SprachHilfe_Wert = 7;
-
-    /// <summary>Options store index of the language.</summary>
-    public const int Sprache_Wert = 8;
-
-    /// <summary>Id of English, which stands in for every language the game does not know.</summary>
-    public const int Englisch_ID = 1;
-
-    /// <summary>First id of the languages without recorded voice hints.</summary>
-    public const int Erste_Sprache_ohne_Stimme = 3;
-
     /// <summary>The languages by id, each named in its own words.</summary>
     public static readonly IReadOnlyList<string> Sprachen =
         ["Deutsch", "English", "Nederlands", "Bahasa Indonesia", "Français", "Italiano", "Español"];
@@ -58,7 +46,7 @@ public sealed class PR_Sprache : Component
     public void StartSprache()
     {
         var gespeichert = Engine.Settings.GetInt(Sprache_Schluessel, -1);
-        if (gespeichert is >= 0 and <= 6)
+        if (gespeichert is >= 0 and < Sprachnummern.Anzahl)
         {
             Sprach_ID = gespeichert;
             Laden_oder_Deutsch(Sprachen[gespeichert]);
@@ -68,7 +56,7 @@ public sealed class PR_Sprache : Component
         if (gespeichert != -1)
         {
             // A value no version of the game writes: read in English, but leave the stored value alone.
-            Laden_oder_Deutsch(Sprachen[Englisch_ID]);
+            Laden_oder_Deutsch(Sprachen[Sprachnummern.Englisch]);
             return;
         }
 
@@ -91,8 +79,8 @@ public sealed class PR_Sprache : Component
 
         optionen.SprachHilfe = Stimme_aus(id) ? 1 : 0;
         optionen.Sprache = id;
-        optionen.Config_Write(SprachHilfe_Wert);
-        optionen.Config_Write(Sprache_Wert);
+        optionen.Config_Write(Optionswerte.SprachHilfe);
+        optionen.Config_Write(Optionswerte.Sprache);
         Laden_oder_Deutsch(Sprachen[id]);
     }
 
@@ -124,7 +112,7 @@ public sealed class PR_Sprache : Component
     public void Sprache_Aendern(int ID)
     {
         Sprach_ID = ID;
-        var name = ID is >= 0 and <= 6 ? Sprachen[ID] : Sprachen[Englisch_ID];
+        var name = ID is >= 0 and < Sprachnummern.Anzahl ? Sprachen[ID] : Sprachen[Sprachnummern.Englisch];
 
         // The shipped tables are sound; a broken one keeps the texts on show rather than ending the game.
         if (Tabelle_Lesen(name) is { } fehler)
@@ -140,7 +128,7 @@ public sealed class PR_Sprache : Component
         }
 
         optionen.Sprache = ID;
-        optionen.Config_Write(Sprache_Wert);
+        optionen.Config_Write(Optionswerte.Sprache);
     }
 
     /// <summary>The id of the language called <paramref name="name"/>; English for a name the game does not know.</summary>
@@ -154,7 +142,7 @@ public sealed class PR_Sprache : Component
             }
         }
 
-        return Englisch_ID;
+        return Sprachnummern.Englisch;
     }
 
     /// <summary>
@@ -200,7 +188,7 @@ public sealed class PR_Sprache : Component
     // Only German, English and Dutch have recorded hints; on small screens the voice starts off for them too.
     private bool Stimme_aus(int id)
     {
-        if (id >= Erste_Sprache_ohne_Stimme)
+        if (id >= Sprachnummern.Erste_ohne_Stimme)
         {
             return true;
         }
@@ -220,7 +208,7 @@ public sealed class PR_Sprache : Component
 
     private void Deutsch_Laden()
     {
-        if (Tabelle_Lesen(Sprachen[0]) is { } fehler)
+        if (Tabelle_Lesen(Sprachen[Sprachnummern.Deutsch]) is { } fehler)
         {
             Engine.Log.Error(fehler + " No texts could be loaded.");
         }
@@ -281,5 +269,5 @@ public sealed class PR_Sprache : Component
         return null;
     }
 
-    private void Verbinden() => pr_Optionen ??= Object.Scene.Find("GUI_Token")?.GetComponent<PR_Optionen>();
+    private void Verbinden() => pr_Optionen ??= Komponentensuche.Optionen(Object.Scene);
 }

@@ -1,5 +1,5 @@
 using Korvalin.Game.PR_Steuerelemente;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Scenes;
 
@@ -15,9 +15,6 @@ namespace Korvalin.Game.Allgemein;
 /// </summary>
 public sealed class splash : Component
 {
-    /// <summary>The scene the start screen hands over to.</summary>
-    public const string Spielszene = "PR_Game";
-
     /// <summary>Frames per second while the start screen is up.</summary>
     public const int Bildrate = 40;
 
@@ -29,12 +26,6 @@ public sealed class splash : Component
 
     /// <summary>The line that names the maker.</summary>
     public const string Hersteller_Zeile = "© Brasko games";
-
-    /// <summary>Text number of the heading.</summary>
-    public const int Ueberschrift_Text = 117;
-
-    /// <summary>Text number of the line above the maker's logo.</summary>
-    public const int Fusszeile_Text = 118;
 
     // Screens at most this high get the compact layout; below it the middle line also gets a larger font.
     private const int Kleine_Hoehe = 340;
@@ -95,7 +86,7 @@ public sealed class splash : Component
 
         var ueberschrift = MenueLabels[2];
         ueberschrift.m_Groesse = new Rect((w / 2) - 150, 5, 300, t);
-        ueberschrift.m_Text = Text(Ueberschrift_Text);
+        ueberschrift.m_Text = Text(Texte.Splash_Head);
         ueberschrift.m_Alligment = Ausrichtung.MiddleCenter;
         ueberschrift.m_Fontgr = schrift + 1;
         ueberschrift.Paint();
@@ -107,7 +98,7 @@ public sealed class splash : Component
 
         // On a small screen the bottom line is left out, so the maker's line takes the middle one's place.
         var mitte = MenueLabels[0];
-        mitte.m_Text = h > Kleine_Hoehe ? Text(Fusszeile_Text) : Hersteller_Zeile;
+        mitte.m_Text = h > Kleine_Hoehe ? Text(Texte.Splash_Foot) : Hersteller_Zeile;
         mitte.m_Groesse = new Rect((w / 2) - 150, t + 220, 300, 30);
         mitte.m_Alligment = Ausrichtung.MiddleCenter;
         mitte.m_Fontgr = h < Kleine_Hoehe || w < Kleine_Hoehe ? schrift + 1 : schrift;
@@ -138,7 +129,7 @@ public sealed class splash : Component
     {
         try
         {
-            Engine.Scene.Load(Spielszene);
+            Engine.Scene.Load(Szenenobjekte.Spielszene);
         }
         catch (Exception fehler) when (fehler is not OutOfMemoryException)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Gamelogic;
 using Korvalin.Game.PR_GUI;
@@ -7,8 +8,8 @@ using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Sound;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Content;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Physics;
 using Korvalin.Platform.Rendering;
@@ -33,7 +34,7 @@ namespace Korvalin.Game.Content;
 public static class GameScene
 {
     /// <summary>The scene's name, by which it is loaded.</summary>
-    public const string Name = "PR_Game";
+    public const string Name = Szenenobjekte.Spielszene;
 
     /// <summary>Distance between the centres of neighbouring fields.</summary>
     public const float Feld_Abstand = 1f;
@@ -114,11 +115,11 @@ public static class GameScene
         var bilder = scene.Engine.Resources;
         var kamera = Kamera(scene);
 
-        var spielbrett = scene.CreateObject("Spielbrett");
-        var vertikal = Brett_Modell(scene, "Spielbrett_Vertikal", spielbrett, Querformat_Mitte, 0, bilder.LoadPicture("Brett/Spielbrett"));
-        var horizontal = Brett_Modell(scene, "Spielbrett_Horizontal", spielbrett, Hochformat_Mitte, Hochformat_Drehung, bilder.LoadPicture("Brett/Spielbrett"));
+        var spielbrett = scene.CreateObject(Szenenobjekte.Spielbrett);
+        var vertikal = Brett_Modell(scene, Szenenobjekte.Spielbrett_Vertikal, spielbrett, Querformat_Mitte, 0, bilder.LoadPicture("Brett/Spielbrett"));
+        var horizontal = Brett_Modell(scene, Szenenobjekte.Spielbrett_Horizontal, spielbrett, Hochformat_Mitte, Hochformat_Drehung, bilder.LoadPicture("Brett/Spielbrett"));
         horizontal.SetActive(false);
-        var boden = scene.CreateObject("Spielbrett_Boden", spielbrett);
+        var boden = scene.CreateObject(Szenenobjekte.Spielbrett_Boden, spielbrett);
         var halter = Halter(scene, spielbrett, bilder.LoadPicture("Brett/Halterung"));
 
         // What must be in view: the board with the display band above it and the holder beyond its corner.
@@ -129,25 +130,12 @@ public static class GameScene
         kamera.Horizontal_Ecke = Ecken(scene, horizontal, Menu_Knopf_Hochformat.X - (Menu_Knopf_Groesse / 2), 13.7f, -0.775f, 9f);
         kamera.Hintergrund = Hintergrund(scene);
 
-        scene.CreateObject("Stein");
+        scene.CreateObject(Szenenobjekte.Stein);
 
-        var guiObjekt = scene.CreateObject("GUI_Token");
-        var gui = guiObjekt.AddComponent<PR_GUI_Token>();
-        Bilder_Laden(gui, bilder);
-        gui.Stein_Marerial[0] = new Material { Color = Startstein_Farbe };
-        gui.Stein_Marerial[1] = new Material { Color = Color.White };
-        var optionen = guiObjekt.AddComponent<PR_Optionen>();
-        // Until the menu loads the chosen one, the first background lies behind the board.
-        var menu = guiObjekt.AddComponent<PR_Menu_GUI>();
-        menu.BG = bilder.LoadPicture("Hintergrund/1");
-        menu.Boden1 = vertikal.FindChild("Boden");
-        menu.Boden2 = horizontal.FindChild("Boden");
-        guiObjekt.AddComponent<PR_InGame_GUI>();
-        guiObjekt.AddComponent<Performance>();
-        SprachInhalt.Build(scene, guiObjekt);
-        scene.CreateObject("HighscoreBox").AddComponent<Highscoreelement>();
+        var (guiObjekt, gui, optionen) = Gui_Objekt(scene, vertikal, horizontal);
+        scene.CreateObject(Szenenobjekte.HighscoreBox).AddComponent<Highscoreelement>();
 
-        var brettObjekt = scene.CreateObject("GameObjekt_Token");
+        var brettObjekt = scene.CreateObject(Szenenobjekte.GameObjekt_Token);
         var brett = brettObjekt.AddComponent<PR_GameObjekt_Token>();
         brett.Spielbrett_Vertikal = vertikal;
         brett.Spielbrett_Horizontal = horizontal;
@@ -159,34 +147,15 @@ public static class GameScene
         Anzeige(scene, brett, bilder);
         Anzeige_Vorbelegen(brett, gui);
 
-        var schnee = scene.CreateObject("SoftSnow");
-        schnee.Transform.Position = Schnee_Ort;
-        schnee.Transform.Rotation = Blick_Nach_Unten;
-        schnee.AddComponent<PR_Schneefall>().Flocke = bilder.LoadPicture("Effekte/Schneeflocke");
-        schnee.SetActive(false);
-        scene.CreateObject("3D_GUI").AddComponent<PR_3D_GUI>().SoftSnow = schnee;
+        Schnee_und_Anzeige(scene);
+        var logik = Logik_und_Klang(scene);
 
-        var logik = scene.CreateObject("Logic_Token");
-        logik.AddComponent<PR_Logic_Stein>();
-        logik.AddComponent<PR_Logic_Spiel>();
-        logik.AddComponent<PR_Logic_Level>();
-        logik.AddComponent<PR_Logic_Speichern>();
-        logik.AddComponent<PR_FX>();
-        logik.AddComponent<PR_Tutorial>();
+        brett.Spiel_Modus[Modi.Clear_ID] = Modus_Objekt<PR_Clear_Gamelogic>(scene, Szenenobjekte.Clear_Gamelogic);
+        brett.Spiel_Modus[Modi.Editor_ID] = Modus_Objekt<PR_Editor_Gamelogic>(scene, Szenenobjekte.Editor);
+        brett.Spiel_Modus[Modi.Classic_ID] = Modus_Objekt<PR_Classic_Gamelogic>(scene, Szenenobjekte.Classic_Gamelogic);
+        brett.Spiel_Modus[Modi.Continue_ID] = Modus_Objekt<PR_Continue_Gamelogic>(scene, Szenenobjekte.Continue_Gamelogic);
 
-        foreach (var name in (string[])["FX", "Tutorial", "Musik"])
-        {
-            scene.CreateObject(name).AddComponent<AudioSource>();
-        }
-
-        KlangInhalt.Build(scene, logik);
-
-        brett.Spiel_Modus[0] = Modus_Objekt<PR_Clear_Gamelogic>(scene, "Clear_Gamelogic");
-        brett.Spiel_Modus[1] = Modus_Objekt<PR_Editor_Gamelogic>(scene, "Editor");
-        brett.Spiel_Modus[2] = Modus_Objekt<PR_Classic_Gamelogic>(scene, "Classic_Gamelogic");
-        brett.Spiel_Modus[3] = Modus_Objekt<PR_Continue_Gamelogic>(scene, "Continue_Gamelogic");
-
-        var main = scene.CreateObject("_Main").AddComponent<PR_Main>();
+        var main = scene.CreateObject(Szenenobjekte.Main).AddComponent<PR_Main>();
         main.Logic_Token = logik;
         main.GUI_Token = guiObjekt;
         main.GameObjekt_Token = brettObjekt;
@@ -196,13 +165,68 @@ public static class GameScene
         main.pr_Optionen = optionen;
     }
 
+    /// <summary>
+    /// The object of the menus, the in-game screens, the options, the texts and the layout metrics with the
+    /// pictures they are authored with.
+    /// </summary>
+    private static (SceneObject Objekt, PR_GUI_Token Gui, PR_Optionen Optionen) Gui_Objekt(Scene scene, SceneObject vertikal, SceneObject horizontal)
+    {
+        var bilder = scene.Engine.Resources;
+        var guiObjekt = scene.CreateObject(Szenenobjekte.GUI_Token);
+        var gui = guiObjekt.AddComponent<PR_GUI_Token>();
+        Bilder_Laden(gui, bilder);
+        gui.Stein_Marerial[0] = new Material { Color = Startstein_Farbe };
+        gui.Stein_Marerial[1] = new Material { Color = Color.White };
+        var optionen = guiObjekt.AddComponent<PR_Optionen>();
+        // Until the menu loads the chosen one, the first background lies behind the board.
+        var menu = guiObjekt.AddComponent<PR_Menu_GUI>();
+        menu.BG = bilder.LoadPicture("Hintergrund/1");
+        menu.Boden1 = vertikal.FindChild(Szenenobjekte.Boden);
+        menu.Boden2 = horizontal.FindChild(Szenenobjekte.Boden);
+        guiObjekt.AddComponent<PR_InGame_GUI>();
+        guiObjekt.AddComponent<Performance>();
+        TextTables.Build(scene, guiObjekt);
+        return (guiObjekt, gui, optionen);
+    }
+
+    /// <summary>The snow, switched off until the winter background wants it, and the 3D display that switches it.</summary>
+    private static void Schnee_und_Anzeige(Scene scene)
+    {
+        var schnee = scene.CreateObject(Szenenobjekte.SoftSnow);
+        schnee.Transform.Position = Schnee_Ort;
+        schnee.Transform.Rotation = Blick_Nach_Unten;
+        schnee.AddComponent<PR_Schneefall>().Flocke = scene.Engine.Resources.LoadPicture("Effekte/Schneeflocke");
+        schnee.SetActive(false);
+        scene.CreateObject(Szenenobjekte.GUI_3D).AddComponent<PR_3D_GUI>().SoftSnow = schnee;
+    }
+
+    /// <summary>The object of the rules, the game state, the levels, the saved games, the effects and the hints, and the three sound sources.</summary>
+    private static SceneObject Logik_und_Klang(Scene scene)
+    {
+        var logik = scene.CreateObject(Szenenobjekte.Logic_Token);
+        logik.AddComponent<PR_Logic_Stein>();
+        logik.AddComponent<PR_Logic_Spiel>();
+        logik.AddComponent<PR_Logic_Level>();
+        logik.AddComponent<PR_Logic_Speichern>();
+        logik.AddComponent<PR_FX>();
+        logik.AddComponent<PR_Tutorial>();
+
+        foreach (var name in (string[])[Szenenobjekte.FX, Szenenobjekte.Tutorial, Szenenobjekte.Musik])
+        {
+            scene.CreateObject(name).AddComponent<AudioSource>();
+        }
+
+        GameSounds.Build(scene, logik);
+        return logik;
+    }
+
     /// <summary>Where field (x, z) lies in its board model: rows down the model's x, columns along its −z.</summary>
     public static Vector3 Feld_Mitte(int x, int z) =>
         new((4.5f - z) * Feld_Abstand, 0, (6.5f - x) * Feld_Abstand);
 
     private static PR_Toggle_Camera Kamera(Scene scene)
     {
-        var objekt = scene.CreateObject("Main Camera");
+        var objekt = scene.CreateObject(Szenenobjekte.Kamera);
         objekt.Tag = Camera.MainCameraTag;
         objekt.Transform.Position = new Vector3(8.3f, 4, 4.49f);
         objekt.Transform.Rotation = Blick_Nach_Unten;
@@ -227,7 +251,7 @@ public static class GameScene
         platte.AddComponent<MeshRenderer>().Material.Picture = holz;
 
         // A dark floor under the plate, a frame round the board whose strength the transparency option sets.
-        var boden = scene.CreateObject("Boden", modell);
+        var boden = scene.CreateObject(Szenenobjekte.Boden, modell);
         boden.Transform.LocalPosition = new Vector3(0, -0.12f, 0);
         boden.Transform.LocalScale = platte.Transform.LocalScale + new Vector3(Boden_Rand * 2, 0, Boden_Rand * 2);
         boden.Transform.LocalEulerAngles = platte.Transform.LocalEulerAngles;
@@ -256,7 +280,7 @@ public static class GameScene
     /// <summary>The button that leaves a running game for the menu; a child of its board model, so only the one on show is hit.</summary>
     private static void Menu_Knopf(Scene scene, SceneObject modell, Vector3 ort, Picture? bild)
     {
-        var knopf = scene.CreateObject("AktionButton", modell);
+        var knopf = scene.CreateObject(Szenenobjekte.AktionButton, modell);
         knopf.Transform.Position = ort;
         knopf.Transform.Rotation = Blick_Nach_Unten;
         knopf.Transform.LocalScale = new Vector3(Menu_Knopf_Groesse, Menu_Knopf_Groesse, 1);
@@ -291,7 +315,7 @@ public static class GameScene
 
     private static SceneObject Hintergrund(Scene scene)
     {
-        var hintergrund = scene.CreateObject("Hintergrund");
+        var hintergrund = scene.CreateObject(Szenenobjekte.Hintergrund);
         hintergrund.Transform.Position = new Vector3(8.5f, -1.6f, 4.49f);
 
         // Facing the camera with the picture's top at the top of the screen; large enough for either shape.
@@ -303,7 +327,7 @@ public static class GameScene
 
     private static SceneObject Halter(Scene scene, SceneObject spielbrett, Picture? bild)
     {
-        var halter = scene.CreateObject("Spielbrett_Halterung_Stein", spielbrett);
+        var halter = scene.CreateObject(Szenenobjekte.Spielbrett_Halterung_Stein, spielbrett);
         halter.Transform.Position = Halterung_Ort;
 
         // The tray's top meets the underside of the stone in hand.
@@ -315,7 +339,7 @@ public static class GameScene
         renderer.Material.Color = bild is null ? Sockel_Farbe : Color.White;
 
         // A press beside the stone in hand still takes it back: the area lies under the stone, so the stone itself is hit first.
-        var bereich = scene.CreateObject("Aktueller_Steinbereich", spielbrett);
+        var bereich = scene.CreateObject(Szenenobjekte.Aktueller_Steinbereich, spielbrett);
         bereich.Transform.Position = Halterung_Ort + new Vector3(0, -0.05f, 0);
         bereich.AddComponent<BoxCollider>().Size = new Vector3(1.3f, 0.2f, 1.3f);
         return halter;

@@ -13,7 +13,7 @@ namespace Korvalin.Game.Content;
 public static class SplashScene
 {
     /// <summary>The scene's name, by which it is loaded.</summary>
-    public const string Name = "Splash";
+    public const string Name = Szenenobjekte.Startszene;
 
     /// <summary>Resource path of the game's logo.</summary>
     public const string Logo = "Splash/logo";
@@ -30,16 +30,16 @@ public static class SplashScene
         var bilder = scene.Engine.Resources;
 
         // The world is empty: the camera only clears the screen dark, and all there is to see is drawn by the GUI.
-        var kameraObjekt = scene.CreateObject("Main Camera");
+        var kameraObjekt = scene.CreateObject(Szenenobjekte.Kamera);
         kameraObjekt.Tag = Camera.MainCameraTag;
         kameraObjekt.AddComponent<Camera>().Background = Dunkel;
 
         // The options let a first start keep the language it finds on the system, as the game scene would.
-        scene.CreateObject("GUI_Token").AddComponent<PR_Optionen>();
+        scene.CreateObject(Szenenobjekte.GUI_Token).AddComponent<PR_Optionen>();
 
         // The texts first: the start screen reads them as soon as it is added.
-        var main = scene.CreateObject("Main");
-        SprachInhalt.Build(scene, main);
+        var main = scene.CreateObject(Szenenobjekte.Start);
+        TextTables.Build(scene, main);
 
         // A missing logo is reported by the resource store and simply not drawn.
         main.AddComponent(new splash

@@ -33,8 +33,6 @@ public sealed class Highscoreliste
     private const int Fusszeilen = 2;
 
     private const int Zurueck_Fontgr = Schriftgroessen.font16;
-    private const int Zurueck_Text = 7;
-    private const int Erster_Spaltentext = 11;
 
     public HighscoreEintrag[] Element = [];
     public int m_Typ;
@@ -76,7 +74,7 @@ public sealed class Highscoreliste
             Element[i] = new HighscoreEintrag(engine) { m_ID = i, m_Score = -1 };
         }
 
-        var token = engine.Scene.Find("GUI_Token");
+        var token = engine.Scene.Find(Szenenobjekte.GUI_Token);
         guiToken = token?.GetComponent<PR_GUI_Token>();
         pr_Sprache = token?.GetComponent<PR_Sprache>();
     }
@@ -325,11 +323,11 @@ public sealed class Highscoreliste
     public bool Paint()
     {
         var zurueck = Steuerelemente().Zurueck;
-        m_UText1 = Text(Erster_Spaltentext);
-        m_UText2 = Text(Erster_Spaltentext + 1);
-        m_UText3 = Text(Erster_Spaltentext + 2);
-        m_UText4 = Text(Erster_Spaltentext + 3);
-        zurueck.m_Text = Text(Zurueck_Text);
+        m_UText1 = Text(Texte.Hs_Col_Rank);
+        m_UText2 = Text(Texte.Hs_Col_Name);
+        m_UText3 = Text(Texte.Hs_Col_Score);
+        m_UText4 = Text(Texte.Hs_Col_Date);
+        zurueck.m_Text = Text(Texte.Back);
         if (!m_funktioniert)
         {
             return false;

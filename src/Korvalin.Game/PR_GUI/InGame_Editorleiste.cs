@@ -27,23 +27,19 @@ internal sealed class InGame_Editorleiste
     /// <summary>Icon behind the labelled buttons.</summary>
     public const int Icon_Text = 12;
 
-    // Text ids of the note under the bar.
-    private const int Text_Level = 77;
-    private const int Text_Exportiert = 146;
-    private const int Text_Nur_Zwischenablage = 147;
-
     private readonly PR_InGame_GUI boxen;
-    private readonly PR_BildButton[] knoepfe;
-    private readonly PR_Label hinweis;
+    private readonly PR_BildButton[] knoepfe = new PR_BildButton[5];
+    private PR_Label? hinweis;
 
     // The back key went down while the bar was on show; only then does its release count.
     private bool zurueck_gedrueckt;
 
     /// <summary>The bar of <paramref name="boxen"/>'s game view.</summary>
-    public InGame_Editorleiste(PR_InGame_GUI boxen)
+    public InGame_Editorleiste(PR_InGame_GUI boxen) => this.boxen = boxen;
+
+    /// <summary>Creates the buttons and the note, once the overlay has its engine.</summary>
+    public void Einrichten()
     {
-        this.boxen = boxen;
-        knoepfe = new PR_BildButton[5];
         for (var i = 0; i < knoepfe.Length; i++)
         {
             knoepfe[i] = new PR_BildButton(boxen.Engine);
@@ -70,7 +66,7 @@ internal sealed class InGame_Editorleiste
     /// <summary>Draws the bar and carries out its commands on <paramref name="editor"/>.</summary>
     public void Editor_Top(IEditorsteuerung editor, PR_Logic_Level level)
     {
-        if (boxen.Logic_Spiel is not { } spiel || boxen.Menu_GUI is not { } menu || boxen.GUI_Token is not { } gui)
+        if (boxen.Logic_Spiel is not { } spiel || boxen.Menu_GUI is not { } menu || boxen.GUI_Token is not { } gui || hinweis is null)
         {
             return;
         }
@@ -125,7 +121,7 @@ internal sealed class InGame_Editorleiste
         if (knoepfe[4].Paint() || zurueck)
         {
             // The editor is left for the game choice and never offered there for resuming.
-            menu.zum_Menu(PR_Menu_GUI.Spielwahl_Seite);
+            menu.zum_Menu(MenuSeiten.Spielwahl);
             menu.Letzter_Modus(false);
             boxen.Nullstellen();
         }
@@ -161,7 +157,7 @@ internal sealed class InGame_Editorleiste
             // Page 98 starts the test: "Clear" at difficulty 1 on this level, with no saved game.
             spiel.Level_Test = true;
             editor.Editieren = false;
-            menu.zum_Menu(PR_Menu_GUI.Editor_Seite);
+            menu.zum_Menu(MenuSeiten.Editor);
             menu.Letzter_Modus(false);
             return;
         }
@@ -211,18 +207,18 @@ internal sealed class InGame_Editorleiste
     // Under the bar: the level shown, and for a while after an export where it went.
     private void Hinweis(IEditorsteuerung editor, PR_Logic_Level level, PR_Logic_Spiel spiel, PR_Menu_GUI menu)
     {
-        if (boxen.GUI_Token is not { } gui)
+        if (boxen.GUI_Token is not { } gui || hinweis is null)
         {
             return;
         }
 
         var bereich = Bereich(boxen.Engine, gui);
-        var text = Text(Text_Level) + " " + Zahl(spiel.Level_Wert_ID + 1) + " / " + Zahl(level.Level.Length);
+        var text = Text(Texte.Word_Level) + " " + Zahl(spiel.Level_Wert_ID + 1) + " / " + Zahl(level.Level.Length);
         if (boxen.Engine.Clock.Time - editor.Export_Zeit < Export_Hinweis_Dauer)
         {
             text = editor.Exportdatei_Pfad is { } pfad
-                ? Text(Text_Exportiert) + " " + Path.GetFileName(pfad)
-                : Text(Text_Nur_Zwischenablage);
+                ? Text(Texte.Editor_Gespeichert) + " " + Path.GetFileName(pfad)
+                : Text(Texte.Editor_Nur_Zwischenablage);
         }
 
         hinweis.m_Fontgr = menu.GetFontgroesse() - 1;

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.PR_Token;
@@ -18,7 +19,7 @@ public sealed class PR_3D_GUI : Component
     public const float Hintergrund_Verzoegerung = 1f;
 
     /// <summary>Background option that shows the winter picture, with which the snow falls.</summary>
-    public const int Winter_Hintergrund = 4;
+    public const int Winter_Hintergrund = Hintergruende.Winter;
 
     private const int Zeit_Zellen = 4;
     private const int Menge_Zellen = 3;
@@ -64,28 +65,28 @@ public sealed class PR_3D_GUI : Component
         GUIEinstellen();
         MacheBG_Anfordern();
 
-        if (Logic_Spiel is not { } spiel || Menu_GUI is not { Menu_Screen_ID: PR_Menu_GUI.Spiel_Seite })
+        if (Logic_Spiel is not { } spiel || Menu_GUI is not { Menu_Screen_ID: MenuSeiten.Spiel })
         {
             return;
         }
 
         switch (spiel.Modus)
         {
-            case "Clear":
+            case Modi.Clear:
                 Zeit_3D(true);
                 Menge_3D(spiel.Level_Wert_ID + 1);
                 break;
-            case "Classic":
+            case Modi.Classic:
                 Zeit_3D(false);
                 Menge_3D(spiel.Rest_Steine);
                 break;
-            case "Continue":
+            case Modi.Continue:
                 Zeit_3D(false);
                 Menge_3D(spiel.Reihen_Zaehler);
                 break;
         }
 
-        Balken_3D(spiel.Spielphase == 1 && spiel.Schwierigkeitsstufe > 0);
+        Balken_3D(spiel.Spielphase == Spielphasen.Warten && spiel.Schwierigkeitsstufe > Schwierigkeiten.Leicht);
         Leben_3D();
         Punktestand_3D();
     }
@@ -98,8 +99,8 @@ public sealed class PR_3D_GUI : Component
             return;
         }
 
-        dHintergrund = Object.Scene.Find("Hintergrund");
-        if (Object.Scene.Find("_Main")?.GetComponent<PR_Main>() is not { } main)
+        dHintergrund = Object.Scene.Find(Szenenobjekte.Hintergrund);
+        if (Object.Scene.Find(Szenenobjekte.Main)?.GetComponent<PR_Main>() is not { } main)
         {
             return;
         }
@@ -123,9 +124,9 @@ public sealed class PR_3D_GUI : Component
         {
             var index = spiel.Modus switch
             {
-                "Clear" => 0,
-                "Classic" => 1,
-                "Continue" => 2,
+                Modi.Clear => 0,
+                Modi.Classic => 1,
+                Modi.Continue => 2,
                 _ => -1,
             };
             if (index >= 0 && index < token.WechselIconTexture.Length)
@@ -181,7 +182,7 @@ public sealed class PR_3D_GUI : Component
         }
 
         // Outside the player's turn the clock display keeps what it last showed.
-        if (t >= 0 && spiel.Spielphase == 1)
+        if (t >= 0 && spiel.Spielphase == Spielphasen.Warten)
         {
             anzeige.m_Punkte = wert;
             anzeige.Paint_3D();

@@ -1,56 +1,34 @@
 using System.Globalization;
 using System.Numerics;
 using Korvalin.Game.Allgemein;
-using Korvalin.Game.Content;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Logic;
-using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Sound;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
-using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.PR_GUI;
 
 /// <summary>
-/// The menu controller: its set-up, the layout of the pages, which page is on show and the back key between
-/// them, and the title page. The game choice, the pop-ups, the instructions, the options and the highscore
-/// pages are in the files beside this one.
+/// The menu controller: its set-up, which page is on show, the back key between pages, and the pop-ups over them.
+/// Each page is an object of its own (<see cref="PR_Menu_Seite"/>) that owns its controls and their layout; the
+/// controller draws the one whose number is on show. A new page is one class and one line in the constructor.
 /// </summary>
 public sealed partial class PR_Menu_GUI : Component
 {
+    // The pages that the in-game screens and the game state name through the menu; everything else names MenuSeiten.
+
     /// <summary>Page id of the game on screen.</summary>
-    public const int Spiel_Seite = 99;
+    public const int Spiel_Seite = MenuSeiten.Spiel;
 
     /// <summary>Page id of the hand-over between the level editor and a test game.</summary>
-    public const int Editor_Seite = 98;
-
-    /// <summary>Page id of the title page.</summary>
-    public const int Titel_Seite = 0;
+    public const int Editor_Seite = MenuSeiten.Editor;
 
     /// <summary>Page id of the game choice.</summary>
-    public const int Spielwahl_Seite = 1;
-
-    /// <summary>Page id of the instructions menu.</summary>
-    public const int Anleitung_Seite = 6;
-
-    /// <summary>Page id of an instruction text.</summary>
-    public const int Anleitungstext_Seite = 12;
-
-    /// <summary>Height in pixels of the version label at the bottom right of the title page.</summary>
-    public const int Versionshoehe = 30;
-
-    /// <summary>Height in pixels of the picture above the first two instruction texts.</summary>
-    public const int Anleitung_Bildhoehe = 180;
-
-    /// <summary>Seconds after the text view is laid out until its text is assembled and measured.</summary>
-    public const float Anleitung_Verzoegerung = 0.3f;
-
-    /// <summary>Mode names by mode id.</summary>
-    public static readonly IReadOnlyList<string> Modus_Namen = ["Clear", "Editor", "Classic", "Continue"];
+    public const int Spielwahl_Seite = MenuSeiten.Spielwahl;
 
     public PR_GUI_Token? GUI_Token;
     public PR_GameObjekt_Token? GameObjekt_Token;
@@ -70,41 +48,20 @@ public sealed partial class PR_Menu_GUI : Component
 
     public int Menu_Screen_ID;
     public int Pop_Up_Nr;
-    public bool Clear_Ausgefahren;
-    public bool Continue_Ausgefahren;
-    public bool Classic_Ausgefahren;
 
     // Mode id and difficulty of the game to offer for resuming; (−1, −1) when there is none.
     public Vector2 Letzer_Spiel = new(-1, -1);
 
-    public PR_Button[] GameButton = [];
-    public PR_BildButton[] HButton = [];
-    public PR_Button[] Go = [];
-    public PR_BildButton[] Delead = [];
-    public PR_Button[] TitelButton = [];
-    public PR_SelektFeld[] SFeld = [];
     public Rect[] TabuZone = new Rect[6];
-    public Rect Fenster_Pos;
     public int altWidth;
     public int altHeight;
-    public PR_Label? VersionLabel;
     public string Version = string.Empty;
     public bool Istonline = true;
     public bool Laden;
     public bool Nachgzeigt;
-    public PR_ScrollLabel? SL;
-    public int AnleitungWahl;
-    public PR_Label? PopULabel;
-    public PR_Label? PopLabel;
-    public PR_Button? PopButtonYes;
-    public PR_Button? PopButtonNo;
-    public PR_Button? PopButtonBack;
 
     /// <summary>The chosen background picture, behind every menu page and on the backdrop behind the board.</summary>
     public Picture? BG;
-
-    /// <summary>The game's logo, shown on the title page where there is room.</summary>
-    public Picture? Logo;
 
     public SceneObject? Boden1;
     public SceneObject? Boden2;
@@ -112,38 +69,72 @@ public sealed partial class PR_Menu_GUI : Component
     public SceneObject? dHintergrund;
     public SceneObject? nHighscoreBox;
 
-    public int THintergrund;
-    public int TSteineSet;
-    public int TAnimationen;
-    public int TTransparenz;
-    public int TMusik;
-    public int TEffekte;
-    public int TSprachHilfe;
-    public int TSprache;
-    public int TDoppelklick;
+    /// <summary>The graphics quality the options held at set-up.</summary>
     public int TQual;
-    public int TVibration;
-    public int TDrehung;
 
-    public int HighscoreNummer;
-    public bool H_Clear_Ausgefahren;
-    public bool H_Continue_Ausgefahren;
-    public bool H_Classic_Ausgefahren;
-    public PR_Button[] H_GameButton = [];
-    public bool H_Inet;
-    public PR_Button? Webbutton;
-    public PR_Label? WebLabel;
-    public float BHohe;
+    private readonly Dictionary<int, PR_Menu_Seite> seiten = [];
+    private readonly PR_Menu_Titel titel;
+    private readonly PR_Menu_Spielwahl spielwahl;
+    private readonly PR_Menu_Optionen optionen;
+    private readonly PR_Menu_Grafik grafik;
+    private readonly PR_Menu_Sound sound;
+    private readonly PR_Menu_Steuerung steuerung;
+    private readonly PR_Menu_Anleitung anleitung;
+    private readonly PR_Menu_Anleitungstext anleitungstext;
+    private readonly PR_Menu_Highscore highscore;
+    private readonly PR_Menu_Highscore_Wahl highscoreWahl;
+    private readonly PR_Menu_Highscore_Liste highscoreListe;
+    private readonly PR_Menu_Editor editor;
+    private readonly PR_Menu_PopUps popUps;
+    private readonly PR_Menu_Ladeansicht ladeansicht;
 
-    // Mode id of each mode button on the game choice page, top to bottom.
-    private static readonly int[] Knopf_Modus = [0, 3, 2];
-
-    // The page and the resumable game the column was last laid out for: either changes what the bottom row holds.
+    // The page and the resumable game the pages were last laid out for: either changes what the game choice's bottom row holds.
     private int gelegteSeite = -1;
     private Vector2 gelegtesSpiel = new(-1, -1);
 
-    // Topic whose text the text view holds; -1 before the first.
-    private int gesetztesThema = -1;
+    /// <summary>Makes the controller with its pages and pop-ups; their controls come with the set-up.</summary>
+    public PR_Menu_GUI()
+    {
+        titel = Registrieren(new PR_Menu_Titel(this));
+        spielwahl = Registrieren(new PR_Menu_Spielwahl(this));
+        optionen = Registrieren(new PR_Menu_Optionen(this));
+        grafik = Registrieren(new PR_Menu_Grafik(this));
+        sound = Registrieren(new PR_Menu_Sound(this));
+        steuerung = Registrieren(new PR_Menu_Steuerung(this));
+        anleitungstext = Registrieren(new PR_Menu_Anleitungstext(this));
+        anleitung = Registrieren(new PR_Menu_Anleitung(this, anleitungstext));
+        highscoreListe = Registrieren(new PR_Menu_Highscore_Liste(this));
+        highscoreWahl = Registrieren(new PR_Menu_Highscore_Wahl(this, highscoreListe));
+        highscore = Registrieren(new PR_Menu_Highscore(this, highscoreWahl));
+        editor = Registrieren(new PR_Menu_Editor(this));
+        Registrieren(new PR_Menu_Spiel(this));
+
+        popUps = new PR_Menu_PopUps(this);
+        popUps.Registrieren(new PR_Menu_PopUp(PopUps.Keine_Verbindung, Texte.Popup_Offline_Head, Texte.Popup_Offline_Text));
+        popUps.Registrieren(new PR_Menu_PopUp(PopUps.Beenden, Texte.Popup_Quit_Head, Texte.Popup_Quit_Text, Texte.Yes, Texte.No) { Bei_Ja = () => Engine.Device.Quit() });
+        for (var modus = 0; modus < 3; modus++)
+        {
+            var hilfe = new PR_Menu_PopUp(PopUps.Hilfe_Clear + modus, Texte.Help_Clear_Head + modus, Texte.Help_Clear_Text + modus, Texte.Title_Instructions, Texte.Go_On)
+            {
+                Bei_Ja = () => Menu_Screen_ID = MenuSeiten.Anleitung,
+            };
+            popUps.Registrieren(hilfe);
+        }
+
+        popUps.Registrieren(new PR_Menu_Speicherproblem(this));
+        popUps.Registrieren(new PR_Menu_PopUp(PopUps.Loeschen, Texte.Hs_Reset_Head, Texte.Hs_Reset_Text, Texte.Yes, Texte.No)
+        {
+            Enter_sagt_Nein = true,
+            Bei_Ja = highscoreWahl.Liste_Loeschen,
+            Bei_Schliessen = highscoreWahl.Frage_Verwerfen,
+        });
+        ladeansicht = new PR_Menu_Ladeansicht(this);
+    }
+
+    /// <summary>The page on show, if the menu has one of that number.</summary>
+    public PR_Menu_Seite? Aktuelle_Seite => seiten.GetValueOrDefault(Menu_Screen_ID);
+
+    internal bool Letztes_Spiel_da => Letzer_Spiel != new Vector2(-1, -1);
 
     protected override void Awake() => Verbinden();
 
@@ -152,106 +143,52 @@ public sealed partial class PR_Menu_GUI : Component
     /// <summary>Finds the components the menu talks to; safe to call again.</summary>
     public void Verbinden()
     {
-        var logik = Object.Scene.Find("Logic_Token");
+        var logik = Object.Scene.Find(Szenenobjekte.Logic_Token);
         Logic_Spiel ??= logik?.GetComponent<PR_Logic_Spiel>();
         Logic_Speichern ??= logik?.GetComponent<PR_Logic_Speichern>();
-        GameObjekt_Token ??= Object.Scene.Find("GameObjekt_Token")?.GetComponent<PR_GameObjekt_Token>();
+        GameObjekt_Token ??= Object.Scene.Find(Szenenobjekte.GameObjekt_Token)?.GetComponent<PR_GameObjekt_Token>();
     }
 
-    private bool Letztes_Spiel_da => Letzer_Spiel != new Vector2(-1, -1);
-
-    /// <summary>The one-time set-up of the first GUI pass: components, controls, options, language, pictures and sound.</summary>
+    /// <summary>The one-time set-up of the first GUI pass: components, options, language, pictures, sound, and the pages' controls.</summary>
     public void Menu_Start()
     {
-        SL = new PR_ScrollLabel(Engine);
-        Logo = Engine.Resources.LoadPicture(SplashScene.Logo);
         Version = PR_Settings.Version;
         altWidth = 0;
         altHeight = 0;
-
-        var scene = Object.Scene;
-        Spielf = scene.Find("Spielbrett");
-        dHintergrund = scene.Find("Hintergrund");
-        var main = scene.Find("_Main")?.GetComponent<PR_Main>();
-        var logik = main?.Logic_Token ?? scene.Find("Logic_Token");
-        var gui = main?.GUI_Token ?? scene.Find("GUI_Token");
-        var brett = main?.GameObjekt_Token ?? scene.Find("GameObjekt_Token");
-        GUI_Token = gui?.GetComponent<PR_GUI_Token>();
-        pr_Optionen = gui?.GetComponent<PR_Optionen>();
-        pr_Sprache = gui?.GetComponent<PR_Sprache>();
-        pr_performance = gui?.GetComponent<Performance>();
-        GameObjekt_Token = brett?.GetComponent<PR_GameObjekt_Token>();
-        Logic_Level = logik?.GetComponent<PR_Logic_Level>();
-        Logic_Spiel = logik?.GetComponent<PR_Logic_Spiel>();
-        Logic_Speichern = logik?.GetComponent<PR_Logic_Speichern>();
-        pr_FX = logik?.GetComponent<PR_FX>();
-        pr_Tutorial = logik?.GetComponent<PR_Tutorial>();
-        pr_Musik = scene.Find("Musik")?.GetComponent<PR_Musik>();
-
-        GameButton = Knoepfe(5, klein: false);
-        H_GameButton = Knoepfe(3, klein: false);
-        TitelButton = Knoepfe(6, klein: false);
-        SFeld = new PR_SelektFeld[6];
-        for (var i = 0; i < SFeld.Length; i++)
-        {
-            SFeld[i] = new PR_SelektFeld(Engine);
-        }
-
-        Go = Knoepfe(3, klein: true);
-        Delead = Bildknoepfe(3, GUI_Token?.Clear_Icon, GUI_Token?.Clear_Icon_h);
-        HButton = Bildknoepfe(3, GUI_Token?.HButton, GUI_Token?.HButton_h);
+        Komponenten_Finden();
 
         pr_Optionen?.Config_ReadAll();
         pr_Sprache?.StartSprache();
 
-        var optionen = pr_Optionen;
-        THintergrund = optionen?.Hintergrund ?? 0;
+        var werte = pr_Optionen;
+        grafik.THintergrund = werte?.Hintergrund ?? 0;
 
         // A background the game does not have keeps the one the scene starts with.
-        BG = Engine.Resources.LoadPicture("Hintergrund/" + (THintergrund + 1).ToString(CultureInfo.InvariantCulture)) ?? BG;
-        pr_Musik?.StarteSound(THintergrund);
+        BG = Engine.Resources.LoadPicture("Hintergrund/" + (grafik.THintergrund + 1).ToString(CultureInfo.InvariantCulture)) ?? BG;
+        pr_Musik?.StarteSound(grafik.THintergrund);
         pr_FX?.StartFX();
         pr_Tutorial?.StartTutorial();
         pr_performance?.MobileEinsparungen();
 
-        TSteineSet = optionen?.Steineset ?? 0;
-        StarteSteineset(TSteineSet);
-
-        if (optionen is not null)
+        grafik.TSteineSet = werte?.Steineset ?? 0;
+        StarteSteineset(grafik.TSteineSet);
+        if (werte is not null)
         {
-            TAnimationen = optionen.Animationen;
-            TTransparenz = optionen.Transparenz;
-            TMusik = optionen.Musik;
-            TEffekte = optionen.Effekte;
-            TSprachHilfe = optionen.SprachHilfe;
-            TSprache = optionen.Sprache;
-            TDoppelklick = optionen.Doppelklick;
-            TQual = optionen.Grafikquali;
-            TVibration = optionen.Vibration;
-            TDrehung = optionen.Drehung;
+            Optionen_Uebernehmen(werte);
         }
 
         AendereBodenTrans();
-
-        VersionLabel = new PR_Label(Engine, false)
+        foreach (var seite in seiten.Values)
         {
-            m_Text = "ver " + Version + " D" + Baukennung() + (optionen is { Grafikquali: >= 1 } ? "_2" : "_0"),
-            m_Farbe = 0,
-            m_Alligment = 3,
-        };
+            seite.Anlegen();
+        }
 
-        Webbutton = new PR_Button(Engine, false) { m_Text = Menue_Text(7) };
-        WebLabel = new PR_Label(Engine, false) { m_Text = Menue_Text(16) };
-        HighscoreNummer = 0;
+        ladeansicht.Anlegen(Engine);
+        popUps.Anlegen(Engine);
+        highscoreListe.HighscoreNummer = 0;
         nHighscoreBox = GetHighscoreObjekt();
         highscoreelement = nHighscoreBox?.GetComponent<Highscoreelement>();
-
-        PopULabel = new PR_Label(Engine, false) { m_Alligment = 5, m_Farbe = 1 };
-        PopLabel = new PR_Label(Engine, false) { m_Alligment = 5, m_Farbe = 1 };
-        PopButtonYes = new PR_Button(Engine, true) { m_Text = Menue_Text(17) };
-        PopButtonNo = new PR_Button(Engine, true) { m_Text = Menue_Text(18) };
-        PopButtonBack = new PR_Button(Engine, false) { m_Text = Menue_Text(19) };
-        Pop_Up_Nr = 0;
+        Pop_Up_Nr = PopUps.Keins;
     }
 
     protected override void Update()
@@ -261,47 +198,23 @@ public sealed partial class PR_Menu_GUI : Component
             return;
         }
 
-        if (Pop_Up_Nr > 0)
+        if (Pop_Up_Nr > PopUps.Keins)
         {
             PopUp_Zurueck();
             return;
         }
 
-        // The end-of-game boxes over the game answer the back key themselves; once the game is left, the
-        // pages answer it again, whatever phase the ended game was left in.
-        var phase = Logic_Spiel?.Spielphase ?? 0;
-        if ((phase is 8 or 9 && Menu_Screen_ID == Spiel_Seite) || (phase == 0 && Menu_Screen_ID > Highscore_Liste_Seite))
+        var phase = Logic_Spiel?.Spielphase ?? Spielphasen.Start;
+        if (Aktuelle_Seite is { } seite)
         {
-            return;
+            if (!seite.Zurueck_Gesperrt(phase))
+            {
+                seite.Zurueck();
+            }
         }
-
-        switch (Menu_Screen_ID)
+        else if (phase != Spielphasen.Start || Menu_Screen_ID <= MenuSeiten.Highscore_Liste)
         {
-            case Titel_Seite:
-                Pop_Up_Nr = 2;
-                break;
-            case Grafik_Seite or Sound_Seite or Steuerung_Seite:
-                Menu_Screen_ID = Optionen_Seite;
-                break;
-            case Highscore_Wahl_Seite:
-                Menu_Screen_ID = Highscore_Seite;
-                break;
-            case Highscore_Liste_Seite:
-                Menu_Screen_ID = Highscore_Wahl_Seite;
-                break;
-            case Spiel_Seite:
-                zum_Menu(Spielwahl_Seite);
-                if (Logic_Spiel is { } spiel)
-                {
-                    spiel.ZeitwurdeGaladen = false;
-                    spiel.Warnung_gesp = false;
-                    Letzer_Spiel = new Vector2(spiel.Modus_ID, spiel.Schwierigkeitsstufe);
-                }
-
-                break;
-            default:
-                Menu_Screen_ID = Titel_Seite;
-                break;
+            Menu_Screen_ID = MenuSeiten.Titel;
         }
     }
 
@@ -315,6 +228,14 @@ public sealed partial class PR_Menu_GUI : Component
 
         var breite = Engine.Screen.Width;
         var hoehe = Engine.Screen.Height;
+        var gui = Engine.Gui;
+
+        // The background needs no layout, so it is drawn in the laying-out pass too: the board never shows through.
+        if (Menu_Screen_ID != MenuSeiten.Spiel && BG is { } hintergrund)
+        {
+            gui.DrawPicture(new Rect(0, 0, breite, hoehe), hintergrund, ScaleMode.ScaleAndCrop);
+        }
+
         if (breite != altWidth || hoehe != altHeight)
         {
             // The sizes are not known to anything drawn this pass: lay out now, draw from the next pass on.
@@ -325,12 +246,6 @@ public sealed partial class PR_Menu_GUI : Component
             return;
         }
 
-        var gui = Engine.Gui;
-        if (Menu_Screen_ID != Spiel_Seite && BG is { } hintergrund)
-        {
-            gui.DrawPicture(new Rect(0, 0, breite, hoehe), hintergrund, ScaleMode.ScaleAndCrop);
-        }
-
         if (Laden)
         {
             PaintLadeansicht();
@@ -338,469 +253,78 @@ public sealed partial class PR_Menu_GUI : Component
         }
 
         Seite_Pruefen();
-        switch (Menu_Screen_ID)
-        {
-            case Titel_Seite:
-                Titel_Update();
-                PaintVersion();
-                break;
-            case Spielwahl_Seite:
-                Game_Update();
-                break;
-            case Optionen_Seite:
-                Optionen_Update();
-                break;
-            case Grafik_Seite:
-                GrafikOptionen_Update();
-                break;
-            case Sound_Seite:
-                SoundOptionen_Update();
-                break;
-            case Anleitung_Seite:
-                AnleitungUeberUpdate();
-                break;
-            case Steuerung_Seite:
-                SteuerungOptionenUpdate();
-                break;
-            case Highscore_Seite:
-                PaintHighscoreMenue();
-                break;
-            case Highscore_Wahl_Seite:
-                PaintHighscoreMenue1();
-                break;
-            case Highscore_Liste_Seite:
-                PaintHighscoreListe();
-                break;
-            case Anleitungstext_Seite:
-                PaintAnleitung();
-                break;
-            case Editor_Seite:
-                Level_Test();
-                break;
-            default:
-                break;
-        }
-
-        Speicherproblem_Melden();
-        if (Pop_Up_Nr > 0)
+        Aktuelle_Seite?.Zeichnen();
+        popUps.Melden();
+        if (Pop_Up_Nr > PopUps.Keins)
         {
             PaintPopUp(Pop_Up_Nr);
         }
     }
 
-    /// <summary>Button width, button height and the gap between rows for the current screen; also sets the version label's font.</summary>
-    public void GetAufloesungMase(out int Breite, out int Hoehe, out int HoeheAbstand)
+    /// <summary>Opens page <paramref name="nummer"/>, letting it fill in what it shows first.</summary>
+    public void Seite_Oeffnen(int nummer)
     {
-        var w = Engine.Screen.Width;
-        var h = Engine.Screen.Height;
-        (Breite, Hoehe, HoeheAbstand) = Masstabelle(w, h);
-        if (VersionLabel is { } label)
-        {
-            label.m_Fontgr = w > 1024 || h > 1024 ? 3 : w > 480 || h > 480 ? 2 : 1;
-        }
+        seiten.GetValueOrDefault(nummer)?.Oeffnen();
+        Menu_Screen_ID = nummer;
     }
 
-    // Button width, button height and row gap of the menu column on a w × h screen; a square screen counts as portrait.
-    private static (int Breite, int Hoehe, int HoeheAbstand) Masstabelle(int w, int h)
-    {
-        var abstand = h <= 320 ? 1 : (h - 100) / 120;
-        if (w > h)
-        {
-            var breite = w switch
-            {
-                <= 320 => 200,
-                <= 480 => 250,
-                <= 800 => 350,
-                <= 854 => 370,
-                <= 1024 => 390,
-                _ => 440,
-            };
-            var hoehe = h switch
-            {
-                <= 320 => 46,
-                <= 480 => 65,
-                <= 600 => 75,
-                <= 640 => 80,
-                <= 720 => 90,
-                <= 768 => 95,
-                <= 825 => 100,
-                <= 960 => 110,
-                _ => 120,
-            };
-            return (breite, hoehe, abstand);
-        }
+    /// <summary>Text <paramref name="id"/> in the language in use.</summary>
+    internal string Menue_Text(int id) => pr_Sprache?.Text(id) ?? string.Empty;
 
-        var hochBreite = w switch
-        {
-            <= 320 => 250,
-            <= 480 => 350,
-            <= 800 => 510,
-            <= 854 => 530,
-            <= 1024 => 560,
-            _ => 620,
-        };
-        var hochHoehe = h switch
-        {
-            <= 320 => 46,
-            <= 480 => 65,
-            <= 800 => 100,
-            <= 854 => 105,
-            <= 960 => 120,
-            <= 1024 => 126,
-            <= 1136 => 140,
-            <= 1200 => 150,
-            <= 1280 => 160,
-            _ => 165,
-        };
-        return (hochBreite, hochHoehe, abstand);
-    }
-
-    /// <summary>Font step of menu texts: 2 (12 px), 3 (16 px) or 4 (20 px) by the screen's shorter way across.</summary>
-    public int GetFontgroesse() => Schriftgroessen.Textstufe(Engine.Screen.Width, Engine.Screen.Height);
-
-    /// <summary>Lays out the page column, the selectors, the mode buttons with their help icons, the bottom row and the version label.</summary>
-    public void GUIGroessen()
-    {
-        GetAufloesungMase(out var b, out var h, out var g);
-        var w = Engine.Screen.Width;
-        var hoehe = Engine.Screen.Height;
-        var r = g + h;
-        var x = (w / 2f) - (b / 2);
-        var fenster = g + (2 * h);
-
-        if (VersionLabel is { } version)
-        {
-            version.m_Groesse = new Rect(w - (b / 2.5f), hoehe - Versionshoehe, 0.9f * b / 2.5f, Versionshoehe);
-            version.m_Alligment = 3;
-        }
-
-        for (var i = 0; i < TitelButton.Length; i++)
-        {
-            var zeile = new Rect(x, g + (i * r), b, h);
-            TitelButton[i].m_Groesse = zeile;
-            TitelButton[i].m_klein = false;
-            if (i < SFeld.Length)
-            {
-                SFeld[i].m_Groesse = zeile;
-            }
-        }
-
-        if (GameButton.Length < 5)
-        {
-            return;
-        }
-
-        var highscore = Menu_Screen_ID is >= Highscore_Seite and <= Highscore_Liste_Seite;
-        var (clear, weiter, classic) = highscore
-            ? (H_Clear_Ausgefahren, H_Continue_Ausgefahren, H_Classic_Ausgefahren)
-            : (Clear_Ausgefahren, Continue_Ausgefahren, Classic_Ausgefahren);
-        float[] y = [g, (2 * g) + h + (clear ? fenster : 0), 0];
-        y[2] = y[1] + r + (weiter ? fenster : 0);
-        var unten = y[2] + r + (classic ? fenster : 0);
-
-        for (var i = 0; i < 3; i++)
-        {
-            var knopf = new Rect(x, y[i], b, h);
-            GameButton[i].m_Groesse = knopf;
-            GameButton[i].m_klein = false;
-            if (i < H_GameButton.Length)
-            {
-                H_GameButton[i].m_Groesse = knopf;
-                H_GameButton[i].m_klein = false;
-            }
-
-            if (i < HButton.Length)
-            {
-                HButton[i].m_Groesse = new Rect(x + b - h, y[i] + (h / 4f), h / 2f, h / 2f);
-            }
-        }
-
-        // The highscore pages offer nothing to resume: their back button always spans the column.
-        var geteilt = Letztes_Spiel_da && !highscore;
-        GameButton[3].m_Groesse = new Rect(x, unten, b / 2, h);
-        GameButton[3].m_klein = true;
-        GameButton[4].m_Groesse = geteilt ? new Rect(w / 2f, unten, b / 2, h) : new Rect(x, unten, b, h);
-        GameButton[4].m_klein = geteilt;
-
-        var offen = highscore
-            ? (clear ? 0 : weiter ? 3 : classic ? 2 : -1)
-            : Offenes_Fenster();
-        if (offen >= 0)
-        {
-            GUISpielWahlGr(offen);
-        }
-
-        gelegteSeite = Menu_Screen_ID;
-        gelegtesSpiel = Letzer_Spiel;
-    }
-
-    /// <summary>Lays out the save-slot window under the button of mode <paramref name="Modus_ID"/>, its slot buttons and their delete icons.</summary>
-    public void GUISpielWahlGr(int Modus_ID)
-    {
-        GetAufloesungMase(out var b, out var h, out var g);
-        var w = Engine.Screen.Width;
-        float? y = Modus_ID switch
-        {
-            0 => g + h,
-            3 => 2 * (g + h),
-            2 => 3 * (g + h),
-            _ => null,
-        };
-        if (y is { } oben)
-        {
-            Fenster_Pos = new Rect((w / 2f) - (b / 2), oben, b, 2 * h);
-        }
-
-        var zeile = 2f * h / 3.2f;
-        for (var i = 0; i < Go.Length; i++)
-        {
-            var knopf = new Rect(Fenster_Pos.X + (b / 20f), Fenster_Pos.Y + (i * zeile) + (i * 0.03f * 2 * h), b - (b / 10f), zeile);
-            Go[i].m_Groesse = knopf;
-            Go[i].m_klein = true;
-            Go[i].m_Alligment = 2;
-            if (i < Delead.Length)
-            {
-                Delead[i].m_Groesse = new Rect(knopf.XMax - knopf.Height, knopf.Y, knopf.Height, knopf.Height);
-            }
-        }
-    }
-
-    /// <summary>The title page: the six page buttons.</summary>
-    public void Titel_Update()
+    // The title, options and instruction pages never run a "Clear" level; the next "Clear" game starts from the first.
+    internal void Level_auf_Null()
     {
         if (Logic_Spiel is { } spiel)
         {
             spiel.Level_Wert_ID = 0;
         }
-
-        if (TitelButton.Length < 6)
-        {
-            return;
-        }
-
-        var logo = Titel_Layout();
-        if (Logo is { } bild && logo.Width > 0)
-        {
-            Engine.Gui.DrawPicture(logo, bild, ScaleMode.ScaleToFit);
-        }
-
-        if (Pop_Up_Nr > 0)
-        {
-            return;
-        }
-
-        for (var i = 0; i < 6; i++)
-        {
-            TitelButton[i].m_Text = Menue_Text(20 + i);
-        }
-
-        if (TitelButton[0].Paint())
-        {
-            Menu_Screen_ID = Spielwahl_Seite;
-        }
-
-        if (TitelButton[1].Paint())
-        {
-            Menu_Screen_ID = Optionen_Seite;
-        }
-
-        if (TitelButton[2].Paint())
-        {
-            Menu_Screen_ID = Anleitung_Seite;
-        }
-
-        if (TitelButton[3].Paint())
-        {
-            Menu_Screen_ID = Highscore_Seite;
-        }
-
-        // The other games' banners are never fetched in this build, so the page first asks for the server.
-        if (!PR_Settings.PC && TitelButton[4].Paint() && Pop_Up_Nr == 0)
-        {
-            PruefeInet(1);
-        }
-
-        if (TitelButton[5].Paint())
-        {
-            Pop_Up_Nr = 2;
-        }
     }
 
-    /// <summary>
-    /// Places the title page: the column of page buttons and, where there is room, the game's logo beside it on a
-    /// wide screen or above it on a tall one, the two together in the middle of the screen. Returns where the logo
-    /// goes, or an empty rectangle when there is no room for it.
-    /// </summary>
-    public Rect Titel_Layout()
+    private T Registrieren<T>(T seite)
+        where T : PR_Menu_Seite
     {
-        GetAufloesungMase(out var b, out var h, out var g);
-        var w = Engine.Screen.Width;
-
-        // The version label keeps the bottom row to itself.
-        var hoehe = Engine.Screen.Height - Versionshoehe;
-        var spalte = (6 * h) + (5 * g);
-        var rand = Math.Max(g, hoehe / 40);
-        var abstand = b / 10;
-
-        // A logo much smaller than a button says nothing; one larger than the column would crowd it.
-        var logoHoehe = Logo?.Height ?? 0;
-        var grenze = Math.Min(spalte, 1.5f * logoHoehe);
-        float seite;
-        float spalteX;
-        float spalteY;
-        var logo = default(Rect);
-        if (w > hoehe)
-        {
-            seite = Math.Min(grenze, Math.Min(hoehe - (2 * rand), w - b - abstand - (w / 10f)));
-            var mitLogo = seite >= 0.75f * h;
-            var gruppe = mitLogo ? seite + abstand + b : b;
-            var links = (w - gruppe) / 2f;
-            spalteX = mitLogo ? links + seite + abstand : links;
-            spalteY = Math.Max(g, (hoehe - spalte) / 2f);
-            if (mitLogo)
-            {
-                logo = new Rect(links, (hoehe - seite) / 2f, seite, seite);
-            }
-        }
-        else
-        {
-            // Height is what a tall screen lacks: the logo stands only a double row gap above the column.
-            abstand = 2 * g;
-            seite = Math.Min(grenze, Math.Min(b, hoehe - spalte - abstand - (2 * g)));
-            var mitLogo = seite >= 0.75f * h;
-            var gruppe = mitLogo ? seite + abstand + spalte : spalte;
-            var oben = Math.Max(g, (hoehe - gruppe) / 2f);
-            spalteX = (w - b) / 2f;
-            spalteY = mitLogo ? oben + seite + abstand : oben;
-            if (mitLogo)
-            {
-                logo = new Rect((w - seite) / 2f, oben, seite, seite);
-            }
-        }
-
-        for (var i = 0; i < TitelButton.Length; i++)
-        {
-            TitelButton[i].m_Groesse = new Rect(spalteX, spalteY + (i * (g + h)), b, h);
-        }
-
-        return logo;
+        seiten.Add(seite.Nummer, seite);
+        return seite;
     }
 
-    /// <summary>Whether the pointer lies in one of the zones where a press means something other than the page button under it.</summary>
-    public bool CheckTabu()
+    private void Komponenten_Finden()
     {
-        for (var i = 0; i < TabuZone.Length; i++)
-        {
-            TabuZone[i] = default;
-        }
-
-        if (Menu_Screen_ID == Titel_Seite && Pop_Up_Nr > 0)
-        {
-            for (var i = 0; i < TabuZone.Length && i < TitelButton.Length; i++)
-            {
-                TabuZone[i] = TitelButton[i].m_Groesse;
-            }
-        }
-        else if (Menu_Screen_ID == Spielwahl_Seite)
-        {
-            for (var i = 0; i < 3 && i < HButton.Length; i++)
-            {
-                TabuZone[i] = HButton[i].m_Groesse;
-            }
-        }
-
-        foreach (var zone in TabuZone)
-        {
-            if (Hilfsfunktionen.MausRectohne(zone, Engine))
-            {
-                return true;
-            }
-        }
-
-        return false;
+        var scene = Object.Scene;
+        Spielf = scene.Find(Szenenobjekte.Spielbrett);
+        dHintergrund = scene.Find(Szenenobjekte.Hintergrund);
+        var main = scene.Find(Szenenobjekte.Main)?.GetComponent<PR_Main>();
+        var logik = main?.Logic_Token ?? scene.Find(Szenenobjekte.Logic_Token);
+        var gui = main?.GUI_Token ?? scene.Find(Szenenobjekte.GUI_Token);
+        var brett = main?.GameObjekt_Token ?? scene.Find(Szenenobjekte.GameObjekt_Token);
+        GUI_Token = gui?.GetComponent<PR_GUI_Token>();
+        pr_Optionen = gui?.GetComponent<PR_Optionen>();
+        pr_Sprache = gui?.GetComponent<PR_Sprache>();
+        pr_performance = gui?.GetComponent<Performance>();
+        GameObjekt_Token = brett?.GetComponent<PR_GameObjekt_Token>();
+        Logic_Level = logik?.GetComponent<PR_Logic_Level>();
+        Logic_Spiel = logik?.GetComponent<PR_Logic_Spiel>();
+        Logic_Speichern = logik?.GetComponent<PR_Logic_Speichern>();
+        pr_FX = logik?.GetComponent<PR_FX>();
+        pr_Tutorial = logik?.GetComponent<PR_Tutorial>();
+        pr_Musik = scene.Find(Szenenobjekte.Musik)?.GetComponent<PR_Musik>();
     }
 
-    /// <summary>Loads the 72 ordinary stone faces of stone set <paramref name="welches"/>.</summary>
-    public void StarteSteineset(int welches)
+    // The options pages show what the options held at set-up.
+    private void Optionen_Uebernehmen(PR_Optionen werte)
     {
-        if (GUI_Token is not { } token)
-        {
-            return;
-        }
-
-        for (var k = 1; k <= 72; k++)
-        {
-            token.Grafik_Stein[k] = null;
-        }
-
-        var satz = (welches + 1).ToString(CultureInfo.InvariantCulture);
-        for (var k = 1; k <= 72; k++)
-        {
-            token.Grafik_Stein[k] = Engine.Resources.LoadPicture("Steine/" + satz + "/N_" + k.ToString(CultureInfo.InvariantCulture));
-        }
+        grafik.TAnimationen = werte.Animationen;
+        grafik.TTransparenz = werte.Transparenz;
+        sound.TMusik = werte.Musik;
+        sound.TEffekte = werte.Effekte;
+        sound.TSprachHilfe = werte.SprachHilfe;
+        sound.TSprache = werte.Sprache;
+        steuerung.TDoppelklick = werte.Doppelklick;
+        TQual = werte.Grafikquali;
+        steuerung.TVibration = werte.Vibration;
+        steuerung.TDrehung = werte.Drehung;
     }
 
-    /// <summary>Sets the floors under both boards to the chosen transparency.</summary>
-    public void AendereBodenTrans()
-    {
-        var wert = pr_Optionen?.Transparenz ?? 0;
-        Boden_Faerben(Boden1, wert is >= 0 and <= 4 ? 1f - (0.2f * wert) : 0f);
-        Boden_Faerben(Boden2, wert is >= 0 and <= 5 ? 1f - (0.2f * wert) : 0f);
-    }
-
-    /// <summary>The object that holds the highscore lists.</summary>
-    public SceneObject? GetHighscoreObjekt() => Object.Scene.Find("HighscoreBox");
-
-    /// <summary>Asks whether the games server answers before an online page opens (<paramref name="fall"/>: 0 highscores, 1 other games, 2 support).</summary>
-    public void PruefeInet(int fall)
-    {
-        // This build has no server to reach, so every check reports no connection.
-        Engine.Log.Info("No games server in this build: check " + fall.ToString(CultureInfo.InvariantCulture) + " reports no connection.");
-        Istonline = false;
-        if (Pop_Up_Nr == 0)
-        {
-            Pop_Up_Nr = 1;
-        }
-    }
-
-    // Letters of the store builds; this build has none.
-    private static string Baukennung() =>
-        (PR_Settings.Amazon ? "A" : string.Empty) + (PR_Settings.SlideMe ? "M" : string.Empty) + (PR_Settings.Weihnachten ? "W" : string.Empty);
-
-    private static void Boden_Faerben(SceneObject? boden, float alpha)
-    {
-        if (boden?.GetComponent<Renderer>() is { } renderer)
-        {
-            renderer.Material.Color = new Color(0.1f, 0.1f, 0.1f, alpha);
-        }
-    }
-
-    private string Menue_Text(int id) => pr_Sprache?.Text(id) ?? string.Empty;
-
-    private PR_Button[] Knoepfe(int anzahl, bool klein)
-    {
-        var knoepfe = new PR_Button[anzahl];
-        for (var i = 0; i < anzahl; i++)
-        {
-            knoepfe[i] = new PR_Button(Engine, klein);
-        }
-
-        return knoepfe;
-    }
-
-    private PR_BildButton[] Bildknoepfe(int anzahl, Picture? bild, Picture? gedrueckt)
-    {
-        var knoepfe = new PR_BildButton[anzahl];
-        for (var i = 0; i < anzahl; i++)
-        {
-            knoepfe[i] = new PR_BildButton(Engine) { m_Bild = bild, m_Bild_h = gedrueckt };
-        }
-
-        return knoepfe;
-    }
-
-    // A page change or a game to resume changes the column's bottom row; coming back to the game choice also
-    // rereads the open window's slots, which a game played since may have changed.
+    // A page change or a game to resume changes what the pages hold; the page coming on show may reread what it shows.
     private void Seite_Pruefen()
     {
         if (Menu_Screen_ID == gelegteSeite && Letzer_Spiel == gelegtesSpiel)
@@ -810,25 +334,9 @@ public sealed partial class PR_Menu_GUI : Component
 
         var vorher = gelegteSeite;
         GUIGroessen();
-        if (Menu_Screen_ID == Spielwahl_Seite && vorher != Spielwahl_Seite && Offenes_Fenster() is var offen and >= 0)
+        if (vorher != Menu_Screen_ID)
         {
-            Logic_Speichern?.Speicherstaende_Laden(Modus_Namen[offen]);
+            Aktuelle_Seite?.Betreten(vorher);
         }
-    }
-
-    private void PaintVersion()
-    {
-        if (VersionLabel is not { } label)
-        {
-            return;
-        }
-
-        if (GUI_Token?.blank is { } blank)
-        {
-            var r = label.m_Groesse;
-            Engine.Gui.DrawPicture(new Rect(r.X - 10, r.Y, r.Width + 20, r.Height), blank);
-        }
-
-        label.Paint();
     }
 }

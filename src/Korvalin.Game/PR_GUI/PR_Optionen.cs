@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvalin.Game.Allgemein;
 using Korvalin.Platform.Display;
 using Korvalin.Platform.Input;
 using Korvalin.Platform.Scenes;
@@ -12,10 +13,10 @@ namespace Korvalin.Game.PR_GUI;
 public sealed class PR_Optionen : Component
 {
     /// <summary>Index of the player's name, the only option stored as a text.</summary>
-    public const int Name_Wert = 3;
+    public const int Name_Wert = Optionswerte.Name;
 
     /// <summary>Index of the screen orientation, which is applied to the screen when it is read.</summary>
-    public const int Drehung_Wert = 12;
+    public const int Drehung_Wert = Optionswerte.Drehung;
 
     /// <summary>Default player name for highscore entries.</summary>
     public const string Name_Standard = "Anonymious";
@@ -23,7 +24,7 @@ public sealed class PR_Optionen : Component
     /// <summary>Screens smaller than this in both directions start with music, effects and hints off.</summary>
     public const int Grosser_Bildschirm = 1200;
 
-    public int Anzahl = 13;
+    public int Anzahl = Optionswerte.Anzahl;
     public int Hintergrund;
     public int Steineset;
     public int Animationen;
@@ -171,17 +172,17 @@ public sealed class PR_Optionen : Component
         var kleinerBildschirm = screen.Width < Grosser_Bildschirm && screen.Height < Grosser_Bildschirm;
         return Wert switch
         {
-            0 => PR_Settings.PC ? 1 : 0,
-            1 => PR_Settings.PC ? 2 : 0,
-            2 => 1,
-            4 => 2,
+            Optionswerte.Hintergrund => PR_Settings.PC ? Hintergruende.Unterwasser : Hintergruende.Dschungel,
+            Optionswerte.Steineset => PR_Settings.PC ? 2 : 0,
+            Optionswerte.Animationen => 1,
+            Optionswerte.Transparenz => 2,
 
             // Small devices start quiet; the player switches sound on in the options.
-            5 or 6 or 7 => kleinerBildschirm ? 1 : 0,
-            8 => -1,
-            9 => 0,
-            10 => -1,
-            11 => 1,
+            Optionswerte.Musik or Optionswerte.Effekte or Optionswerte.SprachHilfe => kleinerBildschirm ? 1 : 0,
+            Optionswerte.Sprache => -1,
+            Optionswerte.Doppelklick => 0,
+            Optionswerte.Grafikquali => -1,
+            Optionswerte.Vibration => 1,
             _ => 0,
         };
     }
@@ -190,29 +191,29 @@ public sealed class PR_Optionen : Component
     {
         switch (Wert)
         {
-            case 0:
+            case Optionswerte.Hintergrund:
                 return ref Hintergrund;
-            case 1:
+            case Optionswerte.Steineset:
                 return ref Steineset;
-            case 2:
+            case Optionswerte.Animationen:
                 return ref Animationen;
-            case 4:
+            case Optionswerte.Transparenz:
                 return ref Transparenz;
-            case 5:
+            case Optionswerte.Musik:
                 return ref Musik;
-            case 6:
+            case Optionswerte.Effekte:
                 return ref Effekte;
-            case 7:
+            case Optionswerte.SprachHilfe:
                 return ref SprachHilfe;
-            case 8:
+            case Optionswerte.Sprache:
                 return ref Sprache;
-            case 9:
+            case Optionswerte.Doppelklick:
                 return ref Doppelklick;
-            case 10:
+            case Optionswerte.Grafikquali:
                 return ref Grafikquali;
-            case 11:
+            case Optionswerte.Vibration:
                 return ref Vibration;
-            case 12:
+            case Optionswerte.Drehung:
                 return ref Drehung;
             default:
                 throw new ArgumentOutOfRangeException(nameof(Wert), Wert, "Only the options 0 to 12 except the name are numbers.");

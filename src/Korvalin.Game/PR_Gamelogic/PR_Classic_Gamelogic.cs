@@ -1,3 +1,6 @@
+using Korvalin.Game.Allgemein;
+using Korvalin.Game.PR_Logic;
+
 namespace Korvalin.Game.PR_Gamelogic;
 
 /// <summary>
@@ -6,11 +9,11 @@ namespace Korvalin.Game.PR_Gamelogic;
 /// </summary>
 public sealed class PR_Classic_Gamelogic : PR_Gamelogic_Basis
 {
-    public override string Modus => "Classic";
+    public override string Modus => Modi.Classic;
 
-    protected override int Zufall => 0;
+    protected override int Zufall => PR_Logic_Stein.Geben_Pool;
 
-    protected override int Nach_Leerer_Reihe => 6;
+    protected override int Nach_Leerer_Reihe => Spielphasen.Ende_Pruefen;
 
     protected override bool Weggeben_Unterbricht => Spiel.Zeit_Fehler;
 
@@ -21,7 +24,7 @@ public sealed class PR_Classic_Gamelogic : PR_Gamelogic_Basis
         spiel.Zuruecksetzen();
         spiel.Anfangs_Spielstein();
         Regeln.Stein_Pool_Fuellen();
-        spiel.Spielphase = 5;
+        spiel.Spielphase = Spielphasen.Geben;
     }
 
     protected override void Nach_Legen(int id)
@@ -39,12 +42,12 @@ public sealed class PR_Classic_Gamelogic : PR_Gamelogic_Basis
         spiel.Rest_Steine = Regeln.Stein_Pool_Pruefen();
         if (spiel.Rest_Steine == 0)
         {
-            spiel.Spielphase = 9;
-            pr_FX?.FXSpielen(6, true);
+            spiel.Spielphase = Spielphasen.Gewonnen;
+            pr_FX?.FXSpielen(Effekte.Gewonnen, true);
         }
         else
         {
-            spiel.Spielphase = 5;
+            spiel.Spielphase = Spielphasen.Geben;
         }
     }
 
@@ -52,13 +55,13 @@ public sealed class PR_Classic_Gamelogic : PR_Gamelogic_Basis
     {
         if (Regeln.Stein_Reihe_Drehen(x, z))
         {
-            Spiel.Spielphase = 12;
+            Spiel.Spielphase = Spielphasen.Reihe_2;
         }
     }
 
     protected override void Phase_Reihe_2(int x, int z)
     {
         Reihe_Werten(x, z);
-        Spiel.Spielphase = 6;
+        Spiel.Spielphase = Spielphasen.Ende_Pruefen;
     }
 }

@@ -1,3 +1,6 @@
+using Korvalin.Game.Allgemein;
+using Korvalin.Game.PR_Logic;
+
 namespace Korvalin.Game.PR_Gamelogic;
 
 /// <summary>
@@ -6,14 +9,14 @@ namespace Korvalin.Game.PR_Gamelogic;
 /// </summary>
 public sealed class PR_Clear_Gamelogic : PR_Linien_Gamelogic
 {
-    public override string Modus => "Clear";
+    public override string Modus => Modi.Clear;
 
-    protected override int Zufall => 2;
+    protected override int Zufall => PR_Logic_Stein.Geben_Clear;
 
-    protected override int Nach_Leerer_Reihe => 5;
+    protected override int Nach_Leerer_Reihe => Spielphasen.Geben;
 
     // The game waits for the removal stone's vanishing; the stone rules move on to the end test.
-    protected override int Nach_Entfernen => 16;
+    protected override int Nach_Entfernen => Spielphasen.Entfernen_Warten;
 
     protected override bool Mit_Leerfeld_Abfang => false;
 
@@ -29,7 +32,7 @@ public sealed class PR_Clear_Gamelogic : PR_Linien_Gamelogic
         }
 
         spiel.Anfangs_Spielstein();
-        spiel.Spielphase = 5;
+        spiel.Spielphase = Spielphasen.Geben;
     }
 
     protected override void Phase_Ende_Pruefen()
@@ -43,9 +46,9 @@ public sealed class PR_Clear_Gamelogic : PR_Linien_Gamelogic
         }
         else
         {
-            spiel.Spielphase = 5;
+            spiel.Spielphase = Spielphasen.Geben;
         }
     }
 
-    protected override void Nach_Reihe() => Spiel.Spielphase = 6;
+    protected override void Nach_Reihe() => Spiel.Spielphase = Spielphasen.Ende_Pruefen;
 }

@@ -1,20 +1,23 @@
+using Korvalin.Game.Allgemein;
+using Korvalin.Game.PR_Logic;
+
 namespace Korvalin.Game.PR_Gamelogic;
 
 /// <summary>"Continue": an endless game from a centre joker; completed lines vanish and are counted.</summary>
 public sealed class PR_Continue_Gamelogic : PR_Linien_Gamelogic
 {
-    public override string Modus => "Continue";
+    public override string Modus => Modi.Continue;
 
-    protected override int Zufall => 1;
+    protected override int Zufall => PR_Logic_Stein.Geben_Continue;
 
-    protected override int Nach_Leerer_Reihe => 5;
+    protected override int Nach_Leerer_Reihe => Spielphasen.Geben;
 
     protected override void Phase_Start()
     {
         var spiel = Spiel;
         spiel.Zuruecksetzen();
         spiel.Anfangs_Spielstein();
-        spiel.Spielphase = 5;
+        spiel.Spielphase = Spielphasen.Geben;
         AbfangL = false;
     }
 
@@ -26,6 +29,6 @@ public sealed class PR_Continue_Gamelogic : PR_Linien_Gamelogic
     protected override void Nach_Reihe()
     {
         Spiel.Reihen_Zaehler++;
-        Spiel.Spielphase = 5;
+        Spiel.Spielphase = Spielphasen.Geben;
     }
 }

@@ -18,15 +18,6 @@ public sealed class PR_Editor_Gamelogic : Component, IEditorsteuerung
     /// <summary>The file in the export folder (the data folder on the desktop) that every export is written to.</summary>
     public const string Exportdatei = "Level_Export.txt";
 
-    /// <summary>Phase: load the current level.</summary>
-    public const int Phase_Laden = 0;
-
-    /// <summary>Phase: wait for a press on the board.</summary>
-    public const int Phase_Warten = 1;
-
-    /// <summary>Phase: apply the press.</summary>
-    public const int Phase_Anwenden = 2;
-
     public PR_Logic_Stein? Logic_Stein;
     public PR_Logic_Level? Logic_Level;
     public PR_Logic_Spiel? Logic_Spiel;
@@ -81,13 +72,13 @@ public sealed class PR_Editor_Gamelogic : Component, IEditorsteuerung
         var spiel = Logic_Spiel!;
         switch (spiel.Spielphase)
         {
-            case Phase_Laden:
+            case Spielphasen.Start:
                 // The editor opens with editing off, whether it starts or comes back from a test.
                 Editieren = false;
                 Level_Laden(spiel.Level_Wert_ID);
-                spiel.Spielphase = Phase_Warten;
+                spiel.Spielphase = Spielphasen.Warten;
                 break;
-            case Phase_Warten:
+            case Spielphasen.Warten:
                 if (Editieren)
                 {
                     Maus_Position();
@@ -95,9 +86,9 @@ public sealed class PR_Editor_Gamelogic : Component, IEditorsteuerung
                 }
 
                 break;
-            case Phase_Anwenden:
+            case Spielphasen.Editor_Anwenden:
                 Anwenden();
-                spiel.Spielphase = Phase_Warten;
+                spiel.Spielphase = Spielphasen.Warten;
                 break;
         }
     }
@@ -157,7 +148,7 @@ public sealed class PR_Editor_Gamelogic : Component, IEditorsteuerung
     {
         if (Maus_x != 0 && Maus_z != 0 && Engine.Input.PrimaryDown && !Auf_der_Leiste() && Logic_Spiel is { } spiel)
         {
-            spiel.Spielphase = Phase_Anwenden;
+            spiel.Spielphase = Spielphasen.Editor_Anwenden;
         }
     }
 
@@ -211,12 +202,12 @@ public sealed class PR_Editor_Gamelogic : Component, IEditorsteuerung
 
     private void Einrichten()
     {
-        var main = Object.Scene.Find("_Main")?.GetComponent<PR_Main>();
-        var logik = main?.Logic_Token ?? Object.Scene.Find("Logic_Token");
+        var main = Object.Scene.Find(Szenenobjekte.Main)?.GetComponent<PR_Main>();
+        var logik = main?.Logic_Token ?? Object.Scene.Find(Szenenobjekte.Logic_Token);
         Logic_Stein = logik?.GetComponent<PR_Logic_Stein>();
         Logic_Level = logik?.GetComponent<PR_Logic_Level>();
         Logic_Spiel = logik?.GetComponent<PR_Logic_Spiel>();
-        gui_Token = main?.GUI_T ?? Object.Scene.Find("GUI_Token")?.GetComponent<PR_GUI_Token>();
+        gui_Token = main?.GUI_T ?? Object.Scene.Find(Szenenobjekte.GUI_Token)?.GetComponent<PR_GUI_Token>();
         if (Logic_Stein is null || Logic_Level is null || Logic_Spiel is null)
         {
             Engine.Log.Error("The level editor finds no game rules on \"Logic_Token\" and cannot run.");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
@@ -76,32 +77,32 @@ public abstract class PR_Gamelogic_Basis : Component
         var z = spiel.Maus_z;
         switch (spiel.Spielphase)
         {
-            case 0:
+            case Spielphasen.Start:
                 Phase_Start();
                 break;
-            case 1:
+            case Spielphasen.Warten:
                 Phase_Warten();
                 break;
-            case 2:
+            case Spielphasen.Legen:
                 Phase_Legen(x, z);
                 break;
-            case 3:
-                spiel.Spielphase = Regeln.Stein_Entfernen_Sonderstein(x, z) ? Nach_Entfernen : 1;
+            case Spielphasen.Entfernen:
+                spiel.Spielphase = Regeln.Stein_Entfernen_Sonderstein(x, z) ? Nach_Entfernen : Spielphasen.Warten;
                 break;
-            case 4:
+            case Spielphasen.Weggeben:
                 Phase_Weggeben();
                 break;
-            case 5:
+            case Spielphasen.Geben:
                 Phase_Geben();
                 break;
-            case 6:
+            case Spielphasen.Ende_Pruefen:
                 Phase_Ende_Pruefen();
                 break;
-            case 10:
+            case Spielphasen.Reihe_Pruefen:
                 if (Regeln.Stein_Reihe_Ueberpruefung(x, z, out Letze_Reihe))
                 {
-                    pr_FX?.FXSpielen(1, true);
-                    spiel.Spielphase = 11;
+                    pr_FX?.FXSpielen(Effekte.Linie, true);
+                    spiel.Spielphase = Spielphasen.Reihe_1;
                 }
                 else
                 {
@@ -109,27 +110,27 @@ public abstract class PR_Gamelogic_Basis : Component
                 }
 
                 break;
-            case 11:
+            case Spielphasen.Reihe_1:
                 Phase_Reihe_1(x, z);
                 break;
-            case 12:
+            case Spielphasen.Reihe_2:
                 Phase_Reihe_2(x, z);
                 break;
-            case 13:
+            case Spielphasen.Reihe_3:
                 Phase_Reihe_3(x, z);
                 break;
-            case 14:
+            case Spielphasen.Fliegen:
                 Phase_Fliegen(x, z);
                 break;
-            case 15:
+            case Spielphasen.Werten:
                 Phase_Werten(x, z);
-                spiel.Spielphase = 10;
+                spiel.Spielphase = Spielphasen.Reihe_Pruefen;
                 break;
         }
     }
 
     /// <summary>Phase after a removal stone found its target.</summary>
-    protected virtual int Nach_Entfernen => 5;
+    protected virtual int Nach_Entfernen => Spielphasen.Geben;
 
     /// <summary>Sets up a new game or level (phase 0).</summary>
     protected abstract void Phase_Start();
@@ -173,17 +174,17 @@ public abstract class PR_Gamelogic_Basis : Component
 
     private void Einrichten()
     {
-        var main = Object.Scene.Find("_Main")?.GetComponent<PR_Main>();
-        var logik = main?.Logic_Token ?? Object.Scene.Find("Logic_Token");
+        var main = Object.Scene.Find(Szenenobjekte.Main)?.GetComponent<PR_Main>();
+        var logik = main?.Logic_Token ?? Object.Scene.Find(Szenenobjekte.Logic_Token);
         Logic_Stein = logik?.GetComponent<PR_Logic_Stein>();
         Logic_Spiel = logik?.GetComponent<PR_Logic_Spiel>();
         pr_FX = logik?.GetComponent<PR_FX>();
         pr_Tutorial = logik?.GetComponent<PR_Tutorial>();
-        GameObjekt_Token = (main?.GameObjekt_Token ?? Object.Scene.Find("GameObjekt_Token"))?.GetComponent<PR_GameObjekt_Token>();
-        pr_Optionen = (main?.GUI_Token ?? Object.Scene.Find("GUI_Token"))?.GetComponent<PR_Optionen>();
+        GameObjekt_Token = (main?.GameObjekt_Token ?? Object.Scene.Find(Szenenobjekte.GameObjekt_Token))?.GetComponent<PR_GameObjekt_Token>();
+        pr_Optionen = (main?.GUI_Token ?? Object.Scene.Find(Szenenobjekte.GUI_Token))?.GetComponent<PR_Optionen>();
         if (Logic_Stein is null || Logic_Spiel is null)
         {
-            Engine.Log.Error($"The \"{Modus}\" controller finds no game rules on \"Logic_Token\" and cannot run.");
+            Engine.Log.Error($"The \"{Modus}\" controller finds no game rules on \"{Szenenobjekte.Logic_Token}\" and cannot run.");
         }
 
         Fehler = 0;
@@ -207,7 +208,7 @@ public abstract class PR_Gamelogic_Basis : Component
             return;
         }
 
-        if (Modus != "Clear" || !spiel.Level_Test)
+        if (Modus != Modi.Clear || !spiel.Level_Test)
         {
             spiel.Speichern();
         }
@@ -228,18 +229,18 @@ public abstract class PR_Gamelogic_Basis : Component
         if (Anleg_Punkte > 0)
         {
             Nach_Legen(spiel.Stein_Wert_ID);
-            pr_FX?.FXSpielen(0, false);
-            spiel.Spielphase = 14;
+            pr_FX?.FXSpielen(Effekte.Gelegt, false);
+            spiel.Spielphase = Spielphasen.Fliegen;
             return;
         }
 
         Vibrieren();
         GameObjekt_Token?.Kreuz_Setzen(x, z);
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         spiel.Credit--;
-        pr_FX?.FXSpielen(2, false);
+        pr_FX?.FXSpielen(Effekte.Abgelehnt, false);
         spiel.Credit_Pruefen();
-        pr_Tutorial?.Spielen(Fehler > 0 && Fehler % 3 == 0 ? 6 : 5, false);
+        pr_Tutorial?.Spielen(Fehler > 0 && Fehler % 3 == 0 ? Hinweise.Oft_Abgelehnt : Hinweise.Abgelehnt, false);
         Fehler++;
     }
 
@@ -250,7 +251,7 @@ public abstract class PR_Gamelogic_Basis : Component
         if (!Steinkatalog.Ist_Entferner(id) && !Regeln.Stein_Weggeben(id))
         {
             // A stone that fits nowhere may go without a penalty.
-            spiel.Spielphase = 5;
+            spiel.Spielphase = Spielphasen.Geben;
             spiel.Credit_Pruefen();
             return;
         }
@@ -259,16 +260,16 @@ public abstract class PR_Gamelogic_Basis : Component
         if (spiel.Zeit_Fehler)
         {
             spiel.Zeitstrafe_Melden(3);
-            pr_FX?.FXSpielen(4, true);
+            pr_FX?.FXSpielen(Effekte.Legezeit_Abgelaufen, true);
         }
         else
         {
-            pr_FX?.FXSpielen(2, false);
+            pr_FX?.FXSpielen(Effekte.Abgelehnt, false);
         }
 
-        pr_Tutorial?.Spielen(4, Weggeben_Unterbricht);
+        pr_Tutorial?.Spielen(Hinweise.Weggegeben, Weggeben_Unterbricht);
         Vibrieren();
-        spiel.Spielphase = 5;
+        spiel.Spielphase = Spielphasen.Geben;
         spiel.Credit_Pruefen();
     }
 
@@ -282,7 +283,7 @@ public abstract class PR_Gamelogic_Basis : Component
             Invoke(Leeres_Feld_Abfang, Abfang_Verzoegerung);
         }
 
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
     }
 
     private void Phase_Fliegen(int x, int z)
@@ -293,14 +294,14 @@ public abstract class PR_Gamelogic_Basis : Component
         {
             // The stone lies in the grids already; without its piece in hand it appears at its cell at once.
             Regeln.Stein_Positionieren(x, z);
-            spiel.Spielphase = 15;
+            spiel.Spielphase = Spielphasen.Werten;
             return;
         }
 
         if (Stein.Plazieren(x, z))
         {
             Stein.Legen(x, z);
-            spiel.Spielphase = 15;
+            spiel.Spielphase = Spielphasen.Werten;
         }
     }
 
@@ -315,10 +316,10 @@ public abstract class PR_Gamelogic_Basis : Component
         var spiel = Spiel;
         var text = Anleg_Punkte.ToString(CultureInfo.InvariantCulture);
         var jetzt = Jetzt;
-        if (spiel.Schwierigkeitsstufe > 0 && spiel.Anlegzeit > jetzt)
+        if (spiel.Schwierigkeitsstufe > Schwierigkeiten.Leicht && spiel.Anlegzeit > jetzt)
         {
             var bonus = (int)Math.Round((spiel.Anlegzeit - jetzt) * 10, MidpointRounding.ToEven);
-            if (spiel.Schwierigkeitsstufe == 1)
+            if (spiel.Schwierigkeitsstufe == Schwierigkeiten.Mittel)
             {
                 bonus /= 2;
             }

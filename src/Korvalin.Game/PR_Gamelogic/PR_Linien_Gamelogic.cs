@@ -1,3 +1,5 @@
+using Korvalin.Game.Allgemein;
+
 namespace Korvalin.Game.PR_Gamelogic;
 
 /// <summary>
@@ -14,7 +16,7 @@ public abstract class PR_Linien_Gamelogic : PR_Gamelogic_Basis
     {
         if (Regeln.Stein_Reihe_Vorheben(x, z) || NEffekt >= 2)
         {
-            Spiel.Spielphase = 12;
+            Spiel.Spielphase = Spielphasen.Reihe_2;
         }
     }
 
@@ -22,7 +24,7 @@ public abstract class PR_Linien_Gamelogic : PR_Gamelogic_Basis
     {
         if (Regeln.Stein_Reihe_Drehen(x, z) || NEffekt >= 2)
         {
-            Spiel.Spielphase = 13;
+            Spiel.Spielphase = Spielphasen.Reihe_3;
         }
     }
 

@@ -49,16 +49,34 @@ public sealed class PR_Logic_Speichern : Component
 
     private readonly StringBuilder text = new(2048);
 
-    protected override void Awake() => Verbinden();
+    // The waiting game's save: the text around its clocks, built when anything but the clocks changes, and the
+    // clocks of the last save. Written to the store when the position changes, when the store has nothing
+    // unwritten (so that it writes the running game within its usual delay) and as every flush begins.
+    private readonly Stellungsabbild abbild = new();
+    private string vor_Uhren = string.Empty;
+    private string nach_Uhren = string.Empty;
+    private (float Verbraucht, float Restlich, float Anlegen) uhren;
+    private string? ausstehender_Modus;
+
+    // The description last written for a slot, as its two numbers, so that an unchanged one costs no text.
+    private (string? Modus, int Slot, int Wert, int Punkte, string? Text) beschrieben;
+
+    protected override void Awake()
+    {
+        Verbinden();
+        Engine.Settings.Flushing += Ausstehendes_Schreiben;
+    }
 
     protected override void Start() => Verbinden();
+
+    protected override void OnDestroy() => Engine.Settings.Flushing -= Ausstehendes_Schreiben;
 
     /// <summary>Finds the components whose state is saved; safe to call again.</summary>
     public void Verbinden()
     {
         Logic_Stein ??= GetComponent<PR_Logic_Stein>();
         Logic_Spiel ??= GetComponent<PR_Logic_Spiel>();
-        GameObjekt_Token ??= Object.Scene.Find("GameObjekt_Token")?.GetComponent<PR_GameObjekt_Token>();
+        GameObjekt_Token ??= Object.Scene.Find(Szenenobjekte.GameObjekt_Token)?.GetComponent<PR_GameObjekt_Token>();
     }
 
     private PR_Logic_Spiel Spiel => Logic_Spiel ?? throw new InvalidOperationException("Saving needs the game component beside it.");
@@ -74,6 +92,8 @@ public sealed class PR_Logic_Speichern : Component
     /// </summary>
     public void Speicherstaende_Laden(string Modus)
     {
+        // What is read must be what the waiting game last saved.
+        Ausstehendes_Schreiben();
         var settings = Engine.Settings;
         var leer = Hilfsfunktionen.Verschl("~~");
         if (!Hilfsfunktionen.TryEntschl(settings.GetString(Aufbau_Key + Modus, leer), out var aufbauText))
@@ -112,10 +132,10 @@ public sealed class PR_Logic_Speichern : Component
         int wert;
         switch (modus)
         {
-            case "Clear":
+            case Modi.Clear:
                 wert = info.Level_Wert_ID + 1;
                 break;
-            case "Classic":
+            case Modi.Classic:
                 if (teile.Length < 3 || !Pool_Lesen(teile[2], out var pool))
                 {
                     return Leer;
@@ -123,7 +143,7 @@ public sealed class PR_Logic_Speichern : Component
 
                 wert = pool.Count(id => id != 0);
                 break;
-            case "Continue":
+            case Modi.Continue:
                 wert = info.Reihen_Zaehler;
                 break;
             default:
@@ -145,16 +165,26 @@ public sealed class PR_Logic_Speichern : Component
         var spiel = Spiel;
         var wert = Modus switch
         {
-            "Clear" => spiel.Level_Wert_ID + 1,
-            "Classic" => Steine.Stein_Pool_Pruefen(),
-            "Continue" => spiel.Reihen_Zaehler,
+            Modi.Clear => spiel.Level_Wert_ID + 1,
+            Modi.Classic => Steine.Stein_Pool_Pruefen(),
+            Modi.Continue => spiel.Reihen_Zaehler,
             _ => 0,
         };
+        // The waiting game describes its slot every frame: the same numbers as last time cost no new text.
+        var gleich = beschrieben;
+        if (gleich.Modus == Modus && gleich.Slot == Speicher_ID && gleich.Wert == wert && gleich.Punkte == spiel.Punkte
+            && ReferenceEquals(gleich.Text, Speicherstand_Beschreibung[Speicher_ID]))
+        {
+            return;
+        }
+
         var beschreibung = string.Create(CultureInfo.InvariantCulture, $"{wert} / {spiel.Punkte}");
+        beschrieben = (Modus, Speicher_ID, wert, spiel.Punkte, beschreibung);
 
         // The cache mirrors the store, and the description changes far less often than the game is saved.
         if (beschreibung == Speicherstand_Beschreibung[Speicher_ID])
         {
+            beschrieben = (Modus, Speicher_ID, wert, spiel.Punkte, Speicherstand_Beschreibung[Speicher_ID]);
             return;
         }
 
@@ -170,25 +200,64 @@ public sealed class PR_Logic_Speichern : Component
             return;
         }
 
-        text.Clear();
-        for (var i = 0; i < Speicherplatze_Anzahl; i++)
+        var spiel = Spiel;
+        var jetzt = Jetzt;
+        uhren = (spiel.Verbrauchtezeit, spiel.Restzeit - jetzt, spiel.Anlegzeit - jetzt);
+        var neu = !abbild.Unveraendert(Modus, Speicher_ID, spiel, Steine, Speicherstand_Aufbau);
+        if (neu)
         {
-            if (i > 0)
-            {
-                text.Append('~');
-            }
-
-            if (i == Speicher_ID)
-            {
-                Position_Anhaengen(Modus);
-            }
-            else
-            {
-                text.Append(Speicherstand_Aufbau[i]);
-            }
+            Text_Um_Die_Uhren(Modus, Speicher_ID);
         }
 
-        Engine.Settings.SetString(Aufbau_Key + Modus, Text_Verschluesseln());
+        ausstehender_Modus = Modus;
+        if (neu || !Engine.Settings.HasUnflushedChanges)
+        {
+            Ausstehendes_Schreiben();
+        }
+    }
+
+    // Builds the saved text of all slots but the running game's three clocks, in the two parts around them.
+    private void Text_Um_Die_Uhren(string modus, int speicherId)
+    {
+        text.Clear();
+        for (var i = 0; i < speicherId; i++)
+        {
+            text.Append(Speicherstand_Aufbau[i]).Append('~');
+        }
+
+        Zaehler_Anhaengen();
+        vor_Uhren = text.ToString();
+        text.Clear();
+        text.Append('/');
+        Steine_Anhaengen();
+        if (modus == Modi.Classic)
+        {
+            text.Append('/');
+            Pool_Anhaengen();
+        }
+
+        for (var i = speicherId + 1; i < Speicherplatze_Anzahl; i++)
+        {
+            text.Append('~').Append(Speicherstand_Aufbau[i]);
+        }
+
+        nach_Uhren = text.ToString();
+    }
+
+    /// <summary>Hands the store the waiting game's save with the clocks of its last frame, if one is owed.</summary>
+    public void Ausstehendes_Schreiben()
+    {
+        if (ausstehender_Modus is not { } modus)
+        {
+            return;
+        }
+
+        ausstehender_Modus = null;
+        text.Clear();
+        text.Append(vor_Uhren);
+        Uhren_Anhaengen(uhren.Verbraucht, uhren.Restlich, uhren.Anlegen);
+        text.Append(nach_Uhren);
+        Engine.Settings.SetString(Aufbau_Key + modus, Text_Verschluesseln());
     }
 
     /// <summary>
@@ -199,9 +268,9 @@ public sealed class PR_Logic_Speichern : Component
     {
         var spiel = Spiel;
         var teile = Spielstand.Split('/');
-        var klassisch = Modus == "Classic";
+        var klassisch = Modus == Modi.Classic;
         if (!Info_Lesen(teile[0], out var info) || info.Schwierigkeitsstufe != spiel.Schwierigkeitsstufe
-            || (Modus == "Clear" && !Level_in_Liste(info.Level_Wert_ID))
+            || (Modus == Modi.Clear && !Level_in_Liste(info.Level_Wert_ID))
             || (klassisch && (teile.Length < 3 || !Pool_Lesen(teile[2], out _))))
         {
             Engine.Log.Error($"A saved game of \"{Modus}\" at difficulty {spiel.Schwierigkeitsstufe} is damaged; a new game starts in its slot.");
@@ -234,6 +303,8 @@ public sealed class PR_Logic_Speichern : Component
             return;
         }
 
+        // An emptied slot must not be filled again by a save still owed from the game's last waiting frame.
+        ausstehender_Modus = null;
         Speicherstand_Aufbau[Speicher_ID] = string.Empty;
         Speicherstand_Beschreibung[Speicher_ID] = Leer;
         Engine.Settings.SetString(Aufbau_Key + Modus, Hilfsfunktionen.Verschl(string.Join('~', Speicherstand_Aufbau)));
@@ -399,34 +470,33 @@ public sealed class PR_Logic_Speichern : Component
 
     private bool Ist_Platz(int speicherId) => speicherId >= 0 && speicherId < Speicherplatze_Anzahl;
 
-    private void Position_Anhaengen(string modus)
-    {
-        Infos_Anhaengen();
-        text.Append('/');
-        Steine_Anhaengen();
-        if (modus == "Classic")
-        {
-            text.Append('/');
-            Pool_Anhaengen();
-        }
-    }
-
     private void Infos_Anhaengen()
     {
         var spiel = Spiel;
         var jetzt = Jetzt;
+        Zaehler_Anhaengen();
+        Uhren_Anhaengen(spiel.Verbrauchtezeit, spiel.Restzeit - jetzt, spiel.Anlegzeit - jetzt);
+    }
+
+    private void Zaehler_Anhaengen()
+    {
+        var spiel = Spiel;
         var c = CultureInfo.InvariantCulture;
         text.Append(c, $"{spiel.Punkte};{spiel.Credit};{spiel.Stein_Wert_ID};{spiel.Level_Wert_ID};")
             .Append(c, $"{spiel.Schwierigkeitsstufe};{spiel.Reihen_Zaehler};");
-        Zeit_Anhaengen(spiel.Verbrauchtezeit).Append(';');
-        Zeit_Anhaengen(spiel.Restzeit - jetzt).Append(';');
-        Zeit_Anhaengen(spiel.Anlegzeit - jetzt);
+    }
+
+    private void Uhren_Anhaengen(float verbraucht, float rest, float anlegen)
+    {
+        Zeit_Anhaengen(verbraucht).Append(';');
+        Zeit_Anhaengen(rest).Append(';');
+        Zeit_Anhaengen(anlegen);
     }
 
     // Times are written with a decimal point whatever the player's locale, so that a saved game survives a
     // change of the system's language; a decimal comma from older saves is read too.
     private StringBuilder Zeit_Anhaengen(float sekunden) =>
-        text.Append(sekunden.ToString("0.###", CultureInfo.InvariantCulture));
+        text.Append(CultureInfo.InvariantCulture, $"{sekunden:0.###}");
 
     private void Steine_Anhaengen()
     {

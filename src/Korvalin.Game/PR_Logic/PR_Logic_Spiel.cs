@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.Sound;
@@ -99,8 +100,8 @@ public sealed class PR_Logic_Spiel : Component
         Logic_Speichern ??= GetComponent<PR_Logic_Speichern>();
         pr_FX ??= GetComponent<PR_FX>();
         pr_Tutorial ??= GetComponent<PR_Tutorial>();
-        Logic_Level ??= Object.Scene.Find("Logic_Token")?.GetComponent<PR_Logic_Level>();
-        var gui = Object.Scene.Find("GUI_Token");
+        Logic_Level ??= Object.Scene.Find(Szenenobjekte.Logic_Token)?.GetComponent<PR_Logic_Level>();
+        var gui = Object.Scene.Find(Szenenobjekte.GUI_Token);
         Menu_GUI ??= gui?.GetComponent<PR_Menu_GUI>();
         pr_Optionen ??= gui?.GetComponent<PR_Optionen>();
     }
@@ -127,7 +128,7 @@ public sealed class PR_Logic_Spiel : Component
         hatte_Fokus = fokus;
         Pause_beendet = false;
 
-        if (!InGame || Menu_GUI is not { Menu_Screen_ID: PR_Menu_GUI.Spiel_Seite } || Spielphase is 7 or 8 or 9)
+        if (!InGame || Menu_GUI is not { Menu_Screen_ID: MenuSeiten.Spiel } || Spielphasen.Ist_Ende(Spielphase))
         {
             Pausiert = false;
             pause_gewuenscht = false;
@@ -146,7 +147,7 @@ public sealed class PR_Logic_Spiel : Component
         }
 
         pause_gewuenscht |= taste || fokus_verloren;
-        if (pause_gewuenscht && Spielphase == 1)
+        if (pause_gewuenscht && Spielphase == Spielphasen.Warten)
         {
             Pausiert = true;
             pause_gewuenscht = false;
@@ -159,14 +160,14 @@ public sealed class PR_Logic_Spiel : Component
     {
         switch (Schwierigkeitsstufe)
         {
-            case 0:
+            case Schwierigkeiten.Leicht:
                 Credit = 30;
                 break;
-            case 1:
+            case Schwierigkeiten.Mittel:
                 Anleg_Zeitlimit = 12;
                 Credit = 25;
                 break;
-            case 2:
+            case Schwierigkeiten.Schwer:
                 Anleg_Zeitlimit = 6;
                 Credit = 20;
                 break;
@@ -190,11 +191,11 @@ public sealed class PR_Logic_Spiel : Component
     /// <summary>Sets the seconds allowed per stone for the current difficulty.</summary>
     public void Anlege_Zeit()
     {
-        if (Schwierigkeitsstufe == 1)
+        if (Schwierigkeitsstufe == Schwierigkeiten.Mittel)
         {
             Anleg_Zeitlimit = 12;
         }
-        else if (Schwierigkeitsstufe == 2)
+        else if (Schwierigkeitsstufe == Schwierigkeiten.Schwer)
         {
             Anleg_Zeitlimit = 6;
         }
@@ -207,8 +208,8 @@ public sealed class PR_Logic_Spiel : Component
         {
             Credit = 0;
             Logic_Speichern?.Speicher_Leeren(Modus, Schwierigkeitsstufe);
-            Spielphase = 8;
-            pr_FX?.FXSpielen(7, true);
+            Spielphase = Spielphasen.Verloren;
+            pr_FX?.FXSpielen(Effekte.Verloren, true);
         }
         else if (Credit > Credit_Hoechstwert - 1)
         {
@@ -230,7 +231,7 @@ public sealed class PR_Logic_Spiel : Component
     public void Anfangs_Spielstein()
     {
         Feld_Leeren();
-        if (Modus != "Clear")
+        if (Modus != Modi.Clear)
         {
             var x = Engine.Random.Between(6, 7);
             var z = Engine.Random.Between(4, 5);
@@ -256,15 +257,15 @@ public sealed class PR_Logic_Spiel : Component
     /// <summary>Level cleared: won after the second-last entry of the list, otherwise the next level follows.</summary>
     public void Level_Pruefen()
     {
-        Spielphase = Logic_Level is { } level && level.Level_Anzahl == Level_Wert_ID + 2 ? 9 : 7;
-        pr_FX?.FXSpielen(6, true);
+        Spielphase = Logic_Level is { } level && level.Level_Anzahl == Level_Wert_ID + 2 ? Spielphasen.Gewonnen : Spielphasen.Level_Geschafft;
+        pr_FX?.FXSpielen(Effekte.Gewonnen, true);
     }
 
     /// <summary>Keeps both deadlines; they run only while the player is to act (phases 0 and 1) and the game is not paused.</summary>
     public void Zeit()
     {
         var jetzt = Jetzt;
-        if ((Spielphase > 1 || Pausiert) && Pausezeit != 0)
+        if ((Spielphase > Spielphasen.Warten || Pausiert) && Pausezeit != 0)
         {
             Restzeit += jetzt - Pausezeit;
             Anlegzeit += jetzt - Pausezeit;
@@ -278,57 +279,67 @@ public sealed class PR_Logic_Spiel : Component
 
         Pausezeit = jetzt;
         Verbrauchtezeit = jetzt - Anfangszeit;
+        Legezeit_Pruefen(jetzt);
+        Levelzeit_Pruefen(jetzt);
 
+        if (Markiertes_Feld is { Markiert: true } feld && feld.Spawnzeit < jetzt)
+        {
+            feld.Markierung_Zeigen(false);
+            feld.Markiert = false;
+        }
+    }
+
+    // The stone in hand is discarded when its time is up, at the difficulties that give it a time at all.
+    private void Legezeit_Pruefen(float jetzt)
+    {
         if (Anlegzeit <= jetzt)
         {
-            if (Schwierigkeitsstufe is 1 or 2)
+            if (Schwierigkeitsstufe is Schwierigkeiten.Mittel or Schwierigkeiten.Schwer)
             {
-                if (Spielphase == 1)
+                if (Spielphase == Spielphasen.Warten)
                 {
                     Zeit_Fehler = true;
-                    Spielphase = 4;
+                    Spielphase = Spielphasen.Weggeben;
                 }
             }
-            else if (Schwierigkeitsstufe == 0)
+            else if (Schwierigkeitsstufe == Schwierigkeiten.Leicht)
             {
                 Anlegzeit = jetzt + Anleg_Zeitlimit;
             }
         }
-        else if (Schwierigkeitsstufe == 0)
+        else if (Schwierigkeitsstufe == Schwierigkeiten.Leicht)
         {
             Anlegzeit = jetzt + Anleg_Zeitlimit;
         }
+    }
 
+    // "Clear": a run-out level time costs credits once, and 20 seconds before that the player is warned once.
+    private void Levelzeit_Pruefen(float jetzt)
+    {
         var rest = Restzeit - jetzt;
-        if (rest < 0 && Spielphase > 0 && Modus == "Clear")
+        if (rest < 0 && Spielphase > Spielphasen.Start && Modus == Modi.Clear)
         {
             if (!ZeitwurdeGaladen && !Time_Out)
             {
                 Credit -= 5;
                 Zeitstrafe_Melden(5);
-                pr_Tutorial?.Spielen(1, true);
-                pr_FX?.FXSpielen(3, true);
+                pr_Tutorial?.Spielen(Hinweise.Levelzeit_Abgelaufen, true);
+                pr_FX?.FXSpielen(Effekte.Levelzeit_Abgelaufen, true);
                 Credit_Pruefen();
                 Time_Out = true;
             }
         }
-        else if (rest > 20 && rest < 21 && Modus == "Clear")
+        else if (rest > 20 && rest < 21 && Modus == Modi.Clear)
         {
-            if (!Time_Out && Spielphase is not (7 or 8 or 9) && !Warnung_gesp)
+            if (!Time_Out && !Spielphasen.Ist_Ende(Spielphase) && !Warnung_gesp)
             {
-                pr_Tutorial?.Spielen(2, true);
+                pr_Tutorial?.Spielen(Hinweise.Zwanzig_Sekunden, true);
                 Warnung_gesp = true;
             }
         }
         else
         {
             Time_Out = false;
-        }
-
-        if (Markiertes_Feld is { Markiert: true } feld && feld.Spawnzeit < jetzt)
-        {
-            feld.Markierung_Zeigen(false);
-            feld.Markiert = false;
         }
     }
 
@@ -406,11 +417,11 @@ public sealed class PR_Logic_Spiel : Component
             var entferner = Steinkatalog.Ist_Entferner(Stein_Wert_ID);
             if (Stein_Regeln.Stein_Index[Maus_x - 1, Maus_z - 1] == -1)
             {
-                Spielphase = entferner ? 3 : 2;
+                Spielphase = entferner ? Spielphasen.Entfernen : Spielphasen.Legen;
             }
             else if (entferner)
             {
-                Spielphase = 3;
+                Spielphase = Spielphasen.Entfernen;
             }
 
             return;
@@ -421,19 +432,19 @@ public sealed class PR_Logic_Spiel : Component
             return;
         }
 
-        if ((Maus_Hit.Name == "AktionButton" && druck) || Engine.Input.BackDown)
+        if ((Maus_Hit.Name == Szenenobjekte.AktionButton && druck) || Engine.Input.BackDown)
         {
-            Menu_GUI?.zum_Menu(1);
+            Menu_GUI?.zum_Menu(MenuSeiten.Spielwahl);
             Menu_GUI?.Letzter_Modus(true);
             ZeitwurdeGaladen = false;
             Warnung_gesp = false;
         }
-        else if (Maus_Hit.Name is PR_Stein.Aktueller_Stein_Key or "Aktueller_Steinbereich" && druck)
+        else if (Maus_Hit.Name is PR_Stein.Aktueller_Stein_Key or Szenenobjekte.Aktueller_Steinbereich && druck)
         {
             PR_Stein.Finden(Object.Scene, PR_Stein.Aktueller_Stein_Key)?.Kill();
 
             Zeit_Fehler = false;
-            Spielphase = 4;
+            Spielphase = Spielphasen.Weggeben;
         }
     }
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Sound;
@@ -10,6 +10,8 @@ namespace Korvalin.Game.PR_Logic;
 /// <summary>
 /// The stone rules: the catalogue, the board grids, the placement rule, the stone supply, the removal stones and
 /// completed lines. Cells are (x, z) with column x = 1..12 and row z = 1..8; grids are indexed [x − 1, z − 1].
+/// The removal slots (<see cref="Steinentfernung"/>) and the line steps (<see cref="Steinlinien"/>) work behind
+/// the operations here.
 /// </summary>
 public sealed class PR_Logic_Stein : Component
 {
@@ -19,8 +21,26 @@ public sealed class PR_Logic_Stein : Component
     /// <summary>Rows of the board.</summary>
     public const int Zeilen = 8;
 
+    /// <summary>Dealing from the "Classic" pool, with special draws in between.</summary>
+    public const int Geben_Pool = 0;
+
+    /// <summary>Dealing with the dice of "Continue".</summary>
+    public const int Geben_Continue = 1;
+
+    /// <summary>Dealing with the dice of "Clear".</summary>
+    public const int Geben_Clear = 2;
+
+    /// <summary>The dice of "Clear", which also fill the start stones of a level.</summary>
+    public const int Wurf_Clear = 0;
+
+    /// <summary>The dice of a special draw in "Classic".</summary>
+    public const int Wurf_Sonderstein = 1;
+
+    /// <summary>The dice of "Continue".</summary>
+    public const int Wurf_Continue = 2;
+
     /// <summary>Cells of a removal batch.</summary>
-    public const int Entfernen_Plaetze = 3;
+    public const int Entfernen_Plaetze = Steinentfernung.Plaetze;
 
     public int[,] Stein_Index = new int[Spalten, Zeilen];
     public int[,] Stein_Farbe_Oben = new int[Spalten, Zeilen];
@@ -36,24 +56,21 @@ public sealed class PR_Logic_Stein : Component
     public int Naechster_Sonder_Stein = 6;
     public bool EStart = true;
 
-    public bool[] KAnimlaueft = new bool[Entfernen_Plaetze];
-    public int[] Tpos_x = new int[Entfernen_Plaetze];
-    public int[] TPos_z = new int[Entfernen_Plaetze];
-    public PR_Stein?[] TposStein = new PR_Stein?[Entfernen_Plaetze];
-    public int TNummer;
-    public bool AnimL;
-    public int KlickEff;
-
-    public int Reihe;
-    public int Effekt = 1;
-    public PR_Stein? Stein;
-
     public PR_Logic_Spiel? Logic_Spiel;
     public PR_GameObjekt_Token? GameObjekt_Token;
     public PR_FX? pr_FX;
     public PR_Tutorial? pr_Tutorial;
 
     private readonly bool[,] legbar = new bool[Spalten, Zeilen];
+    private readonly Steinentfernung entfernung;
+    private readonly Steinlinien linien;
+
+    /// <summary>Rules with an empty removal and no completed line yet.</summary>
+    public PR_Logic_Stein()
+    {
+        entfernung = new Steinentfernung(this);
+        linien = new Steinlinien(this);
+    }
 
     protected override void Awake() => Verbinden();
 
@@ -65,7 +82,7 @@ public sealed class PR_Logic_Stein : Component
         Logic_Spiel ??= GetComponent<PR_Logic_Spiel>();
         pr_FX ??= GetComponent<PR_FX>();
         pr_Tutorial ??= GetComponent<PR_Tutorial>();
-        GameObjekt_Token ??= Object.Scene.Find("GameObjekt_Token")?.GetComponent<PR_GameObjekt_Token>();
+        GameObjekt_Token ??= Object.Scene.Find(Szenenobjekte.GameObjekt_Token)?.GetComponent<PR_GameObjekt_Token>();
     }
 
     private PR_Logic_Spiel Spiel => Logic_Spiel ?? throw new InvalidOperationException("The stone rules need the game component beside them.");
@@ -102,13 +119,13 @@ public sealed class PR_Logic_Stein : Component
         }
 
         var check = Pruefen(x, z, ID);
-        if (!Spieler_Darf(check))
+        if (!check.Spieler_Darf)
         {
             return 0;
         }
 
         Schreiben(x, z, ID);
-        return (int)Math.Round((check.Y + check.Z) * 10, MidpointRounding.ToEven);
+        return check.Nachbarn * 10;
     }
 
     /// <summary>Lays a stone without the player: accepted on a cell without neighbours or where no side mismatches.</summary>
@@ -120,7 +137,7 @@ public sealed class PR_Logic_Stein : Component
             return;
         }
 
-        if (!System_Darf(Pruefen(x, z, ID)))
+        if (!Pruefen(x, z, ID).System_Darf)
         {
             return;
         }
@@ -134,13 +151,13 @@ public sealed class PR_Logic_Stein : Component
     {
         while (Stein_Index[x - 1, z - 1] == -1)
         {
-            var id = Random_ID(0);
+            var id = Random_ID(Wurf_Clear);
             if (Steinkatalog.Ist_Entferner(id))
             {
                 continue;
             }
 
-            if (System_Darf(Pruefen(x, z, id)))
+            if (Pruefen(x, z, id).System_Darf)
             {
                 Schreiben(x, z, id);
             }
@@ -169,10 +186,11 @@ public sealed class PR_Logic_Stein : Component
     /// <summary>The piece lying at (x, z), or null.</summary>
     public PR_Stein? Finde_Stein(int x, int z) => PR_Stein.Finden(Object.Scene, PR_Stein.Key(x, z));
 
-    private bool Ist_Frei(int x, int z) => Stein_Index[x - 1, z - 1] == -1;
+    /// <summary>Whether no stone lies at (x, z).</summary>
+    public bool Ist_Frei(int x, int z) => Stein_Index[x - 1, z - 1] == -1;
 
     // The check of the whole cell for stone id, with its edges and symbol from the catalogue.
-    private Vector3 Pruefen(int x, int z, int id)
+    private Seitenpruefung Pruefen(int x, int z, int id)
     {
         var (muster, symbol) = Steinkatalog.Eigenschaft(id);
         var (oben, unten, rechts, links) = Steinkatalog.Farben(muster);
@@ -198,10 +216,10 @@ public sealed class PR_Logic_Stein : Component
     /// Counts the four sides of a stone at (x, z) as (open, symbol match, colour match); a side counted nowhere is a
     /// mismatch. The border counts as open.
     /// </summary>
-    public Vector3 Stein_Setzen_Ueberpruefung_Anlegbar(int x, int z, int up, int down, int left, int right, int Symbole)
+    public Seitenpruefung Stein_Setzen_Ueberpruefung_Anlegbar(int x, int z, int up, int down, int left, int right, int Symbole)
     {
-        var offen = Vector3.UnitX;
-        var summe = Vector3.Zero;
+        var offen = Seitenpruefung.Eine_Offene;
+        var summe = default(Seitenpruefung);
         summe += z == 1 ? offen : Stein_Ueberpruefung_Raster(x, z, Symbole, up, down, left, right, 1);
         summe += x == 1 ? offen : Stein_Ueberpruefung_Raster(x, z, Symbole, up, down, left, right, 3);
         summe += z == Zeilen ? offen : Stein_Ueberpruefung_Raster(x, z, Symbole, up, down, left, right, 2);
@@ -213,7 +231,7 @@ public sealed class PR_Logic_Stein : Component
     /// One side of the check: side 1 is the neighbour above (z − 1), 2 below (z + 1), 3 left (x − 1), 4 right
     /// (x + 1). A matching symbol wins over colours; a wildcard edge matches every colour.
     /// </summary>
-    public Vector3 Stein_Ueberpruefung_Raster(int x, int z, int s, int o, int u, int l, int r, int nachbar)
+    public Seitenpruefung Stein_Ueberpruefung_Raster(int x, int z, int s, int o, int u, int l, int r, int nachbar)
     {
         var (nx, nz, eigene, fremde) = nachbar switch
         {
@@ -226,16 +244,16 @@ public sealed class PR_Logic_Stein : Component
 
         if (Stein_Index[nx - 1, nz - 1] == -1)
         {
-            return Vector3.UnitX;
+            return Seitenpruefung.Eine_Offene;
         }
 
         if (s != 0 && Stein_Symbole[nx - 1, nz - 1] == s)
         {
-            return Vector3.UnitY;
+            return Seitenpruefung.Ein_Symbol;
         }
 
         var andere = fremde[nx - 1, nz - 1];
-        return eigene == andere || eigene == 0 || andere == 0 ? Vector3.UnitZ : Vector3.Zero;
+        return eigene == andere || eigene == 0 || andere == 0 ? Seitenpruefung.Eine_Farbe : Seitenpruefung.Fehlt;
     }
 
     /// <summary>Marks every cell where the player could lay stone <paramref name="ID"/> with a cross; true if there is one.</summary>
@@ -248,7 +266,7 @@ public sealed class PR_Logic_Stein : Component
         {
             for (var z = 1; z <= Zeilen; z++)
             {
-                var passt = Ist_Frei(x, z) && Spieler_Darf(Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol));
+                var passt = Ist_Frei(x, z) && Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol).Spieler_Darf;
                 legbar[x - 1, z - 1] = passt;
                 gefunden |= passt;
             }
@@ -270,11 +288,6 @@ public sealed class PR_Logic_Stein : Component
 
         return gefunden;
     }
-
-    // The player needs at least one neighbouring stone; nobody may lay against a mismatching side.
-    private static bool Spieler_Darf(Vector3 check) => check.X < 4 && check.X + check.Y + check.Z == 4;
-
-    private static bool System_Darf(Vector3 check) => check.X == 4 || check.X + check.Y + check.Z == 4;
 
     // ---- Stone supply -------------------------------------------------------------------------------------------
 
@@ -305,8 +318,8 @@ public sealed class PR_Logic_Stein : Component
     }
 
     /// <summary>
-    /// Deals the next stone and shows it in the holder: 0 draws from the pool ("Classic"), 1 throws the dice of
-    /// "Continue", 2 those of "Clear"; any other value deals id 0.
+    /// Deals the next stone and shows it in the holder, from the pool (<see cref="Geben_Pool"/>) or with the dice of
+    /// "Continue" or "Clear"; any other value deals id 0.
     /// </summary>
     public int Naechster_Stein(int Zufall)
     {
@@ -314,35 +327,35 @@ public sealed class PR_Logic_Stein : Component
         spiel.Spielzug++;
         var id = Zufall switch
         {
-            0 => Pool_ID(),
-            1 => Random_ID(2),
-            2 => Random_ID(0),
+            Geben_Pool => Pool_ID(),
+            Geben_Continue => Random_ID(Wurf_Continue),
+            Geben_Clear => Random_ID(Wurf_Clear),
             _ => 0,
         };
 
         GameObjekt_Token?.Stein_Erzeugen(id);
-        if (spiel.Schwierigkeitsstufe > 0)
+        if (spiel.Schwierigkeitsstufe > Schwierigkeiten.Leicht)
         {
             spiel.Anlegzeit = Engine.Clock.Time + spiel.Anleg_Zeitlimit;
         }
 
         if (Steinkatalog.Ist_Entferner(id))
         {
-            pr_Tutorial?.Spielen(3, false);
+            pr_Tutorial?.Spielen(Hinweise.Abraeumstein, false);
         }
 
         return id;
     }
 
     /// <summary>
-    /// Dice draw: kind 0 for "Clear", 1 for the special draw of "Classic", 2 for "Continue". The first stone after
-    /// a reset is an ordinary one, except for a "Classic" special draw with 20 or fewer stones left.
+    /// Dice draw of "Clear", of a "Classic" special draw or of "Continue" (the <c>Wurf_</c> kinds). The first stone
+    /// after a reset is an ordinary one, except for a "Classic" special draw with 20 or fewer stones left.
     /// </summary>
     public int Random_ID(int Stein_Art)
     {
         var spiel = Spiel;
         var zufall = Engine.Random;
-        if (spiel.Spielzug == 1 && (Stein_Art != 1 || spiel.Rest_Steine > 20))
+        if (spiel.Spielzug == 1 && (Stein_Art != Wurf_Sonderstein || spiel.Rest_Steine > 20))
         {
             return zufall.Between(1, 72);
         }
@@ -350,13 +363,13 @@ public sealed class PR_Logic_Stein : Component
         var wurf = zufall.Between(1, 6) + zufall.Between(1, 6);
         return (Stein_Art, wurf) switch
         {
-            (0, 2 or 12) or (2, 12) => zufall.Between(73, 75),
-            (0, 3 or 4 or 10 or 11) or (2, 10 or 11) => zufall.Between(73, 144),
-            (1, 5 or 9) => Steinkatalog.Entferner,
-            (1, 6) => Steinkatalog.Entferner_Quer,
-            (1, 7) => Steinkatalog.Joker,
-            (1, 8) => Steinkatalog.Entferner_Laengs,
-            (1, _) => zufall.Between(77, 144),
+            (Wurf_Clear, 2 or 12) or (Wurf_Continue, 12) => zufall.Between(73, 75),
+            (Wurf_Clear, 3 or 4 or 10 or 11) or (Wurf_Continue, 10 or 11) => zufall.Between(73, 144),
+            (Wurf_Sonderstein, 5 or 9) => Steinkatalog.Entferner,
+            (Wurf_Sonderstein, 6) => Steinkatalog.Entferner_Quer,
+            (Wurf_Sonderstein, 7) => Steinkatalog.Joker,
+            (Wurf_Sonderstein, 8) => Steinkatalog.Entferner_Laengs,
+            (Wurf_Sonderstein, _) => zufall.Between(77, 144),
             _ => zufall.Between(1, 72),
         };
     }
@@ -389,12 +402,12 @@ public sealed class PR_Logic_Stein : Component
             return Stein_Pool[slot];
         }
 
-        var id = Random_ID(1);
+        var id = Random_ID(Wurf_Sonderstein);
         Naechster_Sonder_Stein = spiel.Rest_Steine < 5 ? 1 : spiel.Schwierigkeitsstufe switch
         {
-            0 => Engine.Random.Between(5, 10),
-            1 => Engine.Random.Between(8, 13),
-            2 => Engine.Random.Between(10, 15),
+            Schwierigkeiten.Leicht => Engine.Random.Between(5, 10),
+            Schwierigkeiten.Mittel => Engine.Random.Between(8, 13),
+            Schwierigkeiten.Schwer => Engine.Random.Between(10, 15),
             _ => 0,
         };
         EStart = false;
@@ -403,153 +416,35 @@ public sealed class PR_Logic_Stein : Component
 
     // ---- Removal stones -----------------------------------------------------------------------------------------
 
+    /// <summary>Removal slot i is running.</summary>
+    public bool[] KAnimlaueft => entfernung.KAnimlaueft;
+
+    /// <summary>Column of the stone in removal slot i.</summary>
+    public int[] Tpos_x => entfernung.Tpos_x;
+
+    /// <summary>Row of the stone in removal slot i.</summary>
+    public int[] TPos_z => entfernung.TPos_z;
+
+    /// <summary>Piece in removal slot i.</summary>
+    public PR_Stein?[] TposStein => entfernung.TposStein;
+
+    /// <summary>Removal slots in use (the next free slot).</summary>
+    public int TNummer => entfernung.TNummer;
+
+    /// <summary>A removal batch is running.</summary>
+    public bool AnimL => entfernung.AnimL;
+
+    /// <summary>Vanish effect of the running removal batch (0..3).</summary>
+    public int KlickEff => entfernung.KlickEff;
+
     /// <summary>Uses the removal stone in hand on (x, z): true and the removal started if its area holds a stone.</summary>
-    public bool Stein_Entfernen_Sonderstein(int x, int z)
-    {
-        var id = Spiel.Stein_Wert_ID;
-        Span<(int X, int Z)> zellen = stackalloc (int, int)[3];
-        var anzahl = 0;
-        switch (id)
-        {
-            case Steinkatalog.Entferner:
-                zellen[anzahl++] = (x, z);
-                break;
-            case Steinkatalog.Entferner_Quer when x == 1:
-                zellen[anzahl++] = (1, z);
-                zellen[anzahl++] = (2, z);
-                break;
-            case Steinkatalog.Entferner_Quer when x == Spalten:
-                zellen[anzahl++] = (Spalten, z);
-                zellen[anzahl++] = (Spalten - 1, z);
-                break;
-            case Steinkatalog.Entferner_Quer:
-                zellen[anzahl++] = (x + 1, z);
-                zellen[anzahl++] = (x, z);
-                zellen[anzahl++] = (x - 1, z);
-                break;
-            case Steinkatalog.Entferner_Laengs when z == 1:
-                zellen[anzahl++] = (x, 1);
-                zellen[anzahl++] = (x, 2);
-                break;
-            case Steinkatalog.Entferner_Laengs when z == Zeilen:
-                zellen[anzahl++] = (x, Zeilen);
-                zellen[anzahl++] = (x, Zeilen - 1);
-                break;
-            case Steinkatalog.Entferner_Laengs:
-                zellen[anzahl++] = (x, z + 1);
-                zellen[anzahl++] = (x, z);
-                zellen[anzahl++] = (x, z - 1);
-                break;
-            default:
-                return false;
-        }
-
-        for (var i = 0; i < anzahl; i++)
-        {
-            if (!Ist_Frei(zellen[i].X, zellen[i].Z))
-            {
-                Stein_Wegnehmen(x, z, id);
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public bool Stein_Entfernen_Sonderstein(int x, int z) => entfernung.Sonderstein(x, z, Spiel.Stein_Wert_ID);
 
     /// <summary>Starts the removal of the area of removal stone <paramref name="ID"/> around (x, z).</summary>
-    public void Stein_Wegnehmen(int x, int z, int ID)
-    {
-        switch (ID)
-        {
-            case Steinkatalog.Entferner:
-                Stein_Entfernen(x, z, true);
-                break;
-            case Steinkatalog.Entferner_Quer:
-                for (var d = -1; d <= 1; d++)
-                {
-                    if (x + d is >= 1 and <= Spalten)
-                    {
-                        Stein_Entfernen(x + d, z, false);
-                    }
-                }
-
-                break;
-            case Steinkatalog.Entferner_Laengs:
-                for (var d = -1; d <= 1; d++)
-                {
-                    if (z + d is >= 1 and <= Zeilen)
-                    {
-                        Stein_Entfernen(x, z + d, false);
-                    }
-                }
-
-                break;
-        }
-    }
+    public void Stein_Wegnehmen(int x, int z, int ID) => entfernung.Wegnehmen(x, z, ID);
 
     /// <summary>Starts the vanishing of the stone at (x, z) in the next removal slot; empty cells are skipped.</summary>
-    public void Stein_Entfernen(int x, int z, bool NurEiner)
-    {
-        var stein = Finde_Stein(x, z);
-        if (stein is null || Verschwindet_Schon(stein))
-        {
-            return;
-        }
-
-        var slot = Freier_Platz();
-        if (!AnimL)
-        {
-            KlickEff = NurEiner ? Engine.Random.Between(0, 3) : Engine.Random.Between(0, 1);
-        }
-
-        pr_FX?.FXSpielen(5, true);
-        if (slot < 0)
-        {
-            // Every slot is busy with a running batch: the stone leaves the board at once rather than stay behind.
-            Zuruecksetzen(x, z);
-            return;
-        }
-
-        Tpos_x[slot] = x;
-        TPos_z[slot] = z;
-        TposStein[slot] = stein;
-        KAnimlaueft[slot] = true;
-        stein.AuflEffekt = KlickEff;
-        AnimL = true;
-        TNummer = Math.Max(TNummer, slot + 1);
-    }
-
-    private bool Verschwindet_Schon(PR_Stein stein)
-    {
-        for (var i = 0; i < TNummer; i++)
-        {
-            if (KAnimlaueft[i] && TposStein[i] == stein)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    // The next unused slot; once all three were handed out in a batch, a slot whose stone has already gone.
-    private int Freier_Platz()
-    {
-        if (TNummer < Entfernen_Plaetze)
-        {
-            return TNummer;
-        }
-
-        for (var i = 0; i < Entfernen_Plaetze; i++)
-        {
-            if (!KAnimlaueft[i])
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
+    public void Stein_Entfernen(int x, int z, bool NurEiner) => entfernung.Entfernen(x, z, NurEiner);
 
     protected override void Update()
     {
@@ -559,244 +454,48 @@ public sealed class PR_Logic_Stein : Component
         }
     }
 
-    /// <summary>One frame of the running removal batch; the cells empty as their stones finish vanishing.</summary>
+    /// <summary>
+    /// One frame of the running removal batch; the cells empty as their stones finish vanishing. When the batch
+    /// has ended, "Clear", which waited for it, goes on to its end test.
+    /// </summary>
     public void Entfernen_Schritt()
     {
-        for (var i = 0; i < TNummer; i++)
+        if (entfernung.Schritt() && Spiel.Modus == Modi.Clear)
         {
-            if (!KAnimlaueft[i])
-            {
-                continue;
-            }
-
-            var stein = TposStein[i];
-            if (stein is null || stein.IsDestroyed || stein.Object.IsDestroyed)
-            {
-                // The board was cleared under the batch (a new game began): its cell is no longer this stone's.
-                Platz_Freigeben(i);
-                continue;
-            }
-
-            if (stein.Effekt(stein.AuflEffekt))
-            {
-                Zuruecksetzen(Tpos_x[i], TPos_z[i]);
-                Platz_Freigeben(i);
-            }
+            Spiel.Spielphase = Spielphasen.Ende_Pruefen;
         }
-
-        for (var i = 0; i < Entfernen_Plaetze; i++)
-        {
-            if (KAnimlaueft[i])
-            {
-                return;
-            }
-        }
-
-        AnimL = false;
-        TNummer = 0;
-        if (Spiel.Modus == "Clear")
-        {
-            Spiel.Spielphase = 6;
-        }
-    }
-
-    private void Platz_Freigeben(int i)
-    {
-        KAnimlaueft[i] = false;
-        TposStein[i] = null;
     }
 
     // ---- Completed lines ----------------------------------------------------------------------------------------
 
-    /// <summary>Whether the row or the column through (x, z) is full; the kind is 1 row, 2 both, 3 column.</summary>
-    public bool Stein_Reihe_Ueberpruefung(int x, int z, out int Reihe_ID)
+    /// <summary>Kind of the last completed line: 1 row, 2 row and column, 3 column.</summary>
+    public int Reihe => linien.Reihe;
+
+    /// <summary>Vanish effect of line removal, 0..3; the line controllers draw a new one after each line.</summary>
+    public int Effekt
     {
-        var reihe = 0;
-        for (var i = 1; i <= Spalten; i++)
-        {
-            if (Stein_Index[i - 1, z - 1] > 0)
-            {
-                reihe++;
-            }
-        }
-
-        var spalte = 0;
-        for (var j = 1; j <= Zeilen; j++)
-        {
-            if (Stein_Index[x - 1, j - 1] > 0)
-            {
-                spalte++;
-            }
-        }
-
-        if (reihe < Spalten && spalte < Zeilen)
-        {
-            Reihe_ID = Reihe;
-            return false;
-        }
-
-        Reihe = reihe < Spalten ? 3 : spalte == Zeilen ? 2 : 1;
-        Reihe_ID = Reihe;
-        return true;
+        get => linien.Effekt;
+        set => linien.Effekt = value;
     }
+
+    /// <summary>The piece most recently looked up by the line steps.</summary>
+    public PR_Stein? Stein => linien.Stein;
+
+    /// <summary>Whether the row or the column through (x, z) is full; the kind is 1 row, 2 both, 3 column.</summary>
+    public bool Stein_Reihe_Ueberpruefung(int x, int z, out int Reihe_ID) => linien.Ueberpruefung(x, z, out Reihe_ID);
 
     /// <summary>One frame of raising every piece of the line at once; true when all are raised.</summary>
-    public bool Stein_Reihe_Vorheben(int x, int z)
-    {
-        if (Reihe is not (1 or 2 or 3))
-        {
-            return true;
-        }
-
-        var fertig = true;
-        if (Reihe is 1 or 2)
-        {
-            for (var i = 1; i <= Spalten; i++)
-            {
-                fertig &= Finde_Stein(i, z)?.Vorheben() ?? false;
-            }
-        }
-
-        if (Reihe is 2 or 3)
-        {
-            for (var j = 1; j <= Zeilen; j++)
-            {
-                if (Reihe == 2 && j == z)
-                {
-                    continue;
-                }
-
-                fertig &= Finde_Stein(x, j)?.Vorheben() ?? false;
-            }
-        }
-
-        return fertig;
-    }
+    public bool Stein_Reihe_Vorheben(int x, int z) => linien.Vorheben(x, z);
 
     /// <summary>One frame of the turn that runs along the line like a wave; true when every piece has turned.</summary>
-    public bool Stein_Reihe_Drehen(int x, int z)
-    {
-        if (Reihe is 1 or 2)
-        {
-            for (var i = 1; i <= Spalten; i++)
-            {
-                Stein = Finde_Stein(i, z);
-                if (Stein is not null && !Stein.Drehen(false))
-                {
-                    return false;
-                }
-            }
-        }
-
-        if (Reihe is 2 or 3)
-        {
-            for (var j = 1; j <= Zeilen; j++)
-            {
-                Stein = Finde_Stein(x, j);
-                if (Stein is null)
-                {
-                    continue;
-                }
-
-                var gedreht = Stein.Drehen(false);
-                if (Reihe == 2 && j == z && Stein.OneFame)
-                {
-                    // The crossing stone turned with the row; it turns once more as part of the column.
-                    Stein.Drehung = 0;
-                    Stein.OneFame = false;
-                }
-                else if (!gedreht)
-                {
-                    return false;
-                }
-            }
-        }
-
-        Stein_Reihe_Zuruecksetzen(x, z);
-        return true;
-    }
+    public bool Stein_Reihe_Drehen(int x, int z) => linien.Drehen(x, z);
 
     /// <summary>Prepares every piece of the line for a later turn.</summary>
-    public void Stein_Reihe_Zuruecksetzen(int x, int z)
-    {
-        if (Reihe is 1 or 2)
-        {
-            for (var i = 1; i <= Spalten; i++)
-            {
-                Fuer_Neue_Drehung(Finde_Stein(i, z));
-            }
-        }
-
-        if (Reihe is 2 or 3)
-        {
-            for (var j = 1; j <= Zeilen; j++)
-            {
-                Fuer_Neue_Drehung(Finde_Stein(x, j));
-            }
-        }
-    }
-
-    private static void Fuer_Neue_Drehung(PR_Stein? stein)
-    {
-        if (stein is not null)
-        {
-            stein.Drehung = 0;
-            stein.OneFame = true;
-        }
-    }
+    public void Stein_Reihe_Zuruecksetzen(int x, int z) => linien.Zuruecksetzen(x, z);
 
     /// <summary>One frame of removing the stones of the line one after another; true when all are gone.</summary>
-    public bool Stein_Reihe_Wegnehmen(int x, int z)
-    {
-        if (Reihe is 1 or 2)
-        {
-            for (var i = 1; i <= Spalten; i++)
-            {
-                // The crossing stone goes with the column.
-                if ((Reihe != 2 || i != x) && !Wegnehmen_Schritt(i, z))
-                {
-                    return false;
-                }
-            }
-        }
-
-        if (Reihe is 2 or 3)
-        {
-            for (var j = 1; j <= Zeilen; j++)
-            {
-                if (!Wegnehmen_Schritt(x, j))
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
-    }
-
-    private bool Wegnehmen_Schritt(int x, int z)
-    {
-        Stein = Finde_Stein(x, z);
-        if (Stein is null)
-        {
-            return true;
-        }
-
-        if (!Stein.Effekt(Effekt))
-        {
-            return false;
-        }
-
-        Zuruecksetzen(x, z);
-        return true;
-    }
+    public bool Stein_Reihe_Wegnehmen(int x, int z) => linien.Wegnehmen(x, z);
 
     /// <summary>Points of a line: 300 for a row, 500 for a row and column, 200 for a column.</summary>
-    public int Stein_Reihe_Punkte(int Reihe_ID) => Reihe_ID switch
-    {
-        1 => 300,
-        2 => 500,
-        3 => 200,
-        _ => 0,
-    };
+    public int Stein_Reihe_Punkte(int Reihe_ID) => Steinlinien.Punkte(Reihe_ID);
 }

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
 using Korvalin.Platform.Gui;
@@ -57,7 +58,7 @@ public sealed class IWTextfeld
     {
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
-        guiToken = engine.Scene.Find("GUI_Token")?.GetComponent<PR_GUI_Token>();
+        guiToken = Komponentensuche.Gui_Token(engine.Scene);
     }
 
     /// <summary>Writes the look of the field into the text-field style of the shared skin.</summary>

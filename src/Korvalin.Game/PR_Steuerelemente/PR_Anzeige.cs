@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Token;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 
@@ -60,7 +61,7 @@ public sealed class PR_Anzeige
     public PR_Anzeige(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        GUI_Token = scene.Find("GUI_Token")?.GetComponent<PR_GUI_Token>();
+        GUI_Token = Komponentensuche.Gui_Token(scene);
         Config();
     }
 

@@ -1,6 +1,7 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 
@@ -43,7 +44,7 @@ public sealed class PR_BildButton
     {
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
-        GUI_Token = engine.Scene.Find("GUI_Token")?.GetComponent<PR_GUI_Token>();
+        GUI_Token = Komponentensuche.Gui_Token(engine.Scene);
     }
 
     /// <summary>Writes the pictures and the font size into the button style of the shared skin; text colour and alignment stay as they are.</summary>

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
 using Korvalin.Platform.Gui;
@@ -67,7 +68,7 @@ public sealed class PR_Button
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
         m_klein = klein;
-        GUI_Token = engine.Scene.Find("GUI_Token")?.GetComponent<PR_GUI_Token>();
+        GUI_Token = Komponentensuche.Gui_Token(engine.Scene);
     }
 
     /// <summary>The font size index a button gets on a screen of <paramref name="breite"/> × <paramref name="hoehe"/> pixels.</summary>

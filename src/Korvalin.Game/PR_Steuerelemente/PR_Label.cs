@@ -44,11 +44,11 @@ public sealed class PR_Label
         this.engine = engine;
         if (Sonderfall)
         {
-            Splash = engine.Scene.Find("Main")?.GetComponent<splash>();
+            Splash = engine.Scene.Find(Szenenobjekte.Start)?.GetComponent<splash>();
         }
         else
         {
-            GUI_Token = engine.Scene.Find("GUI_Token")?.GetComponent<PR_GUI_Token>();
+            GUI_Token = Komponentensuche.Gui_Token(engine.Scene);
         }
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 
@@ -15,7 +15,7 @@ public sealed class PR_ScrollLabel
     public const float Schritt = 20;
 
     /// <summary>Text number of the close button's caption.</summary>
-    public const int Text_Zurueck = 7;
+    public const int Text_Zurueck = Texte.Back;
 
     private readonly Engine engine;
     private readonly PR_GUI_Token? guiToken;
@@ -73,7 +73,7 @@ public sealed class PR_ScrollLabel
     {
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
-        var layout = engine.Scene.Find("GUI_Token");
+        var layout = engine.Scene.Find(Szenenobjekte.GUI_Token);
         guiToken = layout?.GetComponent<PR_GUI_Token>();
         pr_Sprache = layout?.GetComponent<PR_Sprache>();
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Korvalin.Game.PR_Token;
+using Korvalin.Game.Allgemein;
 using Korvalin.Platform;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 
@@ -83,7 +83,7 @@ public sealed class PR_SelektFeld
 
         m_Fontgr = Schriftgroessen.font10 + Schriftgroessen.Bildschirmstufen(engine.Screen.Width, engine.Screen.Height);
 
-        var token = engine.Scene.Find("GUI_Token")?.GetComponent<PR_GUI_Token>();
+        var token = Komponentensuche.Gui_Token(engine.Scene);
         hochButton = new PR_BildButton(engine) { m_Bild = token?.SFeldL, m_Bild_h = token?.SFeldL_h };
         runterButton = new PR_BildButton(engine) { m_Bild = token?.SFeldR, m_Bild_h = token?.SFeldR_h };
         MitteButton = token?.SFeldM;

@@ -1,4 +1,4 @@
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 

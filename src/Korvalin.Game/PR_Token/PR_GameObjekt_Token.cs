@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
@@ -20,8 +21,8 @@ public sealed class PR_GameObjekt_Token : Component
     /// <summary>How far the stone in hand sits above its holder.</summary>
     public const float Halterung_Abstand = 0.045f;
 
-    /// <summary>The controller object of each mode, by mode id: 0 "Clear", 1 "Editor", 2 "Classic", 3 "Continue".</summary>
-    public SceneObject?[] Spiel_Modus = new SceneObject?[4];
+    /// <summary>The controller object of each mode, by its id in <see cref="Modi"/>.</summary>
+    public SceneObject?[] Spiel_Modus = new SceneObject?[Modi.Namen.Count];
 
     /// <summary>Field objects by cell [x, z], x 1..12 and z 1..8 used.</summary>
     public SceneObject?[,] Feld = new SceneObject?[PR_Logic_Stein.Spalten + 1, PR_Logic_Stein.Zeilen + 1];
@@ -67,7 +68,7 @@ public sealed class PR_GameObjekt_Token : Component
     protected override void Start()
     {
         Parent_Suchen();
-        var gui = Object.Scene.Find("GUI_Token");
+        var gui = Object.Scene.Find(Szenenobjekte.GUI_Token);
         GUI_Token = gui?.GetComponent<PR_GUI_Token>();
         pr_Optionen = gui?.GetComponent<PR_Optionen>();
         if (Ausgebe_Balken_BG is { } overlay)
@@ -87,7 +88,7 @@ public sealed class PR_GameObjekt_Token : Component
     /// <summary>Finds the container "Stein" that all pieces go under.</summary>
     public void Parent_Suchen()
     {
-        if (Object.Scene.Find("Stein") is { } container)
+        if (Object.Scene.Find(Szenenobjekte.Stein) is { } container)
         {
             Parent_Stein = container;
         }

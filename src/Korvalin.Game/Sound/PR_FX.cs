@@ -1,26 +1,17 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Content;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.Sound;
 
 /// <summary>
-/// The short game effects, by id: 0 laid, 1 line found, 2 refused, 3 level time up, 4 placing time up,
-/// 5 stone removed, 6 level or game won, 7 game over. They play on the source of the scene object "FX".
+/// The short game effects, by their ids in <see cref="Effekte"/>. They play on the source of the scene object "FX".
 /// </summary>
 public sealed class PR_FX : Component
 {
-    /// <summary>Number of effect ids.</summary>
-    public const int Anzahl_Effekte = 8;
-
-    /// <summary>The removal sound is long, so anything may cut it short.</summary>
-    public const int Entfernen = 5;
-
-    /// <summary>Laying again while the laying sound plays starts it over.</summary>
-    public const int Gelegt = 0;
-
-    public AudioClip?[] Sounds = new AudioClip?[Anzahl_Effekte];
+    public AudioClip?[] Sounds = new AudioClip?[Effekte.Anzahl];
     public AudioSource? Sound;
     public int derzeit = -1;
     public PR_Optionen? pr_Optionen;
@@ -36,7 +27,7 @@ public sealed class PR_FX : Component
     public void StartFX()
     {
         Verbinden();
-        Sound = Object.Scene.Find("FX")?.GetComponent<AudioSource>();
+        Sound = Object.Scene.Find(Szenenobjekte.FX)?.GetComponent<AudioSource>();
         if (Sound is null)
         {
             Engine.Log.Error("There is no sound source on \"FX\"; the game effects stay silent.");
@@ -50,13 +41,14 @@ public sealed class PR_FX : Component
     /// </summary>
     public void FXSpielen(int welcher, bool unterbrechen)
     {
-        pr_Optionen ??= Optionen_Finden();
+        pr_Optionen ??= Komponentensuche.Optionen(Object.Scene);
         if (pr_Optionen is not { Effekte: 0 } || Sound is not { } quelle)
         {
             return;
         }
 
-        if (quelle.IsPlaying && !unterbrechen && derzeit != Entfernen && !(derzeit == Gelegt && welcher == Gelegt))
+        // The removal sound is long, so anything may cut it short; laying again while the laying sound plays starts it over.
+        if (quelle.IsPlaying && !unterbrechen && derzeit != Effekte.Entfernt && !(derzeit == Effekte.Gelegt && welcher == Effekte.Gelegt))
         {
             return;
         }
@@ -78,7 +70,5 @@ public sealed class PR_FX : Component
         return clip;
     }
 
-    private void Verbinden() => pr_Optionen ??= Optionen_Finden();
-
-    private PR_Optionen? Optionen_Finden() => Object.Scene.Find("GUI_Token")?.GetComponent<PR_Optionen>();
+    private void Verbinden() => pr_Optionen ??= Komponentensuche.Optionen(Object.Scene);
 }

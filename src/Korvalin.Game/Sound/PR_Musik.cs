@@ -1,6 +1,7 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Content;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.Sound;
@@ -18,18 +19,18 @@ public sealed class PR_Musik : Component
     /// <summary>Draws at most made to find a track other than the one just played.</summary>
     public const int Hoechstens_Ziehen = 5;
 
-    /// <summary>The background with the winter tracks.</summary>
-    public const int Winter_Hintergrund = 4;
+    /// <summary>The background with the winter tracks; the options pages still ask for it here.</summary>
+    public const int Winter_Hintergrund = Hintergruende.Winter;
 
-    /// <summary>The background with its own four tracks.</summary>
-    public const int Nummern_Hintergrund = 5;
+    /// <summary>The background with its own four tracks; the options pages still ask for it here.</summary>
+    public const int Nummern_Hintergrund = Hintergruende.Fruehling;
 
     private static readonly string[] Winter_Titel =
     [
         "sound/FroehlicheWeih", "sound/HochTor", "sound/ohdu", "sound/StilleNacht", "sound/Tannenbaum",
     ];
 
-    private static readonly string[] Nummern_Titel = ["sound/9", "sound/10", "sound/11", "sound/12"];
+    private static readonly string[] Fruehling_Titel = ["sound/9", "sound/10", "sound/11", "sound/12"];
 
     private static readonly string[] Standard_Titel =
     [
@@ -47,8 +48,8 @@ public sealed class PR_Musik : Component
     /// <summary>The resource names of the tracks that go with background <paramref name="hG"/>, in set order.</summary>
     public static IReadOnlyList<string> Titel(int hG) => hG switch
     {
-        Winter_Hintergrund => Winter_Titel,
-        Nummern_Hintergrund => Nummern_Titel,
+        Hintergruende.Winter => Winter_Titel,
+        Hintergruende.Fruehling => Fruehling_Titel,
         _ => Standard_Titel,
     };
 
@@ -103,7 +104,7 @@ public sealed class PR_Musik : Component
     /// <summary>Starts a new random track when the set is loaded, music is on and nothing plays.</summary>
     public void SoundSpiel()
     {
-        pr_Optionen ??= Optionen_Finden();
+        pr_Optionen ??= Komponentensuche.Optionen(Object.Scene);
         if (!ladenfertig || pr_Optionen is not { Musik: 0 } || asource is not { } quelle)
         {
             return;
@@ -150,9 +151,7 @@ public sealed class PR_Musik : Component
 
     private void Verbinden()
     {
-        pr_Optionen ??= Optionen_Finden();
+        pr_Optionen ??= Komponentensuche.Optionen(Object.Scene);
         asource ??= GetComponent<AudioSource>();
     }
-
-    private PR_Optionen? Optionen_Finden() => Object.Scene.Find("GUI_Token")?.GetComponent<PR_Optionen>();
 }

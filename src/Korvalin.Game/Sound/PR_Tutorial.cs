@@ -1,29 +1,26 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Audio;
-using Korvalin.Platform.Content;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.Sound;
 
 /// <summary>
-/// Spoken hints, by id: 1 level time up, 2 twenty seconds left, 3 removal stone dealt, 4 stone discarded,
-/// 5 laying refused, 6 laying refused again and again. They are spoken in German, Dutch or else English on the
+/// Spoken hints, by their ids in <see cref="Hinweise"/>. They are spoken in German, Dutch or else English on the
 /// source of the scene object "Tutorial"; an urgent hint that comes while another is spoken waits its turn.
 /// </summary>
 public sealed class PR_Tutorial : Component
 {
-    /// <summary>Number of hint slots; slot 0 is unused, hints count from 1.</summary>
-    public const int Anzahl_Hinweise = 7;
-
     /// <summary>Seconds after the start before a waiting hint is first looked at.</summary>
     public const float Erste_Pruefung = 5f;
 
     /// <summary>Seconds between two looks at the waiting hint.</summary>
     public const float Pruef_Abstand = 1f;
 
-    public AudioClip?[] SoundDE = new AudioClip?[Anzahl_Hinweise];
-    public AudioClip?[] SoundEN = new AudioClip?[Anzahl_Hinweise];
-    public AudioClip?[] SoundNL = new AudioClip?[Anzahl_Hinweise];
+    public AudioClip?[] SoundDE = new AudioClip?[Hinweise.Anzahl];
+    public AudioClip?[] SoundEN = new AudioClip?[Hinweise.Anzahl];
+    public AudioClip?[] SoundNL = new AudioClip?[Hinweise.Anzahl];
     public AudioSource? Sound;
     public int nSound = -1;
     public PR_Optionen? pr_Optionen;
@@ -39,7 +36,7 @@ public sealed class PR_Tutorial : Component
     public void StartTutorial()
     {
         Verbinden();
-        Sound = Object.Scene.Find("Tutorial")?.GetComponent<AudioSource>();
+        Sound = Object.Scene.Find(Szenenobjekte.Tutorial)?.GetComponent<AudioSource>();
         if (Sound is null)
         {
             Engine.Log.Error("There is no sound source on \"Tutorial\"; the spoken hints stay silent.");
@@ -56,7 +53,7 @@ public sealed class PR_Tutorial : Component
     /// </summary>
     public void Spielen(int welcher, bool unterbrechen)
     {
-        pr_Optionen ??= Optionen_Finden();
+        pr_Optionen ??= Komponentensuche.Optionen(Object.Scene);
         if (pr_Optionen is not { SprachHilfe: 0 } optionen || Sound is not { } quelle)
         {
             return;
@@ -92,8 +89,8 @@ public sealed class PR_Tutorial : Component
     {
         var (aufnahme, hinweise) = sprache switch
         {
-            0 => ("German", SoundDE),
-            2 => ("Dutch", SoundNL),
+            Sprachnummern.Deutsch => ("German", SoundDE),
+            Sprachnummern.Nederlands => ("Dutch", SoundNL),
 
             // English stands in for every language without recorded hints.
             _ => ("English", SoundEN),
@@ -110,7 +107,5 @@ public sealed class PR_Tutorial : Component
         quelle.Play();
     }
 
-    private void Verbinden() => pr_Optionen ??= Optionen_Finden();
-
-    private PR_Optionen? Optionen_Finden() => Object.Scene.Find("GUI_Token")?.GetComponent<PR_Optionen>();
+    private void Verbinden() => pr_Optionen ??= Komponentensuche.Optionen(Object.Scene);
 }

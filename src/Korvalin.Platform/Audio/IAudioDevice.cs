@@ -1,4 +1,4 @@
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 
 namespace Korvalin.Platform.Audio;
 

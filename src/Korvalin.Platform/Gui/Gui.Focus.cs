@@ -1,5 +1,5 @@
 using System.Numerics;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Input;
 using Korvalin.Platform.Mathematics;
 
@@ -23,6 +23,7 @@ public sealed partial class Gui
     private static readonly Color SelectionColor = new(1f, 0.84f, 0.36f, 0.45f);
 
     private readonly List<FocusStop> stops = [];
+    private readonly List<FocusStop> layerStops = [];
 
     // The focused stop, named by its kind and the rectangle the game placed it at, and its caption, by which it
     // is found again when it moves.
@@ -172,23 +173,30 @@ public sealed partial class Gui
     {
         if (layerOpenLastPass && !layerOpen && focusBelowLayer is { } below)
         {
-            keyFocus = stops.Exists(s => s.Key == below) ? below : keyFocus;
+            keyFocus = IndexOf(stops, below) >= 0 ? below : keyFocus;
             focusBelowLayer = null;
         }
 
-        var layer = stops.GetRange(layerStart, stops.Count - layerStart);
-        var current = keyFocus is { } key ? layer.FindIndex(s => s.Key == key) : -1;
-        if (current < 0 && focused is { } field)
+        // The top layer's stops, copied into a list kept for it: a new one every pass would be garbage every frame.
+        var layer = layerStops;
+        layer.Clear();
+        for (var i = layerStart; i < stops.Count; i++)
+        {
+            layer.Add(stops[i]);
+        }
+
+        var current = keyFocus is { } key ? IndexOf(layer, key) : -1;
+        if (current < 0 && editor.Focused is { } field)
         {
             // A field given the keyboard by the pointer is where the keys move on from.
-            current = layer.FindIndex(s => s.Key == new FocusKey(FocusKind.Field, field.Position));
+            current = IndexOf(layer, new FocusKey(FocusKind.Field, field.Position));
         }
 
         if (keyFocus is not null && current < 0 && keyboardInUse && layer.Count > 0 && !(layerOpen && !layerOpenLastPass))
         {
             // The focused control is gone: moved (a window opened above it), it is found by its caption; on a
             // new page the focus starts at the page's first control.
-            current = Math.Max(0, keyFocusText.Length == 0 ? -1 : layer.FindIndex(s => s.Text == keyFocusText));
+            current = Math.Max(0, keyFocusText.Length == 0 ? -1 : IndexOf(layer, keyFocusText));
             keyFocus = layer[current].Key;
         }
 
@@ -197,7 +205,7 @@ public sealed partial class Gui
         {
             if (current >= 0 && layer[current].Key.Kind == FocusKind.Field)
             {
-                focused = null;
+                editor.Release();
             }
 
             keyFocus = layer[target].Key;
@@ -211,6 +219,33 @@ public sealed partial class Gui
         {
             Ring(shown.Rect, shown.Clip);
         }
+    }
+
+    // Searches by loop: lambdas capturing the keys would make garbage in every pass.
+    private static int IndexOf(List<FocusStop> layer, FocusKey key)
+    {
+        for (var i = 0; i < layer.Count; i++)
+        {
+            if (layer[i].Key == key)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static int IndexOf(List<FocusStop> layer, string text)
+    {
+        for (var i = 0; i < layer.Count; i++)
+        {
+            if (layer[i].Text == text)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>The stop the keys of this frame move the focus to, or <paramref name="current"/>.</summary>

@@ -12,8 +12,11 @@ public sealed class Raycaster(Scene scene)
     {
         hit = default;
         var best = float.PositiveInfinity;
-        foreach (var collider in scene.Colliders)
+        // Indexed: a foreach over the read-only list would box its enumerator in every cast.
+        var colliders = scene.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var collider = colliders[i];
             if (!collider.IsActiveAndEnabled)
             {
                 continue;

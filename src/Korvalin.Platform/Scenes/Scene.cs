@@ -23,8 +23,11 @@ public sealed class Scene
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private long nextOrder;
 
-    /// <summary>Counts every change of placement in the scene; cached world matrices older than it are stale.</summary>
-    internal long PlacementVersion;
+    /// <summary>Counts every real change of placement in the scene (a value set to what it already was is none), so a host can tell that nothing has moved.</summary>
+    public long PlacementVersion { get; internal set; }
+
+    /// <summary>The last stamp given to a world matrix built anew; every build takes the next one.</summary>
+    internal long MatrixStamps;
     private string? pendingLoad;
 
     internal Scene(Engine engine) => Engine = engine;

@@ -13,10 +13,14 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    // World matrices are reused until anything in the scene is placed anew: the ray cast and the view test ask
-    // for them for every collider and renderer in every frame, while most of the board stands still.
-    private long cachedVersion = -1;
-    private long cachedInverseVersion = -1;
+    // World matrices are reused until this object or one above it is really placed anew: the ray cast, the view
+    // test and the drawing ask for them for every collider and renderer in every frame, while most of the board
+    // stands still. The stamp names the world matrix now held; a child compares its parent's with the one it built on.
+    private bool placedAnew = true;
+    private Transform? builtOnParent;
+    private long builtOnStamp = -1;
+    private long stamp = -1;
+    private long inverseStamp = -1;
     private Matrix4x4 cachedToWorld;
     private Matrix4x4 cachedToLocal;
     private bool cachedInvertible;
@@ -35,8 +39,11 @@ public sealed class Transform
         get => localPosition;
         set
         {
-            localPosition = value;
-            Moved();
+            if (localPosition != value)
+            {
+                localPosition = value;
+                Moved();
+            }
         }
     }
 
@@ -46,8 +53,12 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
-            Moved();
+            var normalized = Quaternion.Normalize(value);
+            if (localRotation != normalized)
+            {
+                localRotation = normalized;
+                Moved();
+            }
         }
     }
 
@@ -57,8 +68,11 @@ public sealed class Transform
         get => localScale;
         set
         {
-            localScale = value;
-            Moved();
+            if (localScale != value)
+            {
+                localScale = value;
+                Moved();
+            }
         }
     }
 
@@ -141,10 +155,10 @@ public sealed class Transform
     public bool TryGetWorldToLocal(out Matrix4x4 worldToLocal)
     {
         Refresh();
-        if (cachedInverseVersion != cachedVersion)
+        if (inverseStamp != stamp)
         {
             cachedInvertible = Matrix4x4.Invert(cachedToWorld, out cachedToLocal);
-            cachedInverseVersion = cachedVersion;
+            inverseStamp = stamp;
         }
 
         worldToLocal = cachedToLocal;
@@ -190,18 +204,32 @@ public sealed class Transform
         Moved();
     }
 
-    /// <summary>Tells every cached world matrix of the scene that placements have changed.</summary>
-    internal void Moved() => Object.Scene.PlacementVersion++;
+    /// <summary>Tells the cached world matrices of this object and of everything below it that it has been placed anew.</summary>
+    internal void Moved()
+    {
+        placedAnew = true;
+        Object.Scene.PlacementVersion++;
+    }
 
     private void Refresh()
     {
-        var version = Object.Scene.PlacementVersion;
-        if (cachedVersion == version)
+        var parent = Parent;
+        var parentStamp = -1L;
+        if (parent is not null)
+        {
+            parent.Refresh();
+            parentStamp = parent.stamp;
+        }
+
+        if (!placedAnew && parent == builtOnParent && parentStamp == builtOnStamp)
         {
             return;
         }
 
-        cachedToWorld = Parent is { } parent ? LocalMatrix * parent.LocalToWorld : LocalMatrix;
-        cachedVersion = version;
+        cachedToWorld = parent is not null ? LocalMatrix * parent.cachedToWorld : LocalMatrix;
+        placedAnew = false;
+        builtOnParent = parent;
+        builtOnStamp = parentStamp;
+        stamp = ++Object.Scene.MatrixStamps;
     }
 }

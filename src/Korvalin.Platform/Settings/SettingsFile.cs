@@ -1,7 +1,9 @@
+using System.Collections.Immutable;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Korvalin.Platform.Content;
+using System.Text.Json.Serialization;
+using Korvalin.Platform.Assets;
 
 namespace Korvalin.Platform.Settings;
 
@@ -18,18 +20,18 @@ internal static class SettingsFile
     /// <summary>The version of the layout below; a file of another version is not read.</summary>
     public const int FormatVersion = 1;
 
-    private const string FormatEntry = "format";
-    private const string VersionEntry = "version";
-    private const string IntsEntry = "ints";
-    private const string StringsEntry = "strings";
-
-    private static readonly JsonWriterOptions WriterOptions = new()
+    // The serializer refuses an entry twice (in the document or in a map), an entry a settings file does not
+    // have, a missing entry and a value of the wrong kind; comments, trailing commas and numbers in quotes are
+    // refused as well, as they are by default. The file is read by this game and by people, never embedded in a
+    // web page, so letters and quotes stay readable instead of becoming \u escapes.
+    private static readonly SettingsFileJsonContext Json = new(new JsonSerializerOptions
     {
-        Indented = true,
-        // The file is read by this game and by people, never embedded in a web page, so letters and quotes stay
-        // readable instead of becoming \u escapes.
+        AllowDuplicateProperties = false,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        WriteIndented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    });
 
     /// <summary>How reading a file went.</summary>
     public enum Status
@@ -86,28 +88,21 @@ internal static class SettingsFile
     /// <summary>Checks and decodes the bytes of a settings file.</summary>
     public static ReadResult Parse(ReadOnlyMemory<byte> bytes)
     {
-        // An editor may have put a byte order mark in front; the reader would take it for garbage.
-        if (bytes.Span.StartsWith("\uFEFF"u8))
+        if (Deserialize(WithoutByteOrderMark(bytes.Span), out var problem) is not { } document)
         {
-            bytes = bytes[3..];
+            return Damaged(problem);
         }
 
-        try
+        if ((FormatProblem(document) ?? TextProblem(document) ?? KeyProblem(document)) is { } reason)
         {
-            using var document = JsonDocument.Parse(bytes);
-            return Decode(document.RootElement);
+            return Damaged(reason);
         }
-        catch (JsonException e)
-        {
-            return Damaged(e.LineNumber is { } line
-                ? $"not valid JSON at line {line + 1}, byte {e.BytePositionInLine + 1}"
-                : "not valid JSON");
-        }
-        catch (InvalidOperationException)
-        {
-            // Thrown when a text holds bytes that are not UTF-8, or an escape that is half a character.
-            return Damaged("a text in it is not valid UTF-8");
-        }
+
+        return new ReadResult(
+            Status.Loaded,
+            new Dictionary<string, int>(document.Ints, StringComparer.Ordinal),
+            new Dictionary<string, string>(document.Strings, StringComparer.Ordinal),
+            "");
     }
 
     /// <summary>Writes the state atomically: at every moment the file holds either the old or the new whole state.</summary>
@@ -163,28 +158,15 @@ internal static class SettingsFile
     /// <summary>Writes the document for the given state to <paramref name="stream"/>.</summary>
     public static void Serialize(Stream stream, IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings)
     {
-        using var writer = new Utf8JsonWriter(stream, WriterOptions);
-        writer.WriteStartObject();
-        writer.WriteString(FormatEntry, FormatName);
-        writer.WriteNumber(VersionEntry, FormatVersion);
-
-        writer.WriteStartObject(IntsEntry);
-        foreach (var key in SortedKeys(ints.Keys))
+        // Keys are sorted, so that the same state always gives the same file and a person can find a key.
+        var document = new SettingsFileDocument
         {
-            writer.WriteNumber(key, ints[key]);
-        }
-
-        writer.WriteEndObject();
-
-        writer.WriteStartObject(StringsEntry);
-        foreach (var key in SortedKeys(strings.Keys))
-        {
-            writer.WriteString(key, strings[key]);
-        }
-
-        writer.WriteEndObject();
-        writer.WriteEndObject();
-        writer.Flush();
+            Format = FormatName,
+            Version = FormatVersion,
+            Ints = ImmutableSortedDictionary.CreateRange(StringComparer.Ordinal, ints),
+            Strings = ImmutableSortedDictionary.CreateRange(StringComparer.Ordinal, strings),
+        };
+        JsonSerializer.Serialize(stream, document, Json.SettingsFileDocument);
         stream.WriteByte((byte)'\n');
     }
 
@@ -214,111 +196,76 @@ internal static class SettingsFile
         return text;
     }
 
-    private static string[] SortedKeys(IEnumerable<string> keys)
+    // An editor may have put a byte order mark in front; the reader would take it for garbage.
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> bytes) =>
+        bytes.StartsWith("\uFEFF"u8) ? bytes[3..] : bytes;
+
+    /// <summary>The document in <paramref name="bytes"/>, or null with the <paramref name="problem"/> when they are not one.</summary>
+    private static SettingsFileDocument? Deserialize(ReadOnlySpan<byte> bytes, out string problem)
     {
-        // Sorted, so that the same state always gives the same file and a person can find a key.
-        var sorted = keys.ToArray();
-        Array.Sort(sorted, StringComparer.Ordinal);
-        return sorted;
+        problem = "";
+        try
+        {
+            var document = JsonSerializer.Deserialize(bytes, Json.SettingsFileDocument);
+            if (document is null)
+            {
+                problem = "the document is not an object";
+            }
+
+            return document;
+        }
+        catch (JsonException e)
+        {
+            // The path names the entry at fault ("$.ints.n"); a fault in the JSON itself is at "$".
+            problem = $"it is not a settings document at {e.Path ?? "$"} ({e.Message})";
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            // The serializer reports a text that is not UTF-8 (or an escape that is half a character) as a
+            // JsonException; should the reader's own exception for one come through, it is a damaged file too.
+            problem = "a text in it is not valid UTF-8";
+            return null;
+        }
     }
 
-    private static ReadResult Decode(JsonElement root)
+    private static string? FormatProblem(SettingsFileDocument document)
     {
-        if (root.ValueKind != JsonValueKind.Object)
+        if (document.Format != FormatName)
         {
-            return Damaged("the document is not an object");
+            return "it is not a settings file (no \"format\": \"" + FormatName + "\")";
         }
 
-        string? format = null;
-        int? version = null;
-        JsonElement? intsElement = null;
-        JsonElement? stringsElement = null;
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var entry in root.EnumerateObject())
+        return document.Version == FormatVersion
+            ? null
+            : $"it has format version {document.Version}, and this game reads version {FormatVersion}";
+    }
+
+    private static string? TextProblem(SettingsFileDocument document)
+    {
+        // The serializer holds the texts to their declared type only as properties, not as the values of a map.
+        foreach (var text in document.Strings.Values)
         {
-            if (entry.Name is not (FormatEntry or VersionEntry or IntsEntry or StringsEntry))
+            if (text is null)
             {
-                return Damaged("it has an entry a settings file does not have");
-            }
-
-            if (!seen.Add(entry.Name))
-            {
-                return Damaged($"the entry \"{entry.Name}\" appears twice");
-            }
-
-            switch (entry.Name)
-            {
-                case FormatEntry when entry.Value.ValueKind == JsonValueKind.String:
-                    format = entry.Value.GetString();
-                    break;
-                case VersionEntry when entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var number):
-                    version = number;
-                    break;
-                case IntsEntry when entry.Value.ValueKind == JsonValueKind.Object:
-                    intsElement = entry.Value;
-                    break;
-                case StringsEntry when entry.Value.ValueKind == JsonValueKind.Object:
-                    stringsElement = entry.Value;
-                    break;
-                default:
-                    return Damaged($"the entry \"{entry.Name}\" has the wrong type");
+                return "a value in \"strings\" is not a text";
             }
         }
 
-        if (format != FormatName)
-        {
-            return Damaged("it is not a settings file (no \"format\": \"" + FormatName + "\")");
-        }
+        return null;
+    }
 
-        if (version is not { } formatVersion)
+    private static string? KeyProblem(SettingsFileDocument document)
+    {
+        foreach (var key in document.Strings.Keys)
         {
-            return Damaged("the format version is missing");
-        }
-
-        if (formatVersion != FormatVersion)
-        {
-            return Damaged($"it has format version {formatVersion}, and this game reads version {FormatVersion}");
-        }
-
-        if (intsElement is not { } intsObject || stringsElement is not { } stringsObject)
-        {
-            return Damaged("the \"ints\" or \"strings\" map is missing");
-        }
-
-        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var entry in intsObject.EnumerateObject())
-        {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
+            if (document.Ints.ContainsKey(key))
             {
-                return Damaged("a value in \"ints\" is not a whole number of 32 bits");
-            }
-
-            if (!ints.TryAdd(entry.Name, value))
-            {
-                return Damaged("a key appears twice in \"ints\"");
+                return $"the key \"{key}\" is in both \"ints\" and \"strings\"";
             }
         }
 
-        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var entry in stringsObject.EnumerateObject())
-        {
-            if (entry.Value.ValueKind != JsonValueKind.String)
-            {
-                return Damaged("a value in \"strings\" is not a text");
-            }
-
-            if (ints.ContainsKey(entry.Name))
-            {
-                return Damaged("a key is in both \"ints\" and \"strings\"");
-            }
-
-            if (!strings.TryAdd(entry.Name, entry.Value.GetString()!))
-            {
-                return Damaged("a key appears twice in \"strings\"");
-            }
-        }
-
-        return new ReadResult(Status.Loaded, ints, strings, "");
+        return null;
     }
 
     private static ReadResult Damaged(string reason) => ReadResult.Failed(Status.Damaged, reason);

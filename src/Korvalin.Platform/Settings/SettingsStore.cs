@@ -1,4 +1,4 @@
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Diagnostics;
 
 namespace Korvalin.Platform.Settings;
@@ -193,9 +193,13 @@ public sealed class SettingsStore
         MarkChanged();
     }
 
+    /// <summary>Raised as every flush begins, so that a value set lazily (a saved game whose clocks run) can be set fresh now.</summary>
+    public event Action? Flushing;
+
     /// <summary>Writes the file now if anything changed; a failed write is logged and kept for later, never thrown.</summary>
     public void Flush()
     {
+        Flushing?.Invoke();
         if (!HasUnflushedChanges)
         {
             return;

@@ -10,7 +10,8 @@ namespace Korvalin.Server.Game;
 /// Answers the game's list download from the list cache before routing, the request the server gets most: the raw
 /// target is matched as the client sends it, the client's window is counted, and the cached bytes are written with
 /// their length. The request is counted, timed and logged under the highscore route as if routing had found it;
-/// everything else, and a list not in the cache, goes on down the pipeline.
+/// everything else, and a list not in the cache, goes on down the pipeline (on the thread pool when the socket threads
+/// answer, see <see cref="InlineIo"/>).
 /// </summary>
 public sealed class CachedListShortcut(RequestDelegate next, ListCache cache, ClientRateLimits limits, RequestTelemetry telemetry)
 {
@@ -28,7 +29,7 @@ public sealed class CachedListShortcut(RequestDelegate next, ListCache cache, Cl
             || !TryReadList(context.Features.Get<IHttpRequestFeature>()?.RawTarget, out var list)
             || !cache.TryGet(list, out var body))
         {
-            return next(context);
+            return InlineIo.HandOn(next, context);
         }
 
         var response = context.Response;

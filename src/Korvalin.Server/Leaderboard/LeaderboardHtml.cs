@@ -35,6 +35,24 @@ public static class LeaderboardHtml
             .Append("<span class=\"logo\" aria-hidden=\"true\"><i></i><i></i><i></i><i></i></span>Korvalin</a>")
             .Append("<h1>").Append(E(t.Title)).Append("</h1></div></header>\n<main class=\"wrap\">\n");
 
+        ModeTabs(page, view);
+        DifficultyTabs(page, view);
+        BoardHead(page, view);
+        SearchForm(page, view);
+        SearchResult(page, view);
+        Entries(page, view);
+        Pager(page, view);
+        page.Append("</section>\n</main>\n");
+        LanguageLinks(page, view);
+        page.Append("</body>\n</html>\n");
+        return page.ToString();
+    }
+
+    // The three modes as tabs, each at the difficulty on show.
+    private static void ModeTabs(StringBuilder page, LeaderboardView view)
+    {
+        var t = view.Texts;
+        var list = view.List;
         page.Append("<nav class=\"modes\" aria-label=\"").Append(E(t.ModeLabel)).Append("\">");
         for (var mode = 0; mode < GameList.Modes.Count; mode++)
         {
@@ -44,7 +62,15 @@ public static class LeaderboardHtml
                 .Append(E(GameList.Modes[mode])).Append("</a>");
         }
 
-        page.Append("</nav>\n<nav class=\"levels\" aria-label=\"").Append(E(t.DifficultyLabel)).Append("\">");
+        page.Append("</nav>\n");
+    }
+
+    // The difficulties of the mode on show as tabs.
+    private static void DifficultyTabs(StringBuilder page, LeaderboardView view)
+    {
+        var t = view.Texts;
+        var list = view.List;
+        page.Append("<nav class=\"levels\" aria-label=\"").Append(E(t.DifficultyLabel)).Append("\">");
         for (var level = 0; level < t.Difficulties.Count; level++)
         {
             var target = list.AtDifficulty(level);
@@ -53,10 +79,25 @@ public static class LeaderboardHtml
                 .Append(E(t.Difficulties[level])).Append("</a>");
         }
 
-        page.Append("</nav>\n<section class=\"board\" style=\"--edge:").Append(ModeColours[(list.Id - 1) / 3]).Append("\">\n")
+        page.Append("</nav>\n");
+    }
+
+    // The board's heading with the mode, the difficulty and the count of entries.
+    private static void BoardHead(StringBuilder page, LeaderboardView view)
+    {
+        var t = view.Texts;
+        var list = view.List;
+        var difficulty = t.Difficulties[list.Difficulty];
+        page.Append("<section class=\"board\" style=\"--edge:").Append(ModeColours[(list.Id - 1) / 3]).Append("\">\n")
             .Append("<div class=\"head\"><h2>").Append(E(list.Mode)).Append(" <span>").Append(E(difficulty)).Append("</span></h2>")
             .Append("<p class=\"count\" id=\"count\">").Append(E(t.CountText(view.Count))).Append("</p></div>\n");
+    }
 
+    // The name search, keeping the language picked.
+    private static void SearchForm(StringBuilder page, LeaderboardView view)
+    {
+        var t = view.Texts;
+        var list = view.List;
         page.Append("<form class=\"search\" method=\"get\" action=\"").Append(BasePath).Append('/').Append(list.Id).Append("\" role=\"search\">")
             .Append("<label for=\"name\">").Append(E(t.SearchLabel)).Append("</label><div class=\"row\">")
             .Append("<input id=\"name\" name=\"name\" type=\"search\" maxlength=\"40\" autocomplete=\"off\" value=\"").Append(E(view.Search ?? string.Empty)).Append("\">");
@@ -66,7 +107,12 @@ public static class LeaderboardHtml
         }
 
         page.Append("<button type=\"submit\">").Append(E(t.SearchButton)).Append("</button></div></form>\n");
+    }
 
+    // Where the player searched for stands, or that the name is not on the list.
+    private static void SearchResult(StringBuilder page, LeaderboardView view)
+    {
+        var t = view.Texts;
         if (view.Found is not null)
         {
             page.Append("<p class=\"note found\" id=\"found\">").Append(Format(t, t.Found, "<strong>" + E(view.Found.Name) + "</strong>", "<strong>" + Number(t, view.Found.Rank) + "</strong>")).Append("</p>\n");
@@ -75,7 +121,12 @@ public static class LeaderboardHtml
         {
             page.Append("<p class=\"note missing\" id=\"found\">").Append(Format(t, t.NotFound, "<strong>" + E(view.Search) + "</strong>", string.Empty)).Append("</p>\n");
         }
+    }
 
+    // The entries of the page as a table, the searched player's row marked.
+    private static void Entries(StringBuilder page, LeaderboardView view)
+    {
+        var t = view.Texts;
         if (view.Entries.Count == 0)
         {
             page.Append("<p class=\"empty\">").Append(E(t.Empty)).Append("</p>\n");
@@ -97,7 +148,13 @@ public static class LeaderboardHtml
 
             page.Append("</tbody>\n</table>\n");
         }
+    }
 
+    // Pages back and forth, or the way back to the whole list after a search.
+    private static void Pager(StringBuilder page, LeaderboardView view)
+    {
+        var t = view.Texts;
+        var list = view.List;
         page.Append("<nav class=\"pager\">");
         if (view.Found is not null)
         {
@@ -114,15 +171,22 @@ public static class LeaderboardHtml
                     : "<span class=\"off\">" + E(t.Next) + " →</span>");
         }
 
-        page.Append("</nav>\n</section>\n</main>\n<footer class=\"wrap langs\">");
+        page.Append("</nav>\n");
+    }
+
+    // The languages the page can be read in.
+    private static void LanguageLinks(StringBuilder page, LeaderboardView view)
+    {
+        var t = view.Texts;
+        var list = view.List;
+        page.Append("<footer class=\"wrap langs\">");
         foreach (var other in LeaderboardTexts.All)
         {
             page.Append("<a href=\"").Append(BasePath).Append('/').Append(list.Id).Append("?lang=").Append(other.Language).Append("\" hreflang=\"").Append(other.Language).Append('"')
                 .Append(other == t ? " class=\"on\"" : string.Empty).Append('>').Append(E(other.Name)).Append("</a>");
         }
 
-        page.Append("</footer>\n</body>\n</html>\n");
-        return page.ToString();
+        page.Append("</footer>\n");
     }
 
     /// <summary>The address of a page of a list, keeping the language picked; the page number is left out for the first.</summary>

@@ -15,6 +15,15 @@ public static class OperationsSetup
     public static void ConfigureMetrics() =>
         Metrics.ConfigureMeterAdapter(options => options.InstrumentFilterPredicate = instrument => instrument.Meter.Name != "Microsoft.AspNetCore.Hosting");
 
+    /// <summary>Registers the request counts and the request log's writer.</summary>
+    public static IServiceCollection AddOperations(this IServiceCollection services)
+    {
+        services.AddSingleton<RequestLogWriter>();
+        services.AddHostedService(provider => provider.GetRequiredService<RequestLogWriter>());
+        services.AddSingleton<RequestTelemetry>();
+        return services;
+    }
+
     /// <summary>Logs and counts every request, by its route template and status.</summary>
     public static IApplicationBuilder UseOperations(this IApplicationBuilder app)
     {

@@ -18,4 +18,8 @@ public static class ServerMetrics
 
     /// <summary>The list downloads read from the database.</summary>
     public static readonly Counter.Child ListCacheMisses = ListDownloads.WithLabels("miss");
+
+    /// <summary>Request log lines dropped because the log's output did not keep up.</summary>
+    public static readonly Counter RequestLogDropped = Metrics.CreateCounter(
+        "korvalin_request_log_dropped_total", "Request log lines dropped because the log's output did not keep up.");
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvalin.Game;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
@@ -45,15 +46,15 @@ public sealed class GameWindow : WindowOnDisplay
 
     public Korvalin.Platform.Scenes.Scene Scene => Host.Engine.Scene;
 
-    public PR_Logic_Spiel Zustand => Find<PR_Logic_Spiel>("Logic_Token");
+    public PR_Logic_Spiel Zustand => Find<PR_Logic_Spiel>(Szenenobjekte.Logic_Token);
 
-    public PR_Logic_Stein Regeln => Find<PR_Logic_Stein>("Logic_Token");
+    public PR_Logic_Stein Regeln => Find<PR_Logic_Stein>(Szenenobjekte.Logic_Token);
 
     /// <summary>Waits past the second layout at start-up and until the camera has framed the board.</summary>
     public void Settle()
     {
         Seconds(PR_Main.Zweite_Anpassung + 0.1f);
-        Assert.True(Until(() => !Find<PR_Toggle_Camera>("Main Camera").Ausrichten), "the camera never framed the board");
+        Assert.True(Until(() => !Find<PR_Toggle_Camera>(Szenenobjekte.Kamera).Ausrichten), "the camera never framed the board");
     }
 
     /// <summary>Turns the window to the shape of <paramref name="orientation"/> and waits for the new framing.</summary>
@@ -63,7 +64,7 @@ public sealed class GameWindow : WindowOnDisplay
         OnWindow(() => Host.Engine.Screen.RequestedOrientation = orientation);
         Assert.True(Until(() => Host.Engine.Screen.Width < Host.Engine.Screen.Height == portrait), "the window kept its shape");
         Frames(2);
-        Assert.True(Until(() => !Find<PR_Toggle_Camera>("Main Camera").Ausrichten), "the camera never framed the board");
+        Assert.True(Until(() => !Find<PR_Toggle_Camera>(Szenenobjekte.Kamera).Ausrichten), "the camera never framed the board");
     }
 
     /// <summary>
@@ -74,11 +75,11 @@ public sealed class GameWindow : WindowOnDisplay
     {
         OnWindow(() =>
         {
-            var modus = PR_Menu_GUI.Modus_Namen[modusId];
-            var speicher = Find<PR_Logic_Speichern>("Logic_Token");
+            var modus = Modi.Namen[modusId];
+            var speicher = Find<PR_Logic_Speichern>(Szenenobjekte.Logic_Token);
             speicher.Speicherstaende_Laden(modus);
             speicher.Speicher_Leeren(modus, stufe);
-            var menu = Find<PR_Menu_GUI>("GUI_Token");
+            var menu = Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
             menu.BG = Host.Engine.Resources.LoadPicture("Hintergrund/" + hintergrund);
             menu.Modus_Laden(modusId, stufe);
         });
@@ -87,7 +88,7 @@ public sealed class GameWindow : WindowOnDisplay
 
     /// <summary>Runs frames until the game waits for the player (or has ended).</summary>
     public void Warten() =>
-        Assert.True(Until(() => Zustand.Spielphase is 1 or 7 or 8 or 9), "the game did not come back to the player");
+        Assert.True(Until(() => Zustand.Spielphase == Spielphasen.Warten || Spielphasen.Ist_Ende(Zustand.Spielphase)), "the game did not come back to the player");
 
     /// <summary>Where the field of cell (x, z) appears in the window, from its top-left.</summary>
     public Vector2 CellPoint(int x, int z) => OnWindow(() => OnScreen(Host.Engine.Scene.Find(PR_GameObjekt_Token.Feld_Name(x, z))!.Transform.Position));

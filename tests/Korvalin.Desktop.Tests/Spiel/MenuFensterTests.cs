@@ -33,11 +33,11 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
         window.OnWindow(() =>
         {
             // As the language selector does it: the text table and the value the sound page shows.
-            window.Find<PR_Sprache>("GUI_Token").Sprache_Aendern(sprache);
-            var menu = window.Find<PR_Menu_GUI>("GUI_Token");
+            window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Sprache_Aendern(sprache);
+            var menu = window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
             menu.TSprache = sprache;
-            menu.zum_Menu(0);
-            menu.Pop_Up_Nr = 0;
+            menu.zum_Menu(MenuSeiten.Titel);
+            menu.Pop_Up_Nr = PopUps.Keins;
 
             // The windows stay as the last case left them; every case starts with them closed.
             menu.Clear_Ausgefahren = menu.Continue_Ausgefahren = menu.Classic_Ausgefahren = false;
@@ -46,48 +46,48 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
         window.Frames(3);
         var name = $"{shape}-{sprache}";
 
-        Seite("title-" + name, 0);
+        Seite("title-" + name, MenuSeiten.Titel);
         window.PressBack();
-        Seite("quit-" + name, 0);
-        Assert.Equal(2, window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").Pop_Up_Nr));
-        window.ClickControl(Text(18));
-        window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").Pop_Up_Nr = PR_Menu_GUI.Speicherproblem_PopUp);
-        Seite("no-save-" + name, 0);
-        window.ClickControl(Text(19));
+        Seite("quit-" + name, MenuSeiten.Titel);
+        Assert.Equal(PopUps.Beenden, window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).Pop_Up_Nr));
+        window.ClickControl(Text(Texte.No));
+        window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).Pop_Up_Nr = PopUps.Speicherproblem);
+        Seite("no-save-" + name, MenuSeiten.Titel);
+        window.ClickControl(Text(Texte.Close));
 
-        window.ClickControl(Text(20));
-        Seite("choice-" + name, 1);
-        window.ClickControl("Classic");
-        Seite("choice-slots-" + name, 1);
-        Assert.True(window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").Classic_Ausgefahren), "the slot window did not open");
-        window.ClickControl("Classic");
-        window.ClickControl(Text(8));
+        window.ClickControl(Text(Texte.Title_Play));
+        Seite("choice-" + name, MenuSeiten.Spielwahl);
+        window.ClickControl(Modi.Classic);
+        Seite("choice-slots-" + name, MenuSeiten.Spielwahl);
+        Assert.True(window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).Classic_Ausgefahren), "the slot window did not open");
+        window.ClickControl(Modi.Classic);
+        window.ClickControl(Text(Texte.Main_Menu));
 
-        window.ClickControl(Text(21));
-        Seite("options-" + name, 2);
-        window.ClickControl(Text(45));
-        Seite("options-graphics-" + name, 3);
-        window.ClickControl(Text(7));
-        window.ClickControl(Text(46));
-        Seite("options-sound-" + name, 4);
-        window.ClickControl(Text(7));
-        window.ClickControl(Text(7));
+        window.ClickControl(Text(Texte.Title_Options));
+        Seite("options-" + name, MenuSeiten.Optionen);
+        window.ClickControl(Text(Texte.Opt_Graphics));
+        Seite("options-graphics-" + name, MenuSeiten.Grafik);
+        window.ClickControl(Text(Texte.Back));
+        window.ClickControl(Text(Texte.Opt_Sound));
+        Seite("options-sound-" + name, MenuSeiten.Sound);
+        window.ClickControl(Text(Texte.Back));
+        window.ClickControl(Text(Texte.Back));
 
-        window.ClickControl(Text(23));
-        Seite("highscore-menu-" + name, 9);
-        window.ClickControl(Text(43));
-        window.ClickControl("Classic " + Text(42));
-        Seite("highscore-modes-" + name, 10);
-        window.ClickControl("   " + Text(71));
-        Seite("highscore-list-" + name, 11);
+        window.ClickControl(Text(Texte.Title_Highscores));
+        Seite("highscore-menu-" + name, MenuSeiten.Highscore);
+        window.ClickControl(Text(Texte.Hs_Local));
+        window.ClickControl("Classic " + Text(Texte.Hs_Mode_Suffix));
+        Seite("highscore-modes-" + name, MenuSeiten.Highscore_Wahl);
+        window.ClickControl("   " + Text(Texte.Diff_1));
+        Seite("highscore-list-" + name, MenuSeiten.Highscore_Liste);
         window.PressBack();
         window.PressBack();
         window.PressBack();
-        Seite("title-again-" + name, 0);
+        Seite("title-again-" + name, MenuSeiten.Titel);
 
-        window.ClickControl(Text(22));
-        window.ClickControl(Text(37));
-        Seite("instructions-" + name, 12);
+        window.ClickControl(Text(Texte.Title_Instructions));
+        window.ClickControl(Text(Texte.Topic_1));
+        Seite("instructions-" + name, MenuSeiten.Anleitungstext);
         window.PressBack();
     }
 
@@ -96,8 +96,8 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
     public void The_game_over_box_and_the_name_entry_fit_the_window(ScreenOrientation shape, int sprache)
     {
         window.Shape(shape);
-        window.OnWindow(() => window.Find<PR_Sprache>("GUI_Token").Sprache_Aendern(sprache));
-        window.Starten(2, 1);
+        window.OnWindow(() => window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Sprache_Aendern(sprache));
+        window.Starten(Modi.Classic_ID, 1);
 
         // A score no list holds shows the box's buttons at once; one that tops the list asks for a name first.
         foreach (var (punkte, fall) in new[] { (50, "gameover"), (999_999, "gameover-name") })
@@ -105,7 +105,7 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
             window.OnWindow(() =>
             {
                 window.Zustand.Punkte = punkte;
-                window.Zustand.Spielphase = 8;
+                window.Zustand.Spielphase = Spielphasen.Verloren;
             });
             window.Frames(3);
             var shot = window.Capture($"{fall}-{shape}-{sprache}");
@@ -117,14 +117,14 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
             }
             else
             {
-                window.ClickControl(Text(8));
+                window.ClickControl(Text(Texte.Main_Menu));
             }
 
-            Assert.True(window.Until(() => window.Find<PR_Menu_GUI>("GUI_Token").Menu_Screen_ID == 1), "the box did not lead back to the menu");
-            window.Starten(2, 1);
+            Assert.True(window.Until(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).Menu_Screen_ID == MenuSeiten.Spielwahl), "the box did not lead back to the menu");
+            window.Starten(Modi.Classic_ID, 1);
         }
 
-        window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").zum_Menu(0));
+        window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).zum_Menu(MenuSeiten.Titel));
     }
 
     [Theory]
@@ -132,27 +132,27 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
     public void The_level_complete_box_fits_the_window(ScreenOrientation shape, int sprache)
     {
         window.Shape(shape);
-        window.OnWindow(() => window.Find<PR_Sprache>("GUI_Token").Sprache_Aendern(sprache));
-        window.Starten(0, 1);
+        window.OnWindow(() => window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Sprache_Aendern(sprache));
+        window.Starten(Modi.Clear_ID, 1);
         window.OnWindow(() =>
         {
             window.Zustand.Bonus_Punkte = 1250;
-            window.Zustand.Spielphase = 7;
+            window.Zustand.Spielphase = Spielphasen.Level_Geschafft;
         });
         window.Frames(3);
         var shot = window.Capture($"level-complete-{shape}-{sprache}");
         Passt(shot.Width, shot.Height, "level complete");
 
-        window.ClickControl(Text(30));
-        Assert.True(window.Until(() => window.Zustand.Spielphase == 1 && window.Zustand.Level_Wert_ID == 1), "the next level did not begin");
-        window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").zum_Menu(0));
+        window.ClickControl(Text(Texte.Go_On));
+        Assert.True(window.Until(() => window.Zustand.Spielphase == Spielphasen.Warten && window.Zustand.Level_Wert_ID == 1), "the next level did not begin");
+        window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).zum_Menu(MenuSeiten.Titel));
     }
 
-    private string Text(int id) => window.OnWindow(() => window.Find<PR_Sprache>("GUI_Token").Text(id) ?? string.Empty);
+    private string Text(int id) => window.OnWindow(() => window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Text(id) ?? string.Empty);
 
     private void Seite(string name, int seite)
     {
-        Assert.True(window.Until(() => window.Find<PR_Menu_GUI>("GUI_Token").Menu_Screen_ID == seite, 120), $"page {seite} did not open ({name})");
+        Assert.True(window.Until(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).Menu_Screen_ID == seite, 120), $"page {seite} did not open ({name})");
 
         // The text view of the instructions measures its text a moment after it opens.
         window.Seconds(0.4f);

@@ -28,30 +28,30 @@ public sealed class OptionenFensterTests(GameWindow window) : IClassFixture<Game
         {
             window.OnWindow(() =>
             {
-                window.Find<PR_Sprache>("GUI_Token").Sprache_Aendern(sprache);
-                var menu = window.Find<PR_Menu_GUI>("GUI_Token");
+                window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Sprache_Aendern(sprache);
+                var menu = window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
                 menu.TSprache = sprache;
-                menu.zum_Menu(PR_Menu_GUI.Titel_Seite);
-                menu.Pop_Up_Nr = 0;
+                menu.zum_Menu(MenuSeiten.Titel);
+                menu.Pop_Up_Nr = PopUps.Keins;
             });
             window.Frames(3);
             var wo = $"{breite}x{hoehe}, language {sprache}";
 
-            window.ClickControl(Text(21));
-            Seite(PR_Menu_GUI.Optionen_Seite, $"options, {wo}");
-            foreach (var (knopf, seite, name) in new[] { (45, PR_Menu_GUI.Grafik_Seite, "graphics"), (46, PR_Menu_GUI.Sound_Seite, "sound"), (47, PR_Menu_GUI.Steuerung_Seite, "controls") })
+            window.ClickControl(Text(Texte.Title_Options));
+            Seite(MenuSeiten.Optionen, $"options, {wo}");
+            foreach (var (knopf, seite, name) in new[] { (45, MenuSeiten.Grafik, "graphics"), (46, MenuSeiten.Sound, "sound"), (47, MenuSeiten.Steuerung, "controls") })
             {
                 window.ClickControl(Text(knopf));
                 Seite(seite, $"{name}, {wo}");
                 Eintraege_passen($"{name}, {wo}");
-                window.ClickControl(Text(7));
-                Assert.True(window.Until(() => window.Find<PR_Menu_GUI>("GUI_Token").Menu_Screen_ID == PR_Menu_GUI.Optionen_Seite, 60), $"{name}, {wo}: back did not lead to the options page");
+                window.ClickControl(Text(Texte.Back));
+                Assert.True(window.Until(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).Menu_Screen_ID == MenuSeiten.Optionen, 60), $"{name}, {wo}: back did not lead to the options page");
             }
 
-            window.ClickControl(Text(7));
+            window.ClickControl(Text(Texte.Back));
         }
 
-        window.OnWindow(() => window.Find<PR_Sprache>("GUI_Token").Sprache_Aendern(0));
+        window.OnWindow(() => window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Sprache_Aendern(0));
     }
 
     [Fact]
@@ -72,13 +72,13 @@ public sealed class OptionenFensterTests(GameWindow window) : IClassFixture<Game
     public void The_dimming_behind_a_pop_up_is_even_up_to_the_window_edges()
     {
         Groesse(1280, 720);
-        window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").zum_Menu(PR_Menu_GUI.Titel_Seite));
+        window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).zum_Menu(MenuSeiten.Titel));
         window.Frames(3);
         var hell = window.Capture("dimming-before");
         window.PressBack();
-        Assert.Equal(2, window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token").Pop_Up_Nr));
+        Assert.Equal(PopUps.Beenden, window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).Pop_Up_Nr));
         var dunkel = window.Capture("dimming-after");
-        window.ClickControl(Text(18));
+        window.ClickControl(Text(Texte.No));
 
         // Along each edge the outermost pixels are dimmed as much as those a little further in.
         var mitte = hell.Height / 2;
@@ -104,11 +104,11 @@ public sealed class OptionenFensterTests(GameWindow window) : IClassFixture<Game
         window.Frames(3);
     }
 
-    private string Text(int id) => window.OnWindow(() => window.Find<PR_Sprache>("GUI_Token").Text(id) ?? string.Empty);
+    private string Text(int id) => window.OnWindow(() => window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Text(id) ?? string.Empty);
 
     private void Seite(int seite, string wo)
     {
-        Assert.True(window.Until(() => window.Find<PR_Menu_GUI>("GUI_Token").Menu_Screen_ID == seite, 60), $"page {seite} did not open ({wo})");
+        Assert.True(window.Until(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).Menu_Screen_ID == seite, 60), $"page {seite} did not open ({wo})");
         window.Frames(2);
         Frei(wo);
     }
@@ -144,7 +144,7 @@ public sealed class OptionenFensterTests(GameWindow window) : IClassFixture<Game
         var fehler = window.OnWindow(() =>
         {
             var gui = window.Host.Engine.Gui;
-            var menu = window.Find<PR_Menu_GUI>("GUI_Token");
+            var menu = window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
             var gezeigt = gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.IsVisible).Select(c => c.Rect).ToHashSet();
             var falsch = new List<string>();
             foreach (var feld in menu.SFeld.Where(f => gezeigt.Contains(f.hochButton.m_Groesse)))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform.Display;
@@ -16,7 +17,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
     public void P_covers_the_board_and_holds_the_clocks_and_a_click_brings_the_game_back_untouched(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(0, 2);
+        window.Starten(Modi.Clear_ID, 2);
         var steine = window.OnWindow(() => Belegte_Zellen());
         var hand = window.OnWindow(() => window.OnScreen(window.Scene.Find("Aktueller_Stein")!.Transform.Position));
         var spiel = window.Capture("pause-game-" + shape);
@@ -29,7 +30,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
         window.Seconds(8);
         var pause = window.Capture("pause-" + shape);
         Assert.Equal(vorher, window.OnWindow(Uhren));
-        Assert.Equal(1, window.OnWindow(() => window.Zustand.Spielphase));
+        Assert.Equal(Spielphasen.Warten, window.OnWindow(() => window.Zustand.Spielphase));
 
         // Neither the stones nor the stone in hand show; where they lay the paused screen looks the same.
         foreach (var (x, z) in steine)
@@ -46,7 +47,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
         window.Frames(2);
         var danach = window.Capture("pause-after-" + shape);
         Assert.Equal(steine, window.OnWindow(() => Belegte_Zellen()));
-        Assert.Equal(1, window.OnWindow(() => window.Zustand.Spielphase));
+        Assert.Equal(Spielphasen.Warten, window.OnWindow(() => window.Zustand.Spielphase));
         foreach (var (x, z) in steine)
         {
             Assert.True(Screenshot.Difference(spiel, danach, window.CellPoint(x, z), 10) < 15, $"the stone at {x}:{z} is not back");
@@ -58,9 +59,9 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
     public void A_run_out_level_time_shows_its_cost_under_the_credit_and_a_zero_over_the_next_laying(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(0, 0);
+        window.Starten(Modi.Clear_ID, 0);
         var credit = window.OnWindow(() => window.Zustand.Credit);
-        var board = window.OnWindow(() => window.Find<PR_GameObjekt_Token>("GameObjekt_Token"));
+        var board = window.OnWindow(() => window.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token));
 
         window.OnWindow(() => window.Zustand.Restzeit = window.Host.Engine.Clock.Time + 0.1f);
         Assert.True(window.Until(() => window.Zustand.Credit != credit, 120), "the level time never ran out");
@@ -84,7 +85,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
         Assert.True(platz is not null, "the stone in hand fits nowhere");
         var punkte = window.OnWindow(() => window.Zustand.Punkte);
         window.Click(window.CellPoint(platz.Value.X, platz.Value.Z));
-        Assert.True(window.Until(() => window.Zustand.Spielphase is 1 && window.Regeln.Stein_Index[platz.Value.X - 1, platz.Value.Z - 1] != -1, 300), "the stone was not laid");
+        Assert.True(window.Until(() => window.Zustand.Spielphase is Spielphasen.Warten && window.Regeln.Stein_Index[platz.Value.X - 1, platz.Value.Z - 1] != -1, 300), "the stone was not laid");
         var null_zeichen = window.Capture("time-out-laying-" + shape);
         window.Seconds(1.5f);
         var spaeter = window.Capture("time-out-laying-later-" + shape);
@@ -133,7 +134,7 @@ public sealed class PauseFensterTests(GameWindow window) : IClassFixture<GameWin
             for (var z = 1; z <= 8; z++)
             {
                 var check = regeln.Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol);
-                if (regeln.Stein_Index[x - 1, z - 1] == -1 && check.X < 4 && check.X + check.Y + check.Z == 4)
+                if (regeln.Stein_Index[x - 1, z - 1] == -1 && check.Spieler_Darf)
                 {
                     return (x, z);
                 }

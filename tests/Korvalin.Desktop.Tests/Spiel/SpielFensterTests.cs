@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
@@ -22,7 +23,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
     public void A_classic_game_shows_its_stones_the_stone_in_hand_and_its_figures(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(2, 1);
+        window.Starten(Modi.Classic_ID, 1);
         var empty = window.Capture("classic-empty-" + shape);
         var laid = new List<(int X, int Z)>();
         for (var zug = 0; laid.Count < 4 && zug < 20; zug++)
@@ -59,7 +60,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         }
 
         var hand = window.OnWindow(() => window.OnScreen(window.Scene.Find("Aktueller_Stein")!.Transform.Position));
-        var holder = window.OnWindow(() => window.OnScreen(window.Scene.Find("Spielbrett_Halterung_Stein")!.Transform.Position));
+        var holder = window.OnWindow(() => window.OnScreen(window.Scene.Find(Szenenobjekte.Spielbrett_Halterung_Stein)!.Transform.Position));
         Assert.True(Vector2.Distance(hand, holder) < 3, $"the stone in hand lies at {hand}, the holder at {holder}");
         var piece = window.OnWindow(() => window.Scene.Find("Aktueller_Stein")!.GetComponent<Renderer>()!);
         window.OnWindow(() => piece.Visible = false);
@@ -68,7 +69,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         Assert.True(Screenshot.Difference(bare, shot, hand, 12) > 30, "the stone in hand is not seen on its holder");
 
         // The figures light their cells in their own colours: score green, credit red, time yellow, amount blue.
-        var board = window.OnWindow(() => window.Find<PR_GameObjekt_Token>("GameObjekt_Token"));
+        var board = window.OnWindow(() => window.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token));
         Assert.True(Lit(shot, board.Ausgabe_Punkte, c => c.G > 200 && c.R < 140 && c.B < 170) > 200, "the score is not shown");
         Assert.True(Lit(shot, board.Ausgabe_Leben, c => c.R > 200 && c.G < 120 && c.B < 120) > 60, "the credit is not shown");
         Assert.True(Lit(shot, board.Ausgabe_Zeit, c => c.R > 200 && c.G > 160 && c.B < 110) > 60, "the time is not shown");
@@ -80,7 +81,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
     public void A_refused_laying_shows_a_red_cross_over_its_cell(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(2, 0);
+        window.Starten(Modi.Classic_ID, 0);
         var credit = window.OnWindow(() => window.Zustand.Credit);
         var cell = window.OnWindow(() => Freie_Ecke());
         window.Click(window.CellPoint(cell.X, cell.Z));
@@ -98,7 +99,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
     public void A_completed_row_turns_over(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(2, 2);
+        window.Starten(Modi.Classic_ID, 2);
 
         // Eleven red stones along row 8, the twelfth red one in hand: laying it completes the row.
         window.OnWindow(() =>
@@ -109,7 +110,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
             }
 
             window.Zustand.Stein_Wert_ID = 12;
-            window.Find<PR_GameObjekt_Token>("GameObjekt_Token").Stein_Erzeugen(12);
+            window.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Stein_Erzeugen(12);
         });
         Assert.Equal(11, window.OnWindow(() => Enumerable.Range(1, 11).Count(x => window.Regeln.Stein_Index[x - 1, 7] == x)));
         var before = window.Capture("row-before-" + shape);
@@ -121,7 +122,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         // (its cell quite unlike the stone at rest). A frame turns a stone by less than the span in which it
         // stands on edge, so every stone is caught on edge at least once.
         var turned = new HashSet<int>();
-        for (var frame = 0; frame < 600 && turned.Count < 12 && window.OnWindow(() => window.Zustand.Spielphase) != 1; frame++)
+        for (var frame = 0; frame < 600 && turned.Count < 12 && window.OnWindow(() => window.Zustand.Spielphase) != Spielphasen.Warten; frame++)
         {
             var (phase, moving) = window.OnWindow(() => (
                 window.Zustand.Spielphase,
@@ -149,14 +150,14 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
     public void Every_edge_colour_of_a_pattern_stone_faces_the_neighbour_it_is_compared_with(ScreenOrientation shape)
     {
         window.Shape(shape);
-        window.Starten(2, 0);
+        window.Starten(Modi.Classic_ID, 0);
 
         // Pattern stone 85: red at the top, deep blue at the bottom, sky blue on the right, purple on the left;
         // around it an ordinary stone of each of those colours on the side it must match.
         (int X, int Z, int Id)[] around = [(3, 2, 1), (3, 4, 49), (4, 3, 37), (2, 3, 61)];
         window.OnWindow(() =>
         {
-            var board = window.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+            var board = window.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
             board.Stein_Setzen(3, 3, 85, false);
             foreach (var (x, z, id) in around)
             {
@@ -229,7 +230,7 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
         var (muster, symbol) = Steinkatalog.Eigenschaft(window.Zustand.Stein_Wert_ID);
         var (oben, unten, rechts, links) = Steinkatalog.Farben(muster);
         (int X, int Z)? bester = null;
-        var meiste = 0f;
+        var meiste = 0;
         for (var x = 1; x <= PR_Logic_Stein.Spalten; x++)
         {
             for (var z = 1; z <= PR_Logic_Stein.Zeilen; z++)
@@ -240,8 +241,8 @@ public sealed class SpielFensterTests(GameWindow window) : IClassFixture<GameWin
                 }
 
                 var check = regeln.Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol);
-                var nachbarn = check.Y + check.Z;
-                if (check.X < 4 && check.X + nachbarn == 4 && nachbarn > meiste)
+                var nachbarn = check.Nachbarn;
+                if (check.Spieler_Darf && nachbarn > meiste)
                 {
                     (bester, meiste) = ((x, z), nachbarn);
                 }

@@ -19,8 +19,8 @@ public sealed class TastaturFensterTests(GameWindow window) : IClassFixture<Game
         var menu = Menu();
         window.OnWindow(() =>
         {
-            menu.zum_Menu(PR_Menu_GUI.Titel_Seite);
-            menu.Pop_Up_Nr = 0;
+            menu.zum_Menu(MenuSeiten.Titel);
+            menu.Pop_Up_Nr = PopUps.Keins;
         });
         window.Frames(3);
 
@@ -35,20 +35,20 @@ public sealed class TastaturFensterTests(GameWindow window) : IClassFixture<Game
         Taste("Down");
         Assert.Equal(window.OnWindow(() => menu.TitelButton[1].m_Groesse), Fokus());
         Taste("Return");
-        Assert.Equal(PR_Menu_GUI.Optionen_Seite, window.OnWindow(() => menu.Menu_Screen_ID));
+        Assert.Equal(MenuSeiten.Optionen, window.OnWindow(() => menu.Menu_Screen_ID));
         window.PressBack();
-        Assert.Equal(PR_Menu_GUI.Titel_Seite, window.OnWindow(() => menu.Menu_Screen_ID));
+        Assert.Equal(MenuSeiten.Titel, window.OnWindow(() => menu.Menu_Screen_ID));
     }
 
     [Fact]
     public void The_offered_name_is_selected_typing_replaces_it_Enter_enters_it_and_the_back_key_works_after_the_game()
     {
         var menu = Menu();
-        window.Starten(2, 1);
+        window.Starten(Modi.Classic_ID, 1);
         window.OnWindow(() =>
         {
             window.Zustand.Punkte = 999_999;
-            window.Zustand.Spielphase = 8;
+            window.Zustand.Spielphase = Spielphasen.Verloren;
         });
         window.Frames(3);
 
@@ -73,20 +73,20 @@ public sealed class TastaturFensterTests(GameWindow window) : IClassFixture<Game
         Assert.Equal("Zoe", window.OnWindow(() => window.Host.Engine.Gui.Controls.Single(c => c.Kind == GuiControlKind.TextField).Text));
 
         Taste("Return");
-        var liste = window.OnWindow(() => window.Find<Highscoreelement>("HighscoreBox").local[7]!);
+        var liste = window.OnWindow(() => window.Find<Highscoreelement>(Szenenobjekte.HighscoreBox).local[7]!);
         Assert.Equal(("Zoe", 999_999), window.OnWindow(() => (liste.Element[0].m_Name, liste.Element[0].m_Score)));
         Assert.False(window.OnWindow(() => window.Host.Engine.Gui.Controls.Any(c => c.Kind == GuiControlKind.TextField)), "the name entry is still on show");
 
-        window.ClickControl(Text(8));
-        Assert.True(window.Until(() => menu.Menu_Screen_ID == PR_Menu_GUI.Spielwahl_Seite), "the box did not lead back to the menu");
+        window.ClickControl(Text(Texte.Main_Menu));
+        Assert.True(window.Until(() => menu.Menu_Screen_ID == MenuSeiten.Spielwahl), "the box did not lead back to the menu");
         window.PressBack();
-        Assert.Equal(PR_Menu_GUI.Titel_Seite, window.OnWindow(() => menu.Menu_Screen_ID));
+        Assert.Equal(MenuSeiten.Titel, window.OnWindow(() => menu.Menu_Screen_ID));
 
         // The list shows the new entry on its gold plate.
-        window.ClickControl(Text(23));
-        window.ClickControl(Text(43));
-        window.ClickControl("Classic " + Text(42));
-        window.ClickControl("   " + Text(71));
+        window.ClickControl(Text(Texte.Title_Highscores));
+        window.ClickControl(Text(Texte.Hs_Local));
+        window.ClickControl("Classic " + Text(Texte.Hs_Mode_Suffix));
+        window.ClickControl("   " + Text(Texte.Diff_1));
         var shot = window.Capture("list-marked");
         var eintrag = window.OnWindow(() => window.Host.Engine.Gui.Controls.Single(c => c.Kind == GuiControlKind.Label && c.Text == "Zoe").Rect);
         var gelb = shot.Count((int)eintrag.X, (int)eintrag.Y, (int)eintrag.Width, (int)eintrag.Height, c => c.R > 220 && c.G > 170 && c.B < 150);
@@ -97,9 +97,9 @@ public sealed class TastaturFensterTests(GameWindow window) : IClassFixture<Game
         window.PressBack();
     }
 
-    private string Text(int id) => window.OnWindow(() => window.Find<PR_Sprache>("GUI_Token").Text(id) ?? string.Empty);
+    private string Text(int id) => window.OnWindow(() => window.Find<PR_Sprache>(Szenenobjekte.GUI_Token).Text(id) ?? string.Empty);
 
-    private PR_Menu_GUI Menu() => window.OnWindow(() => window.Find<PR_Menu_GUI>("GUI_Token"));
+    private PR_Menu_GUI Menu() => window.OnWindow(() => window.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token));
 
     private Rect? Fokus() => window.OnWindow(() => window.Host.Engine.Gui.KeyboardFocus);
 

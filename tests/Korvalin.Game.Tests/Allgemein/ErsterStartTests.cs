@@ -29,8 +29,8 @@ public sealed class ErsterStartTests : IDisposable
         var settings = SettingsStore.InMemory(Log.Silent());
         var (sprache, fehler) = Starten(settings, CultureInfo.InvariantCulture, GameHost.ResourceFolder);
 
-        Assert.Equal((1, "English"), (sprache.Sprach_ID, sprache.Text(0)));
-        Assert.Equal("Play", sprache.Text(20));
+        Assert.Equal((1, "English"), (sprache.Sprach_ID, sprache.Text(Texte.Lang_Name)));
+        Assert.Equal("Play", sprache.Text(Texte.Title_Play));
         Assert.Equal(1, settings.GetInt(PR_Sprache.Sprache_Schluessel, -99));
         Assert.Empty(fehler);
     }
@@ -49,8 +49,8 @@ public sealed class ErsterStartTests : IDisposable
         settings.SetInt(PR_Sprache.Sprache_Schluessel, 4);
         var (sprache, fehler) = Starten(settings, CultureInfo.GetCultureInfo("de-DE"), ordner);
 
-        Assert.Equal((4, "Français"), (sprache.Sprach_ID, sprache.Text(0)));
-        Assert.DoesNotContain('\r', sprache.Text(20) ?? string.Empty);
+        Assert.Equal((4, "Français"), (sprache.Sprach_ID, sprache.Text(Texte.Lang_Name)));
+        Assert.DoesNotContain('\r', sprache.Text(Texte.Title_Play) ?? string.Empty);
         Assert.Empty(fehler);
     }
 
@@ -69,7 +69,7 @@ public sealed class ErsterStartTests : IDisposable
         SceneCatalog.DefineAll(host.Engine.Scene);
         host.Engine.Scene.Load(GameScene.Name);
         host.RunFrames(3);
-        var sprache = host.Engine.Scene.Find("GUI_Token")!.GetComponent<PR_Sprache>()!;
+        var sprache = host.Engine.Scene.Find(Szenenobjekte.GUI_Token)!.GetComponent<PR_Sprache>()!;
         var fehler = zeilen.Lines
             .Where(l => l.Level == LogLevel.Error && (l.Message.Contains("text table", StringComparison.Ordinal) || l.Message.Contains("language", StringComparison.Ordinal)))
             .Select(l => l.Message).ToArray();

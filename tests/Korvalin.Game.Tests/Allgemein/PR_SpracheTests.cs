@@ -1,3 +1,5 @@
+using Korvalin.Game.Allgemein;
+
 namespace Korvalin.Game.Tests.Allgemein;
 
 public class PR_SpracheTests
@@ -23,7 +25,7 @@ public class PR_SpracheTests
         szene.Sprache.StartSprache();
 
         Assert.Equal(id, szene.Sprache.Sprach_ID);
-        Assert.Equal(sprache, szene.Sprache.Text(0));
+        Assert.Equal(sprache, szene.Sprache.Text(Texte.Lang_Name));
         Assert.Equal(sprache, szene.Sprache_in(Sprachszene.Zeilen - 1));
         Assert.Equal((id, sprachHilfe), (szene.Optionen.Sprache, szene.Optionen.SprachHilfe));
         Assert.Equal((id, sprachHilfe), (szene.Store.GetInt("9", -99), szene.Store.GetInt("8", -99)));
@@ -39,7 +41,7 @@ public class PR_SpracheTests
 
         szene.Sprache.StartSprache();
 
-        Assert.Equal((5, "Italiano"), (szene.Sprache.Sprach_ID, szene.Sprache.Text(0)));
+        Assert.Equal((5, "Italiano"), (szene.Sprache.Sprach_ID, szene.Sprache.Text(Texte.Lang_Name)));
         Assert.Equal(1, szene.Store.GetInt("8", -99));
     }
 
@@ -50,7 +52,7 @@ public class PR_SpracheTests
 
         szene.Sprache.StartSprache();
 
-        Assert.Equal((1, "English"), (szene.Sprache.Sprach_ID, szene.Sprache.Text(0)));
+        Assert.Equal((1, "English"), (szene.Sprache.Sprach_ID, szene.Sprache.Text(Texte.Lang_Name)));
         Assert.Equal((1, 0), (szene.Store.GetInt("9", -99), szene.Store.GetInt("8", -99)));
         Assert.Empty(szene.Fehler);
     }
@@ -71,7 +73,7 @@ public class PR_SpracheTests
 
         szene.Sprache.StartSprache();
 
-        Assert.Equal((id, sprache), (szene.Sprache.Sprach_ID, szene.Sprache.Text(0)));
+        Assert.Equal((id, sprache), (szene.Sprache.Sprach_ID, szene.Sprache.Text(Texte.Lang_Name)));
         Assert.Equal(gespeichert, szene.Store.GetInt("9", -99));
         Assert.False(szene.Store.HasKey("8"));
         Assert.False(szene.Store.HasUnflushedChanges);
@@ -111,7 +113,7 @@ public class PR_SpracheTests
 
         szene.Sprache.Sprache_Laden(name);
 
-        Assert.Equal(sprache, szene.Sprache.Text(0));
+        Assert.Equal(sprache, szene.Sprache.Text(Texte.Lang_Name));
         Assert.Equal(0, szene.Sprache.Sprach_ID);
         Assert.False(szene.Store.HasKey("9"));
     }
@@ -126,7 +128,7 @@ public class PR_SpracheTests
 
         szene.Sprache.StartSprache();
 
-        Assert.Equal("Français", szene.Sprache.Text(0));
+        Assert.Equal("Français", szene.Sprache.Text(Texte.Lang_Name));
         Assert.Equal("Français 29", szene.Sprache.Text(29));
         Assert.Null(szene.Sprache.Text(30));
         Assert.Empty(szene.Fehler);
@@ -168,7 +170,7 @@ public class PR_SpracheTests
         szene.Sprache.StartSprache();
 
         Assert.Equal(2, szene.Sprache.Sprach_ID);
-        Assert.Equal("Deutsch", szene.Sprache.Text(0));
+        Assert.Equal("Deutsch", szene.Sprache.Text(Texte.Lang_Name));
         Assert.Equal("Deutsch", szene.Sprache_in(Sprachszene.Zeilen - 1));
 
         // The broken table is longer than the German one; none of its lines may have got in.
@@ -185,7 +187,7 @@ public class PR_SpracheTests
 
         szene.Sprache.StartSprache();
 
-        Assert.Equal((2, "Deutsch"), (szene.Sprache.Sprach_ID, szene.Sprache.Text(0)));
+        Assert.Equal((2, "Deutsch"), (szene.Sprache.Sprach_ID, szene.Sprache.Text(Texte.Lang_Name)));
         Assert.Equal((2, 0), (szene.Store.GetInt("9", -99), szene.Store.GetInt("8", -99)));
         Assert.Single(szene.Fehler);
     }
@@ -204,7 +206,7 @@ public class PR_SpracheTests
 
         szene.Sprache.Sprache_Aendern(id);
 
-        Assert.Equal((id, sprache), (szene.Sprache.Sprach_ID, szene.Sprache.Text(0)));
+        Assert.Equal((id, sprache), (szene.Sprache.Sprach_ID, szene.Sprache.Text(Texte.Lang_Name)));
         Assert.Equal((id, id), (szene.Optionen.Sprache, szene.Store.GetInt("9", -99)));
         Assert.False(szene.Store.HasKey("8"));
         Assert.False(szene.Store.HasUnflushedChanges);

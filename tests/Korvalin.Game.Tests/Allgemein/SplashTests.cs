@@ -5,7 +5,7 @@ using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.Tests.Content;
 using Korvalin.Platform;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Hosting;
@@ -73,7 +73,7 @@ public class SplashTests
 
         public float Gestartet { get; }
 
-        public splash Splash => Engine.Scene.Find("Main")?.GetComponent<splash>() ?? throw new InvalidOperationException("no start screen");
+        public splash Splash => Engine.Scene.Find(Szenenobjekte.Start)?.GetComponent<splash>() ?? throw new InvalidOperationException("no start screen");
 
         public int Ladefehler => LogLines.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("game scene", StringComparison.Ordinal));
     }
@@ -131,8 +131,8 @@ public class SplashTests
     {
         var start = new Startszene(a.Breite, a.Hoehe);
         var bildschirm = start.Splash;
-        var titel = bildschirm.sprache!.Text(splash.Ueberschrift_Text);
-        var fuss = bildschirm.sprache.Text(splash.Fusszeile_Text);
+        var titel = bildschirm.sprache!.Text(Texte.Splash_Head);
+        var fuss = bildschirm.sprache.Text(Texte.Splash_Foot);
         Assert.False(string.IsNullOrEmpty(titel));
         Assert.False(string.IsNullOrEmpty(fuss));
 
@@ -188,7 +188,7 @@ public class SplashTests
         var start = new Startszene(sprache: gespeichert);
 
         var titel = Assert.Single(start.Engine.Gui.Controls, c => c.Rect.Y == 5);
-        Assert.Equal(Ausgeliefert(datei, splash.Ueberschrift_Text), titel.Text);
+        Assert.Equal(Ausgeliefert(datei, Texte.Splash_Head), titel.Text);
         Assert.Equal(gespeichert ?? 1, start.Store.GetInt(PR_Sprache.Sprache_Schluessel, -99));
         Assert.Equal(gespeichert is null, start.Store.HasKey("8"));
     }
@@ -205,13 +205,13 @@ public class SplashTests
 
         start.Host.RunSeconds(0.1f);
         Assert.Equal(GameScene.Name, start.Engine.Scene.Name);
-        Assert.Null(start.Engine.Scene.Find("Main"));
+        Assert.Null(start.Engine.Scene.Find(Szenenobjekte.Start));
         Assert.Equal(50, start.Engine.Screen.TargetFrameRate);
         Assert.Equal(0, start.Ladefehler);
 
         // The game scene's device adaptation finds its options as it is created.
         start.Host.RunFrames(1);
-        var gui = start.Engine.Scene.Find("GUI_Token")!;
+        var gui = start.Engine.Scene.Find(Szenenobjekte.GUI_Token)!;
         Assert.Same(gui.GetComponent<PR_Optionen>(), gui.GetComponent<Performance>()!.pr_Optionen);
     }
 
@@ -238,8 +238,8 @@ public class SplashTests
         Assert.Equal(SplashScene.Name, start.Engine.Scene.Name);
 
         // Once the game scene can be had, the next try loads it and the trying stops.
-        start.Engine.Scene.Define(splash.Spielszene, scene => scene.CreateObject("Brett"));
-        Assert.True(start.Host.RunUntil(() => start.Engine.Scene.Name == splash.Spielszene, 40));
+        start.Engine.Scene.Define(Szenenobjekte.Spielszene, scene => scene.CreateObject("Brett"));
+        Assert.True(start.Host.RunUntil(() => start.Engine.Scene.Name == Szenenobjekte.Spielszene, 40));
         Assert.NotNull(start.Engine.Scene.Find("Brett"));
         start.Host.RunSeconds(1.5f);
         Assert.Equal(3, start.Ladefehler);

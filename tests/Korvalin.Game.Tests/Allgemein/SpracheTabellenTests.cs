@@ -65,7 +65,7 @@ public class SpracheTabellenTests
 
         sprache.Sprache_Laden(PR_Sprache.Sprachen[id]);
 
-        Assert.Equal(PR_Sprache.Sprachen[id], sprache.Text(0));
+        Assert.Equal(PR_Sprache.Sprachen[id], sprache.Text(Texte.Lang_Name));
         for (var i = 0; i <= Hoechste_ID; i++)
         {
             if (!Ungenutzt.Contains(i))
@@ -135,7 +135,7 @@ public class SpracheTabellenTests
         }
 
         // The options text ends with the keys of the desktop.
-        var tasten = sprache.Text(116) ?? string.Empty;
+        var tasten = sprache.Text(Texte.Guide_5_7) ?? string.Empty;
         Assert.All((string[])["Esc|Échap", "P ", "F11", "Tab", "Enter|Entrée|Invio|Intro"], taste =>
             Assert.True(taste.Split('|').Any(t => tasten.Contains(t, StringComparison.Ordinal)), $"the keys text of {PR_Sprache.Sprachen[id]} does not name {taste}"));
     }
@@ -145,9 +145,9 @@ public class SpracheTabellenTests
     {
         var spiel = new GameHost();
 
-        var sprache = spiel.Find<PR_Sprache>("GUI_Token");
+        var sprache = spiel.Find<PR_Sprache>(Szenenobjekte.GUI_Token);
 
-        Assert.Same(spiel.Find<PR_Optionen>("GUI_Token"), sprache.pr_Optionen);
+        Assert.Same(spiel.Find<PR_Optionen>(Szenenobjekte.GUI_Token), sprache.pr_Optionen);
         string?[] tabellen =
             [sprache.Sp_Deutsch, sprache.Sp_Englisch, sprache.Sp_Nederlands, sprache.Sp_Indonesia, sprache.Sp_Franz, sprache.Sp_Italien, sprache.Sp_Spanisch];
         foreach (var id in Mitgelieferte_IDs())
@@ -156,15 +156,15 @@ public class SpracheTabellenTests
         }
     }
 
-    private static string Datei(int id) => Path.Combine(GameHost.ResourceFolder, SprachInhalt.Pfade[id] + ".txt");
+    private static string Datei(int id) => Path.Combine(GameHost.ResourceFolder, TextTables.Pfade[id] + ".txt");
 
     private static PR_Sprache Sprache_mit_Ressourcen()
     {
         var host = new HeadlessHost(new EngineOptions { ResourceFolder = GameHost.ResourceFolder });
         var scene = host.Engine.Scene;
-        var gui = scene.CreateObject("GUI_Token");
+        var gui = scene.CreateObject(Szenenobjekte.GUI_Token);
         gui.AddComponent<PR_Optionen>();
-        SprachInhalt.Build(scene, gui);
+        TextTables.Build(scene, gui);
         return gui.GetComponent<PR_Sprache>()!;
     }
 }

@@ -33,7 +33,7 @@ public sealed class Sprachszene
             ScreenWidth = breite,
             ScreenHeight = hoehe,
         });
-        var gui = Host.Engine.Scene.CreateObject("GUI_Token");
+        var gui = Host.Engine.Scene.CreateObject(Szenenobjekte.GUI_Token);
         Optionen = gui.AddComponent<PR_Optionen>();
         Sprache = gui.AddComponent<PR_Sprache>();
         Sprache.Sp_Deutsch = Tabelle("Deutsch");

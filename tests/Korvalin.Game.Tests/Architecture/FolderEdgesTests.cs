@@ -26,7 +26,7 @@ public sealed class FolderEdgesTests
     private static readonly Dictionary<string, string[]> MayUse = new()
     {
         [TopLevel] = ["PR_GUI", "PR_Logic", "PR_Objekte", "PR_Token"],
-        [Shared] = ["PR_GUI", "PR_Steuerelemente"],
+        [Shared] = ["PR_GUI", "PR_Steuerelemente", "PR_Token"],
         ["Highscore"] = [TopLevel, "PR_Steuerelemente", "PR_Token"],
         ["PR_Gamelogic"] = [TopLevel, "PR_GUI", "PR_Logic", "PR_Objekte", "PR_Token", "Sound"],
         ["PR_GUI"] = [TopLevel, "Highscore", "PR_Logic", "PR_Steuerelemente", "PR_Token", "Sound"],

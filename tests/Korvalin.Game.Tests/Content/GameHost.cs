@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
@@ -61,7 +62,7 @@ public sealed class GameHost
     /// <summary>Runs until the camera has framed the board on show.</summary>
     public void Framing()
     {
-        var camera = Find<PR_Toggle_Camera>("Main Camera");
+        var camera = Find<PR_Toggle_Camera>(Szenenobjekte.Kamera);
         Assert.True(Host.RunUntil(() => !camera.Ausrichten, 600), "the camera never framed the board");
     }
 

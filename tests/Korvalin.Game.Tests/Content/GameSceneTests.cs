@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Gamelogic;
@@ -19,24 +20,24 @@ public class GameSceneTests
 {
     public static TheoryData<string, Type> Carriers => new()
     {
-        { "_Main", typeof(PR_Main) },
-        { "GUI_Token", typeof(PR_GUI_Token) },
-        { "GUI_Token", typeof(PR_Optionen) },
-        { "GameObjekt_Token", typeof(PR_GameObjekt_Token) },
-        { "FX", typeof(AudioSource) },
-        { "Tutorial", typeof(AudioSource) },
-        { "Musik", typeof(AudioSource) },
-        { "Clear_Gamelogic", typeof(PR_Clear_Gamelogic) },
-        { "Classic_Gamelogic", typeof(PR_Classic_Gamelogic) },
-        { "Continue_Gamelogic", typeof(PR_Continue_Gamelogic) },
-        { "Aktueller_Steinbereich", typeof(BoxCollider) },
-        { "Main Camera", typeof(Camera) },
-        { "GUI_Token", typeof(PR_InGame_GUI) },
-        { "GUI_Token", typeof(Performance) },
-        { "HighscoreBox", typeof(Highscoreelement) },
+        { Szenenobjekte.Main, typeof(PR_Main) },
+        { Szenenobjekte.GUI_Token, typeof(PR_GUI_Token) },
+        { Szenenobjekte.GUI_Token, typeof(PR_Optionen) },
+        { Szenenobjekte.GameObjekt_Token, typeof(PR_GameObjekt_Token) },
+        { Szenenobjekte.FX, typeof(AudioSource) },
+        { Szenenobjekte.Tutorial, typeof(AudioSource) },
+        { Szenenobjekte.Musik, typeof(AudioSource) },
+        { Szenenobjekte.Clear_Gamelogic, typeof(PR_Clear_Gamelogic) },
+        { Szenenobjekte.Classic_Gamelogic, typeof(PR_Classic_Gamelogic) },
+        { Szenenobjekte.Continue_Gamelogic, typeof(PR_Continue_Gamelogic) },
+        { Szenenobjekte.Aktueller_Steinbereich, typeof(BoxCollider) },
+        { Szenenobjekte.Kamera, typeof(Camera) },
+        { Szenenobjekte.GUI_Token, typeof(PR_InGame_GUI) },
+        { Szenenobjekte.GUI_Token, typeof(Performance) },
+        { Szenenobjekte.HighscoreBox, typeof(Highscoreelement) },
     };
 
-    public static TheoryData<string> Boards => new() { "Spielbrett_Vertikal", "Spielbrett_Horizontal" };
+    public static TheoryData<string> Boards => new() { Szenenobjekte.Spielbrett_Vertikal, Szenenobjekte.Spielbrett_Horizontal };
 
     private static IEnumerable<(int X, int Z)> Cells() =>
         from x in Enumerable.Range(1, 12) from z in Enumerable.Range(1, 8) select (x, z);
@@ -45,7 +46,7 @@ public class GameSceneTests
     public void The_game_scene_starts_without_an_error()
     {
         var game = new GameHost();
-        Assert.Equal("PR_Game", game.Scene.Name);
+        Assert.Equal(Szenenobjekte.Spielszene, game.Scene.Name);
         Assert.DoesNotContain(game.LogLines.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -62,7 +63,7 @@ public class GameSceneTests
     public void The_logic_object_carries_the_rules_in_their_order()
     {
         var game = new GameHost();
-        var logic = game.Scene.Find("Logic_Token")!;
+        var logic = game.Scene.Find(Szenenobjekte.Logic_Token)!;
         Type[] order = [typeof(PR_Logic_Stein), typeof(PR_Logic_Spiel), typeof(PR_Logic_Level), typeof(PR_Logic_Speichern), typeof(PR_FX), typeof(PR_Tutorial)];
         Assert.Equal(order, logic.Components.Select(c => c.GetType()));
     }
@@ -71,20 +72,20 @@ public class GameSceneTests
     public void The_authored_references_point_at_the_named_objects()
     {
         var game = new GameHost();
-        var main = game.Find<PR_Main>("_Main");
-        var board = game.Find<PR_GameObjekt_Token>("GameObjekt_Token");
-        Assert.Same(game.Scene.Find("Logic_Token"), main.Logic_Token);
-        Assert.Same(game.Scene.Find("GUI_Token"), main.GUI_Token);
+        var main = game.Find<PR_Main>(Szenenobjekte.Main);
+        var board = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
+        Assert.Same(game.Scene.Find(Szenenobjekte.Logic_Token), main.Logic_Token);
+        Assert.Same(game.Scene.Find(Szenenobjekte.GUI_Token), main.GUI_Token);
         Assert.Same(board.Object, main.GameObjekt_Token);
         Assert.Same(board, main.GameObjekt_T);
-        Assert.Same(game.Find<PR_GUI_Token>("GUI_Token"), main.GUI_T);
-        Assert.Same(game.Find<PR_Optionen>("GUI_Token"), main.pr_Optionen);
+        Assert.Same(game.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token), main.GUI_T);
+        Assert.Same(game.Find<PR_Optionen>(Szenenobjekte.GUI_Token), main.pr_Optionen);
         Assert.Equal((1280, 720), (main.Screen_Width, main.Screen_Height));
 
-        Assert.Same(game.Scene.Find("Spielbrett_Boden"), board.Spielbrett_Boden);
-        Assert.Same(game.Scene.Find("Spielbrett_Halterung_Stein"), board.Spielbrett_Halterung_Stein);
-        Assert.Same(game.Scene.Find("Spielbrett_Vertikal"), board.Spielbrett_Vertikal);
-        Assert.Same(game.Scene.Find("Spielbrett_Horizontal"), board.Spielbrett_Horizontal);
+        Assert.Same(game.Scene.Find(Szenenobjekte.Spielbrett_Boden), board.Spielbrett_Boden);
+        Assert.Same(game.Scene.Find(Szenenobjekte.Spielbrett_Halterung_Stein), board.Spielbrett_Halterung_Stein);
+        Assert.Same(game.Scene.Find(Szenenobjekte.Spielbrett_Vertikal), board.Spielbrett_Vertikal);
+        Assert.Same(game.Scene.Find(Szenenobjekte.Spielbrett_Horizontal), board.Spielbrett_Horizontal);
         Assert.All(new[] { board.Pref_Stein, board.Pref_Kreuz, board.Pref_Punkte }, t => Assert.True(t!.IsTemplate));
         Assert.NotNull(board.Pref_Stein!.GetComponent<BoxCollider>());
         Assert.NotNull(board.Pref_Kreuz!.GetComponent<PR_Kreuz>());
@@ -95,8 +96,8 @@ public class GameSceneTests
     public void The_mode_controllers_wait_switched_off_by_mode_id()
     {
         var game = new GameHost();
-        var modes = game.Find<PR_GameObjekt_Token>("GameObjekt_Token").Spiel_Modus;
-        Assert.Equal(new[] { "Clear_Gamelogic", "Editor", "Classic_Gamelogic", "Continue_Gamelogic" }, modes.Select(m => m!.Name));
+        var modes = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Spiel_Modus;
+        Assert.Equal(new[] { Szenenobjekte.Clear_Gamelogic, Modi.Editor, Szenenobjekte.Classic_Gamelogic, Szenenobjekte.Continue_Gamelogic }, modes.Select(m => m!.Name));
         Assert.All(modes, m => Assert.False(m!.ActiveSelf));
         Assert.Empty(modes[1]!.Components);
     }
@@ -104,7 +105,7 @@ public class GameSceneTests
     [Fact]
     public void The_start_stones_read_differently_from_the_others()
     {
-        var gui = new GameHost().Find<PR_GUI_Token>("GUI_Token");
+        var gui = new GameHost().Find<PR_GUI_Token>(Szenenobjekte.GUI_Token);
         Assert.NotEqual(gui.Stein_Marerial[0].Color, gui.Stein_Marerial[1].Color);
         Assert.Equal(145, gui.Grafik_Stein.Length);
     }
@@ -198,7 +199,7 @@ public class GameSceneTests
     public void A_press_on_a_field_finds_that_field_and_then_the_stone_laid_there()
     {
         var game = new GameHost();
-        var board = game.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+        var board = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
         foreach (var (x, z) in Cells())
         {
             var hit = PressAndCast(game, x, z);
@@ -221,11 +222,11 @@ public class GameSceneTests
     public void A_press_on_the_stone_in_hand_finds_it_and_one_beside_it_finds_its_area()
     {
         var game = new GameHost();
-        game.Find<PR_GameObjekt_Token>("GameObjekt_Token").Stein_Erzeugen(5);
+        game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Stein_Erzeugen(5);
         var inHand = game.Scene.Find(PR_Stein.Aktueller_Stein_Key)!.Transform.Position;
 
         Assert.Equal(PR_Stein.Aktueller_Stein_Key, Cast(game, inHand).Name);
-        Assert.Equal("Aktueller_Steinbereich", Cast(game, inHand + new Vector3(0.55f, 0, 0.55f)).Name);
+        Assert.Equal(Szenenobjekte.Aktueller_Steinbereich, Cast(game, inHand + new Vector3(0.55f, 0, 0.55f)).Name);
     }
 
     private static Vector3 Field(GameHost game, int x, int z) =>

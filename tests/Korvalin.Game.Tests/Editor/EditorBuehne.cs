@@ -1,5 +1,5 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Gamelogic;
-using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.Tests.PR_GUI;
 using Korvalin.Platform.Gui;
@@ -24,18 +24,18 @@ public sealed class EditorBuehne
 
     public PR_Logic_Spiel Spiel => Menu.Spiel;
 
-    public PR_Logic_Level Level => Menu.Szene.Find<PR_Logic_Level>("Logic_Token");
+    public PR_Logic_Level Level => Menu.Szene.Find<PR_Logic_Level>(Szenenobjekte.Logic_Token);
 
-    public PR_Logic_Stein Stein => Menu.Szene.Find<PR_Logic_Stein>("Logic_Token");
+    public PR_Logic_Stein Stein => Menu.Szene.Find<PR_Logic_Stein>(Szenenobjekte.Logic_Token);
 
-    public PR_Editor_Gamelogic Editor => Menu.Szene.Find<PR_Editor_Gamelogic>("Editor");
+    public PR_Editor_Gamelogic Editor => Menu.Szene.Find<PR_Editor_Gamelogic>(Szenenobjekte.Editor);
 
     public int Seite => Menu.Menu.Menu_Screen_ID;
 
     /// <summary>Opens the menu's hand-over page, as the designer's scene starts, and waits until the editor shows its level.</summary>
     public void Oeffnen()
     {
-        Menu.Menu.Menu_Screen_ID = PR_Menu_GUI.Editor_Seite;
+        Menu.Menu.Menu_Screen_ID = MenuSeiten.Editor;
         Im_Editor();
     }
 
@@ -43,7 +43,7 @@ public sealed class EditorBuehne
     public void Im_Editor()
     {
         Assert.True(
-            Menu.Szene.Host.RunUntil(() => Spiel.Modus == "Editor" && Spiel.Spielphase == PR_Editor_Gamelogic.Phase_Warten && Seite == PR_Menu_GUI.Spiel_Seite, 600),
+            Menu.Szene.Host.RunUntil(() => Spiel.Modus == Modi.Editor && Spiel.Spielphase == Spielphasen.Warten && Seite == MenuSeiten.Spiel, 600),
             $"the editor did not open; the game is {Spiel.Modus} in phase {Spiel.Spielphase} on page {Seite}");
         Menu.Zeichnen();
     }

@@ -6,7 +6,7 @@ using Korvalin.Platform.Mathematics;
 namespace Korvalin.Game.Tests.Highscore;
 
 // The fonts of a list follow the program-wide enlargement, which other tests' screens set.
-[Collection(nameof(Schriftgroesse))]
+[Collection(nameof(FontEnlargement))]
 public class HighscoreanzeigeTests
 {
     // A table of 10 rows in 280 px: rows of 280 / 14 = 20 px, headline and column headers of 280 / 12.

@@ -2,7 +2,7 @@ using Korvalin.Game.Allgemein;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Settings;
@@ -37,7 +37,7 @@ public sealed class Highscoreszene
             TimeProvider = new FakeTimeProvider(new DateTimeOffset(Tag, new TimeOnly(12, 0), TimeSpan.Zero)),
         });
 
-        var gui = Engine.Scene.CreateObject("GUI_Token");
+        var gui = Engine.Scene.CreateObject(Szenenobjekte.GUI_Token);
         Token = gui.AddComponent<PR_GUI_Token>();
         Token.blank = Picture.Solid("blank", 4, 4, 255, 255, 255, 128);
         Token.hoch = Picture.Solid("hoch", 4, 4, 0, 128, 0);
@@ -51,7 +51,7 @@ public sealed class Highscoreszene
         Sprache.Sprache_Text[13] = "Punkte";
         Sprache.Sprache_Text[14] = "Datum";
 
-        Box = Engine.Scene.CreateObject("HighscoreBox").AddComponent<Highscoreelement>();
+        Box = Engine.Scene.CreateObject(Szenenobjekte.HighscoreBox).AddComponent<Highscoreelement>();
         Anzeige = Engine.Scene.CreateObject("Anzeige").AddComponent<Listenanzeige>();
     }
 

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
@@ -24,24 +25,24 @@ public class HighscoreSeitenTests
         {
             // The server check fails in this build; it is what a successful one leaves behind.
             szene.Menu.H_Inet = true;
-            szene.Menu.Menu_Screen_ID = 10;
+            szene.Menu.Menu_Screen_ID = MenuSeiten.Highscore_Wahl;
             szene.Host.Host.RunFrames(1);
         }
         else
         {
-            szene.Klicken(szene.Text(43));
+            szene.Klicken(szene.Text(Texte.Hs_Local));
         }
 
-        Assert.Equal(10, szene.Menu.Menu_Screen_ID);
-        szene.Klicken(modus + szene.Text(42));
+        Assert.Equal(MenuSeiten.Highscore_Wahl, szene.Menu.Menu_Screen_ID);
+        szene.Klicken(modus + szene.Text(Texte.Hs_Mode_Suffix));
         Assert.Equal(!online, szene.Bilder.Contains(szene.Token.Clear_Icon!.Name));
 
-        szene.Klicken("   " + szene.Text(70 + stufe));
+        szene.Klicken("   " + szene.Text(Texte.Diff_0 + stufe));
 
-        Assert.Equal(11, szene.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Highscore_Liste, szene.Menu.Menu_Screen_ID);
         Assert.Equal(nummer, szene.Menu.HighscoreNummer);
         var liste = online ? szene.Listen.inet[nummer / 2]! : szene.Listen.local[nummer / 2]!;
-        var erwartet = szene.Text(titel) + wort + szene.Text(70 + stufe) + " " + szene.Text(zusatz);
+        var erwartet = szene.Text(titel) + wort + szene.Text(Texte.Diff_0 + stufe) + " " + szene.Text(zusatz);
         Assert.Equal(erwartet, liste.m_Uebertext);
 
         // The online lists are never fetched in this build, so they show nothing; a local list shows itself.
@@ -52,17 +53,17 @@ public class HighscoreSeitenTests
     public void A_local_list_shows_ten_rows_best_first_and_its_back_button_returns_to_the_modes()
     {
         var szene = Seitenszene.Bestenlistenseite();
-        szene.Klicken(szene.Text(43));
-        szene.Klicken("Continue " + szene.Text(42));
-        szene.Klicken("   " + szene.Text(72));
+        szene.Klicken(szene.Text(Texte.Hs_Local));
+        szene.Klicken("Continue " + szene.Text(Texte.Hs_Mode_Suffix));
+        szene.Klicken("   " + szene.Text(Texte.Diff_2));
 
         var zeilen = szene.Beschriftungen.Where(t => t.EndsWith('.') && int.TryParse(t.TrimEnd('.'), out _)).ToList();
         Assert.Equal(Enumerable.Range(1, 10).Select(i => i + "."), zeilen);
         Assert.Equal(Enumerable.Range(0, 20).Select(i => 2000 - (100 * i)), szene.Listen.local[5]!.Element.Select(e => e.m_Score));
 
-        szene.Klicken(szene.Text(7));
+        szene.Klicken(szene.Text(Texte.Back));
 
-        Assert.Equal(10, szene.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Highscore_Wahl, szene.Menu.Menu_Screen_ID);
         Assert.True(szene.Menu.H_Continue_Ausgefahren, "the window should still be open when coming back");
     }
 
@@ -84,16 +85,16 @@ public class HighscoreSeitenTests
         szene.Host.Host.RunFrames(1);
 
         // The icon only asks; the page under the question takes no presses.
-        Assert.Equal((10, PR_Menu_GUI.Loeschen_PopUp), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
-        Assert.Contains(szene.Text(122), szene.Beschriftungen);
-        Assert.Contains(szene.Text(121), szene.Beschriftungen);
-        Assert.DoesNotContain("Classic " + szene.Text(42), szene.Knoepfe);
+        Assert.Equal((MenuSeiten.Highscore_Wahl, PopUps.Loeschen), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
+        Assert.Contains(szene.Text(Texte.Hs_Reset_Head), szene.Beschriftungen);
+        Assert.Contains(szene.Text(Texte.Hs_Reset_Text), szene.Beschriftungen);
+        Assert.DoesNotContain("Classic " + szene.Text(Texte.Hs_Mode_Suffix), szene.Knoepfe);
         Assert.Equal(7019, szene.Settings.GetInt("Korvalin_7_S19", -1));
 
-        szene.Klicken(szene.Text(17));
+        szene.Klicken(szene.Text(Texte.Yes));
 
-        Assert.Equal((10, 0), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
-        Assert.Contains(szene.Text(123), szene.Beschriftungen);
+        Assert.Equal((MenuSeiten.Highscore_Wahl, PopUps.Keins), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
+        Assert.Contains(szene.Text(Texte.Hs_Reset_Done), szene.Beschriftungen);
         var heute = szene.Host.Engine.Clock.Today.ToString("d.M.yyyy", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(Enumerable.Range(0, 20).Select(i => (100 + (100 * i), "Brasko games", heute)), liste.Element.Select(e => (e.m_Score, e.m_Name, e.m_Datum)));
         Assert.Equal(Enumerable.Range(0, 20).Select(i => 100 + (100 * i)), Enumerable.Range(0, 20).Select(i => szene.Settings.GetInt("Korvalin_7_S" + i, -1)));
@@ -105,7 +106,7 @@ public class HighscoreSeitenTests
 
         // The note goes after a few seconds.
         szene.Host.Host.RunSeconds(PR_Menu_GUI.Loesch_Hinweis_Dauer + 0.1f);
-        Assert.DoesNotContain(szene.Text(123), szene.Beschriftungen);
+        Assert.DoesNotContain(szene.Text(Texte.Hs_Reset_Done), szene.Beschriftungen);
     }
 
     public static TheoryData<string> Nein_Antworten => ["no button", "back key", "Enter"];
@@ -119,12 +120,12 @@ public class HighscoreSeitenTests
         szene.Host.Host.Tap(szene.Menu.Delead[0].m_Groesse);
         szene.Host.Host.RunScript();
         szene.Host.Host.RunFrames(1);
-        Assert.Equal(PR_Menu_GUI.Loeschen_PopUp, szene.Menu.Pop_Up_Nr);
+        Assert.Equal(PopUps.Loeschen, szene.Menu.Pop_Up_Nr);
 
         switch (antwort)
         {
             case "no button":
-                szene.Klicken(szene.Text(18));
+                szene.Klicken(szene.Text(Texte.No));
                 break;
             case "back key":
                 szene.Host.Host.PressBack();
@@ -138,11 +139,11 @@ public class HighscoreSeitenTests
         szene.Host.Host.RunScript();
         szene.Host.Host.RunFrames(1);
 
-        Assert.Equal((10, 0), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
+        Assert.Equal((MenuSeiten.Highscore_Wahl, PopUps.Keins), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
         Assert.Equal(Enumerable.Range(0, 20).Select(i => 7000 + i).Reverse(), liste.Element.Select(e => e.m_Score).OrderDescending());
         Assert.Equal(7019, szene.Settings.GetInt("Korvalin_7_S19", -1));
-        Assert.DoesNotContain(szene.Text(123), szene.Beschriftungen);
-        Assert.Contains("Classic " + szene.Text(42), szene.Knoepfe);
+        Assert.DoesNotContain(szene.Text(Texte.Hs_Reset_Done), szene.Beschriftungen);
+        Assert.Contains("Classic " + szene.Text(Texte.Hs_Mode_Suffix), szene.Knoepfe);
     }
 
     // The local "Classic" list of the easy difficulty filled with a player's records, and its window opened.
@@ -157,8 +158,8 @@ public class HighscoreSeitenTests
         }
 
         liste.LadeHighscore();
-        szene.Klicken(szene.Text(43));
-        szene.Klicken("Classic " + szene.Text(42));
+        szene.Klicken(szene.Text(Texte.Hs_Local));
+        szene.Klicken("Classic " + szene.Text(Texte.Hs_Mode_Suffix));
         return liste;
     }
 
@@ -166,26 +167,26 @@ public class HighscoreSeitenTests
     public void Opening_another_mode_closes_the_open_window_and_opening_it_again_closes_it()
     {
         var szene = Seitenszene.Bestenlistenseite();
-        szene.Klicken(szene.Text(43));
+        szene.Klicken(szene.Text(Texte.Hs_Local));
         var menu = szene.Menu;
-        var classic = "Classic " + szene.Text(42);
+        var classic = "Classic " + szene.Text(Texte.Hs_Mode_Suffix);
 
-        szene.Klicken("Clear " + szene.Text(42));
+        szene.Klicken("Clear " + szene.Text(Texte.Hs_Mode_Suffix));
         Assert.Equal((true, false, false), (menu.H_Clear_Ausgefahren, menu.H_Continue_Ausgefahren, menu.H_Classic_Ausgefahren));
-        var unterClear = szene.Knopf("   " + szene.Text(70)).Y;
+        var unterClear = szene.Knopf("   " + szene.Text(Texte.Diff_0)).Y;
 
         szene.Klicken(classic);
 
         Assert.Equal((false, false, true), (menu.H_Clear_Ausgefahren, menu.H_Continue_Ausgefahren, menu.H_Classic_Ausgefahren));
         var classicKnopf = szene.Knopf(classic);
-        var leicht = szene.Knopf("   " + szene.Text(70));
+        var leicht = szene.Knopf("   " + szene.Text(Texte.Diff_0));
         Assert.True(leicht.Y > unterClear && leicht.Y >= classicKnopf.YMax, "the difficulties should now lie under \"Classic\"");
-        Assert.True(szene.Knopf(szene.Text(7)).Y >= menu.Fenster_Pos.YMax, "the back button should lie below the open window");
+        Assert.True(szene.Knopf(szene.Text(Texte.Back)).Y >= menu.Fenster_Pos.YMax, "the back button should lie below the open window");
 
         szene.Klicken(classic);
 
         Assert.Equal((false, false, false), (menu.H_Clear_Ausgefahren, menu.H_Continue_Ausgefahren, menu.H_Classic_Ausgefahren));
-        Assert.DoesNotContain("   " + szene.Text(70), szene.Knoepfe);
+        Assert.DoesNotContain("   " + szene.Text(Texte.Diff_0), szene.Knoepfe);
     }
 
     [Fact]
@@ -193,28 +194,28 @@ public class HighscoreSeitenTests
     {
         var szene = Seitenszene.Bestenlistenseite();
 
-        szene.Klicken(szene.Text(44));
+        szene.Klicken(szene.Text(Texte.Hs_Online));
 
-        Assert.Equal((9, 1, false), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr, szene.Menu.Istonline));
-        Assert.DoesNotContain(szene.Text(43), szene.Knoepfe);
+        Assert.Equal((MenuSeiten.Highscore, PopUps.Keine_Verbindung, false), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr, szene.Menu.Istonline));
+        Assert.DoesNotContain(szene.Text(Texte.Hs_Local), szene.Knoepfe);
 
-        szene.Klicken(szene.Text(19));
+        szene.Klicken(szene.Text(Texte.Close));
 
-        Assert.Equal((9, 0), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
-        Assert.Contains(szene.Text(43), szene.Knoepfe);
+        Assert.Equal((MenuSeiten.Highscore, PopUps.Keins), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr));
+        Assert.Contains(szene.Text(Texte.Hs_Local), szene.Knoepfe);
     }
 
     [Fact]
     public void The_menus_lead_back_to_the_highscore_menu_and_the_title()
     {
         var szene = Seitenszene.Bestenlistenseite();
-        szene.Klicken(szene.Text(43));
+        szene.Klicken(szene.Text(Texte.Hs_Local));
 
-        szene.Klicken(szene.Text(7));
-        Assert.Equal(9, szene.Menu.Menu_Screen_ID);
+        szene.Klicken(szene.Text(Texte.Back));
+        Assert.Equal(MenuSeiten.Highscore, szene.Menu.Menu_Screen_ID);
 
-        szene.Klicken(szene.Text(7));
-        Assert.Equal(0, szene.Menu.Menu_Screen_ID);
+        szene.Klicken(szene.Text(Texte.Back));
+        Assert.Equal(MenuSeiten.Titel, szene.Menu.Menu_Screen_ID);
     }
 
     [Fact]
@@ -225,16 +226,16 @@ public class HighscoreSeitenTests
         szene.Host.Host.RunFrames(1);
 
         var oben = szene.Menu.TitelButton[0].m_Groesse;
-        Assert.Equal(new Rect(oben.X, 5, oben.Width, oben.Height), szene.Knopf(szene.Text(7)));
-        Assert.DoesNotContain(szene.Text(43), szene.Knoepfe);
-        var label = szene.Host.Engine.Gui.Controls.Single(c => c.Kind == GuiControlKind.Label && c.Text == szene.Text(15));
+        Assert.Equal(new Rect(oben.X, 5, oben.Width, oben.Height), szene.Knopf(szene.Text(Texte.Back)));
+        Assert.DoesNotContain(szene.Text(Texte.Hs_Local), szene.Knoepfe);
+        var label = szene.Host.Engine.Gui.Controls.Single(c => c.Kind == GuiControlKind.Label && c.Text == szene.Text(Texte.Hs_Online_Loading));
         Assert.Equal(new Rect(oben.X, 5 + (1.5f * oben.Height), oben.Width, 1.5f * oben.Height), label.Rect);
 
-        szene.Klicken(szene.Text(7));
+        szene.Klicken(szene.Text(Texte.Back));
 
         // The fetch goes on; the title page is only chosen for when it ends.
-        Assert.Equal(0, szene.Menu.Menu_Screen_ID);
-        Assert.Contains(szene.Text(15), szene.Beschriftungen);
+        Assert.Equal(MenuSeiten.Titel, szene.Menu.Menu_Screen_ID);
+        Assert.Contains(szene.Text(Texte.Hs_Online_Loading), szene.Beschriftungen);
     }
 
     [Theory]
@@ -244,8 +245,8 @@ public class HighscoreSeitenTests
     public void A_list_is_laid_out_centred_with_ten_rows_and_sorted_best_first(int breite, int hoehe, float x, float y, float w, float h)
     {
         var host = new GameHost(breite, hoehe);
-        var menu = host.Find<PR_Menu_GUI>("GUI_Token");
-        var liste = host.Find<Highscoreelement>("HighscoreBox").local[0]!;
+        var menu = host.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
+        var liste = host.Find<Highscoreelement>(Szenenobjekte.HighscoreBox).local[0]!;
         int[] punkte = [300, 5000, 10, 5000, 700];
         for (var i = 0; i < punkte.Length; i++)
         {
@@ -263,23 +264,23 @@ public class HighscoreSeitenTests
     }
 
     [Theory]
-    [InlineData("Clear", 0, 0)]
-    [InlineData("Clear", 2, 2)]
-    [InlineData("Continue", 1, 4)]
-    [InlineData("Continue", 0, 3)]
-    [InlineData("Classic", 0, 6)]
-    [InlineData("Classic", 2, 8)]
-    [InlineData("Editor", 1, 0)]
+    [InlineData(Modi.Clear, 0, 0)]
+    [InlineData(Modi.Clear, 2, 2)]
+    [InlineData(Modi.Continue, 1, 4)]
+    [InlineData(Modi.Continue, 0, 3)]
+    [InlineData(Modi.Classic, 0, 6)]
+    [InlineData(Modi.Classic, 2, 8)]
+    [InlineData(Modi.Editor, 1, 0)]
     [InlineData("", 0, 0)]
-    [InlineData("Classic", 3, 0)]
-    [InlineData("Continue", -1, 0)]
+    [InlineData(Modi.Classic, 3, 0)]
+    [InlineData(Modi.Continue, -1, 0)]
     public void The_running_game_gives_its_list_number(string modus, int stufe, int nummer)
     {
         var host = new GameHost();
-        var spiel = host.Find<PR_Logic_Spiel>("Logic_Token");
+        var spiel = host.Find<PR_Logic_Spiel>(Szenenobjekte.Logic_Token);
         spiel.Modus = modus;
         spiel.Schwierigkeitsstufe = stufe;
 
-        Assert.Equal(nummer, host.Find<PR_Menu_GUI>("GUI_Token").GetTrackNr());
+        Assert.Equal(nummer, host.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token).GetTrackNr());
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Tests.Content;
 using Korvalin.Game.Tests.PR_Steuerelemente;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Game.Tests.PR_GUI;
@@ -19,21 +20,17 @@ public sealed class HudSzene
     /// <summary>Frames of 1/16 s keep the clock exact, so a time left is exactly what a test sets.</summary>
     public const float Frame = 1f / 16;
 
-    public const int Clear = 0;
-    public const int Classic = 2;
-    public const int Continue = 3;
-
     // Away from the world origin, so that putting the overlay back in the wrong space shows.
     public static readonly Vector3 Halter_Ort = new(3, 1.5f, -2);
 
     public HudSzene()
     {
         Host = new GameHost(frameTime: Frame);
-        Token = Host.Find<PR_GameObjekt_Token>("GameObjekt_Token");
-        Gui = Host.Find<PR_GUI_Token>("GUI_Token");
-        Menu = Host.Find<PR_Menu_GUI>("GUI_Token");
-        Optionen = Host.Find<PR_Optionen>("GUI_Token");
-        Zustand = Host.Find<PR_Logic_Spiel>("Logic_Token");
+        Token = Host.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
+        Gui = Host.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token);
+        Menu = Host.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
+        Optionen = Host.Find<PR_Optionen>(Szenenobjekte.GUI_Token);
+        Zustand = Host.Find<PR_Logic_Spiel>(Szenenobjekte.Logic_Token);
         var scene = Host.Scene;
 
         Zellenleser.Bilder_Geben(Gui);
@@ -49,15 +46,15 @@ public sealed class HudSzene
             Token.WechselIconTexture[i] ??= Picture.Solid("Modus_" + i, 1, 1, 0, 0, (byte)i);
         }
 
-        if (scene.Find("Hintergrund") is null)
+        if (scene.Find(Szenenobjekte.Hintergrund) is null)
         {
-            Zellenleser.Zelle(scene, "Hintergrund");
+            Zellenleser.Zelle(scene, Szenenobjekte.Hintergrund);
         }
 
         Menu.BG ??= Picture.Solid("Hintergrund_Bild", 1, 1, 40, 60, 90);
 
-        Hud = scene.FindComponent<PR_3D_GUI>() ?? scene.CreateObject("3D_GUI").AddComponent<PR_3D_GUI>();
-        Hud.SoftSnow ??= scene.Find("SoftSnow") ?? scene.CreateObject("SoftSnow");
+        Hud = scene.FindComponent<PR_3D_GUI>() ?? scene.CreateObject(Szenenobjekte.GUI_3D).AddComponent<PR_3D_GUI>();
+        Hud.SoftSnow ??= scene.Find(Szenenobjekte.SoftSnow) ?? scene.CreateObject(Szenenobjekte.SoftSnow);
 
         // A HUD that set itself up before the pictures and objects above were given sets itself up again.
         Hud.Logic_Spiel = null;
@@ -82,7 +79,7 @@ public sealed class HudSzene
     /// <summary>Game time of the frame now done; the next frame runs at <see cref="Jetzt"/> + <see cref="Frame"/>.</summary>
     public float Jetzt => Host.Engine.Clock.Time;
 
-    public SceneObject Hintergrund => Host.Scene.Find("Hintergrund")!;
+    public SceneObject Hintergrund => Host.Scene.Find(Szenenobjekte.Hintergrund)!;
 
     public SceneObject Ueberlagerung => Token.Ausgebe_Balken_BG!;
 
@@ -98,7 +95,7 @@ public sealed class HudSzene
     public void Starten(int modusId, int stufe)
     {
         Menu.Modus_Laden(modusId, stufe);
-        Assert.True(Host.Host.RunUntil(() => Zustand.Spielphase == 1, 600), $"the game stays in phase {Zustand.Spielphase}");
+        Assert.True(Host.Host.RunUntil(() => Zustand.Spielphase == Spielphasen.Warten, 600), $"the game stays in phase {Zustand.Spielphase}");
     }
 
     public void Frames(int frames = 1) => Host.Host.RunFrames(frames);

@@ -1,5 +1,6 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Tests.PR_Steuerelemente;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 
@@ -22,7 +23,7 @@ public class HudTests
     public void Clear_counts_the_level_time_down_as_minutes_and_seconds_rounded_up(float uebrig, string gezeigt)
     {
         var szene = new HudSzene();
-        szene.Starten(HudSzene.Clear, 0);
+        szene.Starten(Modi.Clear_ID, 0);
 
         szene.Zustand.Restzeit = szene.Jetzt + HudSzene.Frame + uebrig;
         szene.Frames();
@@ -33,13 +34,13 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(HudSzene.Classic, 3725f, "0102")]
-    [InlineData(HudSzene.Classic, 3724.5f, "0102")]
-    [InlineData(HudSzene.Classic, 3599.2f, "0100")]
-    [InlineData(HudSzene.Classic, 59.5f, "0001")]
-    [InlineData(HudSzene.Classic, 0.5f, "0000")]
-    [InlineData(HudSzene.Continue, 36000f, "1000")]
-    [InlineData(HudSzene.Continue, 179.5f, "0003")]
+    [InlineData(Modi.Classic_ID, 3725f, "0102")]
+    [InlineData(Modi.Classic_ID, 3724.5f, "0102")]
+    [InlineData(Modi.Classic_ID, 3599.2f, "0100")]
+    [InlineData(Modi.Classic_ID, 59.5f, "0001")]
+    [InlineData(Modi.Classic_ID, 0.5f, "0000")]
+    [InlineData(Modi.Continue_ID, 36000f, "1000")]
+    [InlineData(Modi.Continue_ID, 179.5f, "0003")]
     public void Classic_and_continue_show_the_time_played_as_hours_and_minutes_rounded_up(int modus, float gespielt, string gezeigt)
     {
         var szene = new HudSzene();
@@ -57,17 +58,17 @@ public class HudTests
     public void Outside_the_players_turn_the_time_keeps_what_it_last_showed()
     {
         var szene = new HudSzene();
-        szene.Starten(HudSzene.Clear, 0);
+        szene.Starten(Modi.Clear_ID, 0);
         szene.Zustand.Restzeit = szene.Jetzt + HudSzene.Frame + 75;
         szene.Frames();
         Assert.Equal("0115", szene.Zeit);
 
         szene.Zustand.Restzeit = szene.Jetzt + 30;
-        szene.Zustand.Spielphase = 7;
+        szene.Zustand.Spielphase = Spielphasen.Level_Geschafft;
         szene.Hud.Zeit_3D(true);
         Assert.Equal("0115", szene.Zeit);
 
-        szene.Zustand.Spielphase = 1;
+        szene.Zustand.Spielphase = Spielphasen.Warten;
         szene.Hud.Zeit_3D(true);
         Assert.Equal("0030", szene.Zeit);
     }
@@ -80,7 +81,7 @@ public class HudTests
     public void The_credit_and_the_score_show_with_their_symbols(int credit, int punkte, string leben, string punktestand)
     {
         var szene = new HudSzene();
-        szene.Starten(HudSzene.Classic, 0);
+        szene.Starten(Modi.Classic_ID, 0);
 
         szene.Zustand.Credit = credit;
         szene.Zustand.Punkte = punkte;
@@ -91,9 +92,9 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(HudSzene.Clear, "003", 0)]
-    [InlineData(HudSzene.Classic, "045", 1)]
-    [InlineData(HudSzene.Continue, "007", 2)]
+    [InlineData(Modi.Clear_ID, "003", 0)]
+    [InlineData(Modi.Classic_ID, "045", 1)]
+    [InlineData(Modi.Continue_ID, "007", 2)]
     public void The_amount_and_the_sign_follow_the_mode(int modus, string menge, int zeichen)
     {
         var szene = new HudSzene();
@@ -113,7 +114,7 @@ public class HudTests
     public void With_a_time_per_stone_the_overlay_grows_with_the_placing_time()
     {
         var szene = new HudSzene();
-        szene.Starten(HudSzene.Classic, 1);
+        szene.Starten(Modi.Classic_ID, 1);
         Assert.Equal(12, szene.Zustand.Anleg_Zeitlimit);
 
         // A quarter of the 12 s gone.
@@ -132,7 +133,7 @@ public class HudTests
     public void Without_a_time_per_stone_the_overlay_goes_back_to_its_start_under_its_parent()
     {
         var szene = new HudSzene();
-        szene.Starten(HudSzene.Classic, 0);
+        szene.Starten(Modi.Classic_ID, 0);
         var ueberlagerung = szene.Ueberlagerung.Transform;
         ueberlagerung.LocalPosition = new(9, 9, 9);
         ueberlagerung.LocalScale = new(7, 7, 7);
@@ -159,11 +160,11 @@ public class HudTests
         szene.Frames(5);
         Assert.Equal("P00000000", szene.Punkte);
 
-        szene.Starten(HudSzene.Classic, 0);
+        szene.Starten(Modi.Classic_ID, 0);
         szene.Frames();
         Assert.Equal(("P00000000", "L30", "072"), (szene.Punkte, szene.Leben, szene.Menge));
 
-        szene.Menu.zum_Menu(0);
+        szene.Menu.zum_Menu(MenuSeiten.Titel);
         szene.Zustand.Punkte = 1234;
         szene.Zustand.Credit = 5;
         szene.Zustand.Rest_Steine = 3;
@@ -173,9 +174,9 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData("Clear", 0)]
-    [InlineData("Classic", 1)]
-    [InlineData("Continue", 2)]
+    [InlineData(Modi.Clear, 0)]
+    [InlineData(Modi.Classic, 1)]
+    [InlineData(Modi.Continue, 2)]
     public void In_the_menu_the_mode_sign_is_kept(string modus, int zeichen)
     {
         var szene = new HudSzene();

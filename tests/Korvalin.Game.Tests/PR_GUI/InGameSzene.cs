@@ -16,20 +16,16 @@ namespace Korvalin.Game.Tests.PR_GUI;
 /// </summary>
 public sealed class InGameSzene
 {
-    public const int Clear = 0;
-    public const int Classic = 2;
-    public const int Continue = 3;
-
     public InGameSzene(int breite = 1280, int hoehe = 720, SettingsStore? settings = null)
     {
         Host = new GameHost(breite, hoehe, settings: settings);
-        Zustand = Host.Find<PR_Logic_Spiel>("Logic_Token");
-        Speichern = Host.Find<PR_Logic_Speichern>("Logic_Token");
-        Menu = Host.Find<PR_Menu_GUI>("GUI_Token");
-        Boxen = Host.Find<PR_InGame_GUI>("GUI_Token");
-        Optionen = Host.Find<PR_Optionen>("GUI_Token");
-        Sprache = Host.Find<PR_Sprache>("GUI_Token");
-        Listen = Host.Find<Highscoreelement>("HighscoreBox");
+        Zustand = Host.Find<PR_Logic_Spiel>(Szenenobjekte.Logic_Token);
+        Speichern = Host.Find<PR_Logic_Speichern>(Szenenobjekte.Logic_Token);
+        Menu = Host.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
+        Boxen = Host.Find<PR_InGame_GUI>(Szenenobjekte.GUI_Token);
+        Optionen = Host.Find<PR_Optionen>(Szenenobjekte.GUI_Token);
+        Sprache = Host.Find<PR_Sprache>(Szenenobjekte.GUI_Token);
+        Listen = Host.Find<Highscoreelement>(Szenenobjekte.HighscoreBox);
     }
 
     public GameHost Host { get; }
@@ -51,13 +47,13 @@ public sealed class InGameSzene
     public SettingsStore Settings => Host.Engine.Settings;
 
     /// <summary>The name the mode id stands for.</summary>
-    public static string Modus(int modusId) => PR_Menu_GUI.Modus_Namen[modusId];
+    public static string Modus(int modusId) => Modi.Namen[modusId];
 
     /// <summary>Starts a game from the menu and waits until it waits for the player, who has saved it by then.</summary>
     public void Starten(int modusId, int stufe)
     {
         Menu.Modus_Laden(modusId, stufe);
-        Assert.True(Host.Host.RunUntil(() => Zustand.Spielphase == 1, 600), "the game never waited for the player");
+        Assert.True(Host.Host.RunUntil(() => Zustand.Spielphase == Spielphasen.Warten, 600), "the game never waited for the player");
         Host.Host.RunFrames(2);
     }
 
@@ -67,7 +63,7 @@ public sealed class InGameSzene
         Zustand.Punkte = punkte;
         Zustand.Credit = 0;
         Zustand.Credit_Pruefen();
-        Assert.Equal(8, Zustand.Spielphase);
+        Assert.Equal(Spielphasen.Verloren, Zustand.Spielphase);
         Host.Host.RunFrames(1);
     }
 
@@ -75,7 +71,7 @@ public sealed class InGameSzene
     public void Gewinnen(int punkte)
     {
         Zustand.Punkte = punkte;
-        Zustand.Spielphase = 9;
+        Zustand.Spielphase = Spielphasen.Gewonnen;
         Host.Host.RunFrames(1);
     }
 
@@ -97,7 +93,7 @@ public sealed class InGameSzene
 
     /// <summary>Whether the last GUI pass drew the box picture.</summary>
     public bool Box_Gezeigt =>
-        Host.Engine.Gui.Controls.Any(c => c.Kind == GuiControlKind.Picture && c.Text == Host.Find<PR_GUI_Token>("GUI_Token").Screen_BG?.Name);
+        Host.Engine.Gui.Controls.Any(c => c.Kind == GuiControlKind.Picture && c.Text == Host.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token).Screen_BG?.Name);
 
     /// <summary>The name field of the last GUI pass, if one was drawn.</summary>
     public GuiControlRecord? Namensfeld =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Settings;
@@ -7,10 +8,6 @@ namespace Korvalin.Game.Tests.PR_GUI;
 
 public class InGameTests
 {
-    private const int Clear = InGameSzene.Clear;
-    private const int Classic = InGameSzene.Classic;
-    private const int Continue = InGameSzene.Continue;
-
     private static readonly Vector2 Kein_Spiel = new(-1, -1);
 
     private static InGameSzene Szene_mit_Namen(string name, int breite = 1280, int hoehe = 720)
@@ -24,57 +21,57 @@ public class InGameTests
     public void A_cleared_level_shows_its_bonus_and_the_button_goes_on_with_the_next_level()
     {
         var szene = new InGameSzene();
-        szene.Starten(Clear, 0);
+        szene.Starten(Modi.Clear_ID, 0);
         var spiel = szene.Zustand;
         spiel.Level_Wert_ID = 1;
         spiel.Punkte = 5000;
         spiel.Bonus_Punkte = 1234;
         spiel.ZeitwurdeGaladen = true;
         spiel.Warnung_gesp = true;
-        spiel.Spielphase = 7;
+        spiel.Spielphase = Spielphasen.Level_Geschafft;
         szene.Host.Host.RunFrames(1);
 
-        Assert.Contains(szene.Text(77) + " 2 " + szene.Text(78), szene.Beschriftungen);
-        Assert.Contains(szene.Text(79) + " 1.234", szene.Beschriftungen);
+        Assert.Contains(szene.Text(Texte.Word_Level) + " 2 " + szene.Text(Texte.Level_Done), szene.Beschriftungen);
+        Assert.Contains(szene.Text(Texte.Bonus_Label) + " 1.234", szene.Beschriftungen);
         Assert.True(szene.Box_Gezeigt);
         Assert.False(spiel.ZeitwurdeGaladen);
         Assert.False(spiel.Warnung_gesp);
 
         // The box waits for its button.
         szene.Host.Host.RunSeconds(1);
-        Assert.Equal(7, spiel.Spielphase);
+        Assert.Equal(Spielphasen.Level_Geschafft, spiel.Spielphase);
 
-        szene.Klicken(szene.Text(30));
-        Assert.Equal((0, 2, 6234), (spiel.Spielphase, spiel.Level_Wert_ID, spiel.Punkte));
+        szene.Klicken(szene.Text(Texte.Go_On));
+        Assert.Equal((Spielphasen.Start, 2, 6234), (spiel.Spielphase, spiel.Level_Wert_ID, spiel.Punkte));
 
-        Assert.True(szene.Host.Host.RunUntil(() => spiel.Spielphase == 1, 600));
+        Assert.True(szene.Host.Host.RunUntil(() => spiel.Spielphase == Spielphasen.Warten, 600));
         Assert.Equal((2, 6234), (spiel.Level_Wert_ID, spiel.Punkte));
-        Assert.DoesNotContain(szene.Text(30), szene.Knoepfe);
-        Assert.Equal(PR_Menu_GUI.Spiel_Seite, szene.Menu.Menu_Screen_ID);
+        Assert.DoesNotContain(szene.Text(Texte.Go_On), szene.Knoepfe);
+        Assert.Equal(MenuSeiten.Spiel, szene.Menu.Menu_Screen_ID);
     }
 
     [Fact]
     public void A_level_tested_from_the_editor_goes_back_to_the_editor_without_a_box()
     {
         var szene = new InGameSzene();
-        szene.Starten(Clear, 1);
+        szene.Starten(Modi.Clear_ID, 1);
         szene.Menu.Letzter_Modus(true);
         szene.Zustand.Level_Test = true;
-        szene.Zustand.Spielphase = 7;
+        szene.Zustand.Spielphase = Spielphasen.Level_Geschafft;
         szene.Host.Host.RunFrames(1);
 
-        Assert.Equal(PR_Menu_GUI.Editor_Seite, szene.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Editor, szene.Menu.Menu_Screen_ID);
         Assert.False(szene.Zustand.Level_Test);
         Assert.False(szene.Zustand.InGame);
         Assert.Equal(Kein_Spiel, szene.Menu.Letzer_Spiel);
-        Assert.DoesNotContain(szene.Text(30), szene.Knoepfe);
+        Assert.DoesNotContain(szene.Text(Texte.Go_On), szene.Knoepfe);
         Assert.False(szene.Box_Gezeigt);
     }
 
     [Theory]
-    [InlineData(Clear, 88)]
-    [InlineData(Classic, 89)]
-    [InlineData(Continue, 89)]
+    [InlineData(Modi.Clear_ID, 88)]
+    [InlineData(Modi.Classic_ID, 89)]
+    [InlineData(Modi.Continue_ID, 89)]
     public void A_result_below_every_entry_asks_for_no_name_and_shows_the_buttons_at_once(int modusId, int nochmal)
     {
         var szene = new InGameSzene();
@@ -82,17 +79,17 @@ public class InGameTests
         szene.Verlieren(50);
 
         Assert.Null(szene.Namensfeld);
-        Assert.Contains(szene.Text(80), szene.Beschriftungen);
-        Assert.Contains(szene.Text(81) + " 50", szene.Beschriftungen);
-        Assert.Equal(new[] { szene.Text(nochmal), szene.Text(8) }, szene.Knoepfe);
+        Assert.Contains(szene.Text(Texte.Over_Head), szene.Beschriftungen);
+        Assert.Contains(szene.Text(Texte.Over_Points) + " 50", szene.Beschriftungen);
+        Assert.Equal(new[] { szene.Text(nochmal), szene.Text(Texte.Main_Menu) }, szene.Knoepfe);
         Assert.Equal(0, szene.Boxen.HPosition);
         Assert.False(szene.Boxen.Warte_auf_Highscore_Namen);
     }
 
     [Theory]
-    [InlineData(Clear, 0, 0, 1280, 720)]
-    [InlineData(Continue, 2, 5, 480, 800)]
-    [InlineData(Classic, 1, 7, 1080, 1920)]
+    [InlineData(Modi.Clear_ID, 0, 0, 1280, 720)]
+    [InlineData(Modi.Continue_ID, 2, 5, 480, 800)]
+    [InlineData(Modi.Classic_ID, 1, 7, 1080, 1920)]
     public void A_third_place_asks_for_the_name_and_enters_it_under_that_name(int modusId, int stufe, int liste, int breite, int hoehe)
     {
         var szene = Szene_mit_Namen("Kim", breite, hoehe);
@@ -101,10 +98,10 @@ public class InGameTests
         // A new list runs from 2000 down to 100; 1850 beats the 1800 in third place.
         szene.Verlieren(1850);
 
-        var text = szene.Text(81) + " 1.850" + szene.Text(84) + " 3" + szene.Text(85);
+        var text = szene.Text(Texte.Over_Points) + " 1.850" + szene.Text(Texte.Rank_Local) + " 3" + szene.Text(Texte.Rank_After);
         Assert.Contains(text, szene.Beschriftungen);
         Assert.Equal("Kim", szene.Namensfeld?.Text);
-        Assert.Equal(new[] { szene.Text(87) }, szene.Knoepfe);
+        Assert.Equal(new[] { szene.Text(Texte.Name_Confirm) }, szene.Knoepfe);
 
         // Passes go by; nothing is entered before the name is confirmed.
         szene.Host.Host.RunSeconds(1);
@@ -113,7 +110,7 @@ public class InGameTests
 
         szene.Name_Tippen("Lee: o.k.");
         Assert.Equal("KimLee ok", szene.Boxen.Spielername);
-        szene.Klicken(szene.Text(87));
+        szene.Klicken(szene.Text(Texte.Name_Confirm));
         szene.Host.Host.RunFrames(1);
 
         Assert.Equal((1850, "KimLee ok"), szene.Im_Speicher(liste, 2));
@@ -125,7 +122,7 @@ public class InGameTests
 
         // Then the box offers its buttons, and the rank stays in its text.
         Assert.Null(szene.Namensfeld);
-        Assert.Contains(szene.Text(8), szene.Knoepfe);
+        Assert.Contains(szene.Text(Texte.Main_Menu), szene.Knoepfe);
         Assert.Contains(text, szene.Beschriftungen);
     }
 
@@ -133,11 +130,11 @@ public class InGameTests
     public void A_name_is_cut_to_twelve_characters()
     {
         var szene = Szene_mit_Namen(string.Empty);
-        szene.Starten(Classic, 0);
+        szene.Starten(Modi.Classic_ID, 0);
         szene.Verlieren(5000);
 
         szene.Name_Tippen("Maximilian Sebastian");
-        szene.Klicken(szene.Text(87));
+        szene.Klicken(szene.Text(Texte.Name_Confirm));
         szene.Host.Host.RunFrames(1);
 
         Assert.Equal((5000, "Maximilian S"), szene.Gespeichert(6, 0));
@@ -147,23 +144,23 @@ public class InGameTests
     public void The_back_key_during_the_name_entry_leaves_without_an_entry_and_the_next_box_checks_afresh()
     {
         var szene = Szene_mit_Namen("Kim");
-        szene.Starten(Classic, 0);
+        szene.Starten(Modi.Classic_ID, 0);
         szene.Verlieren(1850);
         Assert.NotNull(szene.Namensfeld);
 
         szene.Zurueck();
 
-        Assert.Equal(1, szene.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Spielwahl, szene.Menu.Menu_Screen_ID);
         Assert.Equal(Kein_Spiel, szene.Menu.Letzer_Spiel);
         Assert.Null(szene.Gespeichert(6, 2));
         Assert.Equal((1800, "Brasko games"), szene.Im_Speicher(6, 2));
         Assert.Equal("Kim", szene.Settings.GetString("4"));
 
         // The next game ends higher up the list: its rank is found anew and entered there.
-        szene.Starten(Classic, 0);
+        szene.Starten(Modi.Classic_ID, 0);
         szene.Verlieren(2500);
-        Assert.Contains(szene.Text(81) + " 2.500" + szene.Text(84) + " 1" + szene.Text(85), szene.Beschriftungen);
-        szene.Klicken(szene.Text(87));
+        Assert.Contains(szene.Text(Texte.Over_Points) + " 2.500" + szene.Text(Texte.Rank_Local) + " 1" + szene.Text(Texte.Rank_After), szene.Beschriftungen);
+        szene.Klicken(szene.Text(Texte.Name_Confirm));
         szene.Host.Host.RunFrames(1);
         Assert.Equal((2500, "Kim"), szene.Gespeichert(6, 0));
         Assert.Equal((2000, "Brasko games"), szene.Gespeichert(6, 1));
@@ -174,7 +171,7 @@ public class InGameTests
     public void A_usable_online_list_shows_its_rank_and_takes_the_entry_too()
     {
         var szene = Szene_mit_Namen("Kim");
-        szene.Starten(Clear, 2);
+        szene.Starten(Modi.Clear_ID, 2);
         var online = szene.Listen.inet[2]!;
         online.m_funktioniert = true;
         online.WertEintragen(0, 9000, "Ana");
@@ -183,28 +180,28 @@ public class InGameTests
 
         szene.Verlieren(8000);
 
-        var lokal = szene.Text(84) + " 1" + szene.Text(85);
-        Assert.Contains(szene.Text(81) + " 8.000" + lokal + szene.Text(86) + " 2" + szene.Text(85), szene.Beschriftungen);
-        szene.Klicken(szene.Text(87));
+        var lokal = szene.Text(Texte.Rank_Local) + " 1" + szene.Text(Texte.Rank_After);
+        Assert.Contains(szene.Text(Texte.Over_Points) + " 8.000" + lokal + szene.Text(Texte.Rank_Online) + " 2" + szene.Text(Texte.Rank_After), szene.Beschriftungen);
+        szene.Klicken(szene.Text(Texte.Name_Confirm));
         szene.Host.Host.RunFrames(1);
 
         Assert.Equal(new[] { ("Ana", 9000), ("Kim", 8000), ("Bo", 7000) }, online.Element.Take(3).Select(e => (e.m_Name, e.m_Score)));
         Assert.Equal((8000, "Kim"), szene.Gespeichert(2, 0));
-        Assert.Contains(szene.Text(8), szene.Knoepfe);
+        Assert.Contains(szene.Text(Texte.Main_Menu), szene.Knoepfe);
     }
 
     [Fact]
     public void After_a_failed_server_check_no_online_rank_is_shown()
     {
         var szene = new InGameSzene();
-        szene.Starten(Clear, 2);
+        szene.Starten(Modi.Clear_ID, 2);
         szene.Listen.inet[2]!.m_funktioniert = true;
         szene.Menu.Istonline = false;
 
         szene.Verlieren(50);
 
         Assert.Null(szene.Namensfeld);
-        Assert.Contains(szene.Text(81) + " 50", szene.Beschriftungen);
+        Assert.Contains(szene.Text(Texte.Over_Points) + " 50", szene.Beschriftungen);
         Assert.Equal(-1, szene.Listen.inet[2]!.Element[0].m_Score);
     }
 
@@ -212,31 +209,31 @@ public class InGameTests
     public void Leaving_a_lost_clear_game_keeps_its_level_in_the_slot_with_a_fresh_credit()
     {
         var szene = new InGameSzene();
-        szene.Starten(Clear, 2);
+        szene.Starten(Modi.Clear_ID, 2);
         szene.Zustand.Level_Wert_ID = 3;
         szene.Host.Host.RunFrames(2);
         szene.Verlieren(50);
-        Assert.Equal(("", "--"), szene.Slot("Clear", 2));
+        Assert.Equal(("", "--"), szene.Slot(Modi.Clear, 2));
 
-        szene.Klicken(szene.Text(8));
-        Assert.Equal(PR_Menu_GUI.Spiel_Seite, szene.Menu.Menu_Screen_ID);
-        var (aufbau, beschreibung) = szene.Slot("Clear", 2);
+        szene.Klicken(szene.Text(Texte.Main_Menu));
+        Assert.Equal(MenuSeiten.Spiel, szene.Menu.Menu_Screen_ID);
+        var (aufbau, beschreibung) = szene.Slot(Modi.Clear, 2);
         Assert.Equal((0, 20, 3), InGameSzene.Position(aufbau));
         Assert.Equal("4 / 0", beschreibung);
         Assert.False(szene.Settings.HasUnflushedChanges);
 
         szene.Host.Host.RunSeconds(PR_InGame_GUI.Beenden_Verzoegerung + 0.05f);
-        Assert.Equal(1, szene.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Spielwahl, szene.Menu.Menu_Screen_ID);
         Assert.False(szene.Zustand.InGame);
         Assert.Equal(Kein_Spiel, szene.Menu.Letzer_Spiel);
-        (aufbau, beschreibung) = szene.Slot("Clear", 2);
+        (aufbau, beschreibung) = szene.Slot(Modi.Clear, 2);
         Assert.Equal((0, 20, 3), InGameSzene.Position(aufbau));
         Assert.Equal("4 / 0", beschreibung);
     }
 
     [Theory]
-    [InlineData(Classic)]
-    [InlineData(Continue)]
+    [InlineData(Modi.Classic_ID)]
+    [InlineData(Modi.Continue_ID)]
     public void Leaving_a_lost_game_of_the_other_modes_leaves_its_slot_empty(int modusId)
     {
         var szene = new InGameSzene();
@@ -245,19 +242,19 @@ public class InGameTests
         Assert.NotEqual(string.Empty, szene.Slot(modus, 1).Aufbau);
         szene.Verlieren(50);
 
-        szene.Klicken(szene.Text(8));
+        szene.Klicken(szene.Text(Texte.Main_Menu));
 
-        Assert.Equal(1, szene.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Spielwahl, szene.Menu.Menu_Screen_ID);
         Assert.Equal(Kein_Spiel, szene.Menu.Letzer_Spiel);
         szene.Host.Host.RunSeconds(1);
         Assert.Equal(("", "--"), szene.Slot(modus, 1));
     }
 
     [Theory]
-    [InlineData(Classic, 50, false)]
-    [InlineData(Clear, 50, false)]
-    [InlineData(Clear, 1850, true)]
-    [InlineData(Classic, 1850, true)]
+    [InlineData(Modi.Classic_ID, 50, false)]
+    [InlineData(Modi.Clear_ID, 50, false)]
+    [InlineData(Modi.Clear_ID, 1850, true)]
+    [InlineData(Modi.Classic_ID, 1850, true)]
     public void Leaving_a_won_game_empties_its_slot(int modusId, int punkte, bool zurueckBeimNamen)
     {
         var szene = new InGameSzene();
@@ -265,7 +262,7 @@ public class InGameTests
         var modus = InGameSzene.Modus(modusId);
         Assert.NotEqual(string.Empty, szene.Slot(modus, 0).Aufbau);
         szene.Gewinnen(punkte);
-        Assert.Contains(szene.Text(82), szene.Beschriftungen);
+        Assert.Contains(szene.Text(Texte.Win_Head), szene.Beschriftungen);
 
         if (zurueckBeimNamen)
         {
@@ -274,26 +271,26 @@ public class InGameTests
         }
         else
         {
-            Assert.Equal(new[] { szene.Text(8) }, szene.Knoepfe);
-            szene.Klicken(szene.Text(8));
+            Assert.Equal(new[] { szene.Text(Texte.Main_Menu) }, szene.Knoepfe);
+            szene.Klicken(szene.Text(Texte.Main_Menu));
         }
 
-        Assert.Equal(1, szene.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Spielwahl, szene.Menu.Menu_Screen_ID);
         Assert.Equal(Kein_Spiel, szene.Menu.Letzer_Spiel);
         szene.Host.Host.RunSeconds(1);
         Assert.Equal(("", "--"), szene.Slot(modus, 0));
-        Assert.Null(szene.Gespeichert(modusId == Clear ? 0 : 6, 2));
-        Assert.Equal((1800, "Brasko games"), szene.Im_Speicher(modusId == Clear ? 0 : 6, 2));
+        Assert.Null(szene.Gespeichert(modusId == Modi.Clear_ID ? 0 : 6, 2));
+        Assert.Equal((1800, "Brasko games"), szene.Im_Speicher(modusId == Modi.Clear_ID ? 0 : 6, 2));
     }
 
     [Theory]
-    [InlineData(8)]
-    [InlineData(9)]
+    [InlineData(Spielphasen.Verloren)]
+    [InlineData(Spielphasen.Gewonnen)]
     public void The_end_of_a_level_test_goes_back_to_the_editor_and_leaves_the_players_slot_alone(int phase)
     {
         var szene = new InGameSzene();
-        szene.Starten(Clear, 1);
-        var gespeichert = szene.Slot("Clear", 1);
+        szene.Starten(Modi.Clear_ID, 1);
+        var gespeichert = szene.Slot(Modi.Clear, 1);
         Assert.NotEqual(string.Empty, gespeichert.Aufbau);
 
         // A level test plays "Clear" at difficulty 1 and never saves.
@@ -301,17 +298,17 @@ public class InGameTests
         szene.Zustand.Punkte = 50;
         szene.Zustand.Spielphase = phase;
         szene.Host.Host.RunFrames(1);
-        szene.Klicken(szene.Text(8));
+        szene.Klicken(szene.Text(Texte.Main_Menu));
 
         Assert.False(szene.Zustand.Level_Test);
         Assert.Equal(Kein_Spiel, szene.Menu.Letzer_Spiel);
-        Assert.Equal(gespeichert, szene.Slot("Clear", 1));
-        Assert.NotEqual(PR_Menu_GUI.Spiel_Seite, szene.Menu.Menu_Screen_ID);
+        Assert.Equal(gespeichert, szene.Slot(Modi.Clear, 1));
+        Assert.NotEqual(MenuSeiten.Spiel, szene.Menu.Menu_Screen_ID);
     }
 
     [Theory]
-    [InlineData(Clear, 1, 88, 25)]
-    [InlineData(Continue, 2, 89, 20)]
+    [InlineData(Modi.Clear_ID, 1, 88, 25)]
+    [InlineData(Modi.Continue_ID, 2, 89, 20)]
     public void Playing_again_starts_with_a_fresh_credit_and_no_points(int modusId, int stufe, int knopf, int credit)
     {
         var szene = new InGameSzene();
@@ -321,11 +318,11 @@ public class InGameTests
 
         szene.Klicken(szene.Text(knopf));
 
-        Assert.Equal((0, 0), (szene.Zustand.Spielphase, szene.Zustand.Punkte));
+        Assert.Equal((Spielphasen.Start, 0), (szene.Zustand.Spielphase, szene.Zustand.Punkte));
         Assert.False(szene.Boxen.H_geprueft);
-        Assert.True(szene.Host.Host.RunUntil(() => szene.Zustand.Spielphase == 1, 600));
+        Assert.True(szene.Host.Host.RunUntil(() => szene.Zustand.Spielphase == Spielphasen.Warten, 600));
         Assert.Equal((credit, 0), (szene.Zustand.Credit, szene.Zustand.Punkte));
-        Assert.Equal(PR_Menu_GUI.Spiel_Seite, szene.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Spiel, szene.Menu.Menu_Screen_ID);
         Assert.True(szene.Zustand.InGame);
 
         // "Clear" plays the same level again.

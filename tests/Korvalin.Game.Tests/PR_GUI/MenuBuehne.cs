@@ -18,10 +18,10 @@ public sealed class MenuBuehne
     public MenuBuehne(int breite = 1280, int hoehe = 720, SettingsStore? settings = null, TimeProvider? zeit = null)
     {
         Szene = new GameHost(breite, hoehe, settings: settings, settle: false, time: zeit);
-        Menu = Szene.Find<PR_Menu_GUI>("GUI_Token");
-        Spiel = Szene.Find<PR_Logic_Spiel>("Logic_Token");
-        Speichern = Szene.Find<PR_Logic_Speichern>("Logic_Token");
-        Sprache = Szene.Find<PR_Sprache>("GUI_Token");
+        Menu = Szene.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
+        Spiel = Szene.Find<PR_Logic_Spiel>(Szenenobjekte.Logic_Token);
+        Speichern = Szene.Find<PR_Logic_Speichern>(Szenenobjekte.Logic_Token);
+        Sprache = Szene.Find<PR_Sprache>(Szenenobjekte.GUI_Token);
         Zeichnen();
     }
 
@@ -41,7 +41,7 @@ public sealed class MenuBuehne
     public string Text(int id) => Sprache.Text(id) ?? string.Empty;
 
     /// <summary>The caption of save slot <paramref name="stufe"/> while it is empty.</summary>
-    public string Leerer_Platz(int stufe) => "  " + Text(70 + stufe) + ": " + Text(89);
+    public string Leerer_Platz(int stufe) => "  " + Text(Texte.Diff_0 + stufe) + ": " + Text(Texte.New_Game);
 
     /// <summary>Runs one frame, so that the last pass shows what the frames before have done.</summary>
     public void Zeichnen() => Szene.Host.RunFrames(1);
@@ -101,7 +101,7 @@ public sealed class MenuBuehne
     /// <summary>Runs until the game waits for the player and has saved itself while it does; fails the test if it never waits.</summary>
     public void Bis_Phase_1()
     {
-        Assert.True(Szene.Host.RunUntil(() => Spiel.Spielphase == 1, 600), "the game never waited for the player");
+        Assert.True(Szene.Host.RunUntil(() => Spiel.Spielphase == Spielphasen.Warten, 600), "the game never waited for the player");
         Zeichnen();
     }
 }

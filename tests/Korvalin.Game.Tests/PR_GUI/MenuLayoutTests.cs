@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.Tests.Content;
 using Korvalin.Platform.Gui;
@@ -9,20 +10,20 @@ namespace Korvalin.Game.Tests.PR_GUI;
 /// Where the menu puts its column on screens of every shape, and the passes in which it only lays out. The screens
 /// change the program-wide font enlargement, so these run apart from the tests that read it.
 /// </summary>
-[Collection(nameof(Schriftgroesse))]
+[Collection(nameof(FontEnlargement))]
 public class MenuLayoutTests
 {
     [Fact]
-    public void Der_erste_Durchgang_legt_nur_an_und_nach_dem_Drehen_wird_ein_Durchgang_lang_nichts_gezeichnet()
+    public void The_first_pass_only_lays_out_and_after_a_turn_only_the_background_is_drawn_for_one_pass()
     {
         // The host has run the scene's first GUI pass.
         var szene = new GameHost(1280, 720, settle: false);
-        var menu = szene.Find<PR_Menu_GUI>("GUI_Token");
-        var spielen = szene.Find<Korvalin.Game.Allgemein.PR_Sprache>("GUI_Token").Text(20)!;
+        var menu = szene.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
+        var spielen = szene.Find<Korvalin.Game.Allgemein.PR_Sprache>(Szenenobjekte.GUI_Token).Text(20)!;
         Assert.True(menu.Token);
         Assert.Equal((1280, 720), (menu.altWidth, menu.altHeight));
         Assert.False(szene.Host.HasControl(spielen));
-        Assert.DoesNotContain(szene.Engine.Gui.Commands, c => c.Picture == menu.BG);
+        Nur_Der_Hintergrund(szene, menu);
 
         szene.Host.RunFrames(1);
         var zeile = szene.Host.FindControl(spielen)!.Value.Rect;
@@ -33,7 +34,7 @@ public class MenuLayoutTests
         szene.Host.Resize(720, 1280);
         szene.Host.RunFrames(1);
         Assert.False(szene.Host.HasControl(spielen));
-        Assert.DoesNotContain(szene.Engine.Gui.Commands, c => c.Picture == menu.BG);
+        Nur_Der_Hintergrund(szene, menu);
 
         szene.Host.RunFrames(1);
         Assert.Equal((105, 510, 160), (szene.Host.FindControl(spielen)!.Value.Rect.X, szene.Host.FindControl(spielen)!.Value.Rect.Width, szene.Host.FindControl(spielen)!.Value.Rect.Height));
@@ -53,10 +54,10 @@ public class MenuLayoutTests
     [InlineData(1280, 720, 440, 90, 5, 4, 3)]
     [InlineData(1920, 1080, 440, 120, 8, 4, 3)]
     [InlineData(800, 800, 510, 100, 5, 4, 2)]
-    public void Die_Masse_der_Spalte_folgen_dem_Bildschirm(int breite, int hoehe, int b, int h, int g, int schrift, int versionSchrift)
+    public void The_measures_of_the_column_follow_the_screen(int breite, int hoehe, int b, int h, int g, int schrift, int versionSchrift)
     {
         var szene = new GameHost(breite, hoehe, settle: false);
-        var menu = szene.Find<PR_Menu_GUI>("GUI_Token");
+        var menu = szene.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
         szene.Host.RunFrames(1);
 
         menu.GetAufloesungMase(out var knopfBreite, out var knopfHoehe, out var abstand);
@@ -96,10 +97,10 @@ public class MenuLayoutTests
     [InlineData(1080, 1920, true)]
     [InlineData(480, 800, true)]
     [InlineData(240, 320, false)]
-    public void Der_Titel_zeigt_das_Logo_wo_es_Platz_hat(int breite, int hoehe, bool mitLogo)
+    public void The_title_shows_the_logo_where_it_has_room(int breite, int hoehe, bool mitLogo)
     {
         var szene = new GameHost(breite, hoehe, settle: false);
-        var menu = szene.Find<PR_Menu_GUI>("GUI_Token");
+        var menu = szene.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
         szene.Host.RunFrames(2);
         Assert.NotNull(menu.Logo);
         var logo = szene.Engine.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Picture && c.Picture == menu.Logo).ToList();
@@ -125,25 +126,32 @@ public class MenuLayoutTests
     [InlineData(1280, 720, 4)]
     [InlineData(1920, 1080, 3)]
     [InlineData(480, 800, 3)]
-    public void Ein_Pop_up_liegt_mittig_ueber_der_abgedunkelten_Seite(int breite, int hoehe, int zeilen)
+    public void A_pop_up_lies_centred_over_the_dimmed_page(int breite, int hoehe, int zeilen)
     {
         var b = new MenuBuehne(breite, hoehe);
         b.Zurueck();
         b.Zeichnen();
         var (knopf, h, _) = b.Mase();
         var a = zeilen * h;
-        var u = b.Szene.Find<Korvalin.Game.PR_Token.PR_GUI_Token>("GUI_Token").GU;
+        var u = b.Szene.Find<Korvalin.Game.PR_Token.PR_GUI_Token>(Szenenobjekte.GUI_Token).GU;
 
         var bilder = b.Engine.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Picture).ToList();
         // The dimming's lighter rim lies outside the window, so every pixel of the window is dimmed alike.
-        var rand = b.Szene.Find<Korvalin.Game.PR_Token.PR_GUI_Token>("GUI_Token").blank!.SliceBorder;
+        var rand = b.Szene.Find<Korvalin.Game.PR_Token.PR_GUI_Token>(Szenenobjekte.GUI_Token).blank!.SliceBorder;
         Assert.True(rand > 0);
         Assert.Equal(new Rect(-rand, -rand, breite + (2 * rand), hoehe + (2 * rand)), bilder[^4].Rect);
         Assert.Equal(new Rect((breite / 2f) - (knopf / 2), (hoehe / 2f) - (a / 1.9f), knopf, 1.15f * a), bilder[^3].Rect);
-        var ja = b.Knopf(b.Text(17)).Rect;
-        var nein = b.Knopf(b.Text(18)).Rect;
+        var ja = b.Knopf(b.Text(Texte.Yes)).Rect;
+        var nein = b.Knopf(b.Text(Texte.No)).Rect;
         Assert.Equal(new Rect((breite / 2f) - (knopf / 2) + (25 * u), (hoehe / 2f) + (a / 3.5f), (knopf - (75 * u)) / 2, a / 4f), ja);
         Assert.Equal(new Rect((breite / 2f) + (12.5f * u), ja.Y, ja.Width, ja.Height), nein);
-        Assert.Equal(new Rect((breite / 2f) - (knopf / 2) + (knopf / 10f), (hoehe / 2f) - (a / 2f) + (a / 18f), 0.8f * knopf, 1.3f * a), b.Knopf(b.Text(29)).Rect);
+        Assert.Equal(new Rect((breite / 2f) - (knopf / 2) + (knopf / 10f), (hoehe / 2f) - (a / 2f) + (a / 18f), 0.8f * knopf, 1.3f * a), b.Knopf(b.Text(Texte.Popup_Quit_Head)).Rect);
+    }
+
+    // A laying-out pass draws the background, so that the board never shows through, and no control.
+    private static void Nur_Der_Hintergrund(GameHost szene, PR_Menu_GUI menu)
+    {
+        Assert.NotEmpty(szene.Engine.Gui.Commands);
+        Assert.All(szene.Engine.Gui.Commands, c => Assert.Same(menu.BG, c.Picture));
     }
 }

@@ -1,4 +1,4 @@
-using Korvalin.Game.PR_GUI;
+using Korvalin.Game.Allgemein;
 
 namespace Korvalin.Game.Tests.PR_GUI;
 
@@ -6,23 +6,23 @@ namespace Korvalin.Game.Tests.PR_GUI;
 public class MenuNavigationTests
 {
     [Theory]
-    [InlineData(1, 0, 0)]
-    [InlineData(2, 0, 0)]
-    [InlineData(3, 0, 2)]
-    [InlineData(4, 0, 2)]
-    [InlineData(7, 0, 2)]
-    [InlineData(6, 0, 0)]
-    [InlineData(8, 0, 0)]
-    [InlineData(9, 0, 0)]
-    [InlineData(10, 0, 9)]
-    [InlineData(11, 0, 10)]
-    [InlineData(12, 0, 12)]
-    [InlineData(12, 1, 0)]
-    [InlineData(1, 8, 0)]
-    [InlineData(3, 9, 2)]
-    [InlineData(11, 8, 10)]
-    [InlineData(12, 9, 0)]
-    public void Die_Zuruecktaste_fuehrt_von_Seite_zu_Seite(int seite, int phase, int danach)
+    [InlineData(MenuSeiten.Spielwahl, Spielphasen.Start, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Optionen, Spielphasen.Start, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Grafik, Spielphasen.Start, MenuSeiten.Optionen)]
+    [InlineData(MenuSeiten.Sound, Spielphasen.Start, MenuSeiten.Optionen)]
+    [InlineData(MenuSeiten.Steuerung, Spielphasen.Start, MenuSeiten.Optionen)]
+    [InlineData(MenuSeiten.Anleitung, Spielphasen.Start, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Werbung, Spielphasen.Start, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Highscore, Spielphasen.Start, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Highscore_Wahl, Spielphasen.Start, MenuSeiten.Highscore)]
+    [InlineData(MenuSeiten.Highscore_Liste, Spielphasen.Start, MenuSeiten.Highscore_Wahl)]
+    [InlineData(MenuSeiten.Anleitungstext, Spielphasen.Start, MenuSeiten.Anleitungstext)]
+    [InlineData(MenuSeiten.Anleitungstext, Spielphasen.Warten, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Spielwahl, Spielphasen.Verloren, MenuSeiten.Titel)]
+    [InlineData(MenuSeiten.Grafik, Spielphasen.Gewonnen, MenuSeiten.Optionen)]
+    [InlineData(MenuSeiten.Highscore_Liste, Spielphasen.Verloren, MenuSeiten.Highscore_Wahl)]
+    [InlineData(MenuSeiten.Anleitungstext, Spielphasen.Gewonnen, MenuSeiten.Titel)]
+    public void The_back_key_leads_from_page_to_page(int seite, int phase, int danach)
     {
         var b = new MenuBuehne();
         b.Spiel.Spielphase = phase;
@@ -32,85 +32,85 @@ public class MenuNavigationTests
         b.Zurueck();
 
         Assert.Equal(danach, b.Menu.Menu_Screen_ID);
-        Assert.Equal(0, b.Menu.Pop_Up_Nr);
+        Assert.Equal(PopUps.Keins, b.Menu.Pop_Up_Nr);
     }
 
     [Fact]
-    public void Beenden_fragt_nach_und_nur_ja_beendet()
+    public void Quit_asks_first_and_only_yes_quits()
     {
         var b = new MenuBuehne();
-        b.Klicken(b.Text(25));
+        b.Klicken(b.Text(Texte.Title_Quit));
         b.Zeichnen();
-        Assert.Equal(2, b.Menu.Pop_Up_Nr);
-        Assert.False(b.Zeigt(b.Text(20)));
-        Assert.True(b.Zeigt(b.Text(29)));
-        b.Klicken(b.Text(18));
+        Assert.Equal(PopUps.Beenden, b.Menu.Pop_Up_Nr);
+        Assert.False(b.Zeigt(b.Text(Texte.Title_Play)));
+        Assert.True(b.Zeigt(b.Text(Texte.Popup_Quit_Head)));
+        b.Klicken(b.Text(Texte.No));
         b.Zeichnen();
-        Assert.Equal(0, b.Menu.Pop_Up_Nr);
+        Assert.Equal(PopUps.Keins, b.Menu.Pop_Up_Nr);
         Assert.False(b.Engine.ShouldQuit);
-        Assert.True(b.Zeigt(b.Text(20)));
+        Assert.True(b.Zeigt(b.Text(Texte.Title_Play)));
 
         b.Zurueck();
         b.Zeichnen();
-        Assert.Equal(2, b.Menu.Pop_Up_Nr);
+        Assert.Equal(PopUps.Beenden, b.Menu.Pop_Up_Nr);
 
         // On the open pop-up the back key answers no, and only that.
         b.Zurueck();
         b.Zeichnen();
-        Assert.Equal(0, b.Menu.Pop_Up_Nr);
-        Assert.Equal(PR_Menu_GUI.Titel_Seite, b.Menu.Menu_Screen_ID);
+        Assert.Equal(PopUps.Keins, b.Menu.Pop_Up_Nr);
+        Assert.Equal(MenuSeiten.Titel, b.Menu.Menu_Screen_ID);
         Assert.False(b.Engine.ShouldQuit);
 
         b.Zurueck();
         b.Zeichnen();
-        b.Klicken(b.Text(17));
+        b.Klicken(b.Text(Texte.Yes));
         Assert.True(b.Engine.ShouldQuit);
     }
 
     [Fact]
-    public void Weitere_Spiele_meldet_ohne_Server_keine_Verbindung()
+    public void More_games_reports_no_connection_without_a_server()
     {
         var b = new MenuBuehne();
-        b.Klicken(b.Text(24));
+        b.Klicken(b.Text(Texte.Title_More_Games));
         b.Zeichnen();
-        Assert.Equal(1, b.Menu.Pop_Up_Nr);
+        Assert.Equal(PopUps.Keine_Verbindung, b.Menu.Pop_Up_Nr);
         Assert.False(b.Menu.Istonline);
-        Assert.Equal(PR_Menu_GUI.Titel_Seite, b.Menu.Menu_Screen_ID);
-        Assert.True(b.Zeigt(b.Text(27)));
+        Assert.Equal(MenuSeiten.Titel, b.Menu.Menu_Screen_ID);
+        Assert.True(b.Zeigt(b.Text(Texte.Popup_Offline_Head)));
 
         // A check that fails while another pop-up is open leaves that one on show.
-        b.Menu.Pop_Up_Nr = 2;
+        b.Menu.Pop_Up_Nr = PopUps.Beenden;
         b.Menu.PruefeInet(0);
-        Assert.Equal(2, b.Menu.Pop_Up_Nr);
-        b.Menu.Pop_Up_Nr = 1;
+        Assert.Equal(PopUps.Beenden, b.Menu.Pop_Up_Nr);
+        b.Menu.Pop_Up_Nr = PopUps.Keine_Verbindung;
         b.Zeichnen();
 
-        b.Klicken(b.Text(19));
+        b.Klicken(b.Text(Texte.Close));
         b.Zeichnen();
-        Assert.Equal(0, b.Menu.Pop_Up_Nr);
-        Assert.True(b.Zeigt(b.Text(24)));
+        Assert.Equal(PopUps.Keins, b.Menu.Pop_Up_Nr);
+        Assert.True(b.Zeigt(b.Text(Texte.Title_More_Games)));
     }
 
     [Fact]
-    public void Nach_dem_Start_bleibt_ein_Anleitungstext_bei_der_Zuruecktaste_offen_und_schliesst_mit_seinem_Knopf()
+    public void Right_after_the_start_an_instruction_text_stays_open_on_the_back_key_and_closes_with_its_button()
     {
         var b = new MenuBuehne();
-        b.Klicken(b.Text(22));
+        b.Klicken(b.Text(Texte.Title_Instructions));
         b.Zeichnen();
-        Assert.Equal(PR_Menu_GUI.Anleitung_Seite, b.Menu.Menu_Screen_ID);
-        b.Klicken(b.Text(41));
+        Assert.Equal(MenuSeiten.Anleitung, b.Menu.Menu_Screen_ID);
+        b.Klicken(b.Text(Texte.Topic_5));
         b.Zeichnen();
-        Assert.Equal(PR_Menu_GUI.Anleitungstext_Seite, b.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Anleitungstext, b.Menu.Menu_Screen_ID);
         Assert.Equal(4, b.Menu.AnleitungWahl);
 
         b.Zurueck();
         b.Zeichnen();
-        Assert.Equal(PR_Menu_GUI.Anleitungstext_Seite, b.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Anleitungstext, b.Menu.Menu_Screen_ID);
 
-        b.Klicken(b.Text(7));
+        b.Klicken(b.Text(Texte.Back));
         b.Zeichnen();
-        Assert.Equal(PR_Menu_GUI.Anleitung_Seite, b.Menu.Menu_Screen_ID);
-        b.Klicken(b.Text(7));
-        Assert.Equal(PR_Menu_GUI.Titel_Seite, b.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Anleitung, b.Menu.Menu_Screen_ID);
+        b.Klicken(b.Text(Texte.Back));
+        Assert.Equal(MenuSeiten.Titel, b.Menu.Menu_Screen_ID);
     }
 }

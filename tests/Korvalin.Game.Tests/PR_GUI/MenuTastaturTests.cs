@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform.Input;
@@ -23,7 +24,7 @@ public class MenuTastaturTests
         Taste(NavigationKey.Previous);
         Assert.Equal(Menu.TitelButton[5].m_Groesse, Fokus());
         Taste(NavigationKey.Press);
-        Assert.Equal(PR_Menu_GUI.Titel_Seite, Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Titel, Menu.Menu_Screen_ID);
 
         // On the title page the focus lands on one of its buttons; from the last one Tab wraps round.
         szene.Host.Host.RunFrames(1);
@@ -39,7 +40,7 @@ public class MenuTastaturTests
         Taste(NavigationKey.Down);
         Assert.Equal(Menu.TitelButton[1].m_Groesse, Fokus());
         Taste(NavigationKey.Confirm, EditKey.Enter);
-        Assert.Equal(PR_Menu_GUI.Optionen_Seite, Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Optionen, Menu.Menu_Screen_ID);
 
         // The options page keeps a focus on one of its buttons; Up walks to its first, the graphics page.
         szene.Host.Host.RunFrames(1);
@@ -50,7 +51,7 @@ public class MenuTastaturTests
         }
 
         Taste(NavigationKey.Confirm, EditKey.Enter);
-        Assert.Equal(PR_Menu_GUI.Grafik_Seite, Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Grafik, Menu.Menu_Screen_ID);
 
         // A page with nothing where the focus was starts with its first control focused: the background selector.
         szene.Host.Host.RunFrames(1);
@@ -72,7 +73,7 @@ public class MenuTastaturTests
     [Fact]
     public void A_button_under_the_pointer_shows_its_hover_plate_and_the_others_their_plain_one()
     {
-        var token = szene.Host.Find<PR_GUI_Token>("GUI_Token");
+        var token = szene.Host.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token);
         var unter = Menu.TitelButton[1].m_Groesse;
         szene.Host.Host.MoveTo(unter.Center);
         szene.Host.Host.RunScript();
@@ -85,19 +86,19 @@ public class MenuTastaturTests
 
     public static TheoryData<string, int, bool> Popup_Tasten => new()
     {
-        { "Enter on the quit question quits", 2, true },
-        { "Escape on the quit question answers no", 2, false },
-        { "Enter on a mode's help opens the instructions", 5, true },
-        { "Escape on a mode's help closes it", 5, false },
-        { "Enter on the no connection message closes it", 1, true },
+        { "Enter on the quit question quits", PopUps.Beenden, true },
+        { "Escape on the quit question answers no", PopUps.Beenden, false },
+        { "Enter on a mode's help opens the instructions", PopUps.Hilfe_Continue, true },
+        { "Escape on a mode's help closes it", PopUps.Hilfe_Continue, false },
+        { "Enter on the no connection message closes it", PopUps.Keine_Verbindung, true },
     };
 
     [Theory]
     [MemberData(nameof(Popup_Tasten))]
     public void Escape_and_Enter_answer_a_pop_up(string fall, int popUp, bool enter)
     {
-        szene.Klicken(szene.Text(7));
-        Menu.Menu_Screen_ID = popUp == 5 ? PR_Menu_GUI.Spielwahl_Seite : PR_Menu_GUI.Titel_Seite;
+        szene.Klicken(szene.Text(Texte.Back));
+        Menu.Menu_Screen_ID = popUp == PopUps.Hilfe_Continue ? MenuSeiten.Spielwahl : MenuSeiten.Titel;
         Menu.Pop_Up_Nr = popUp;
         szene.Host.Host.RunFrames(2);
         var seite = Menu.Menu_Screen_ID;
@@ -113,11 +114,11 @@ public class MenuTastaturTests
         }
 
         szene.Host.Host.RunFrames(1);
-        Assert.True(Menu.Pop_Up_Nr == 0, $"{fall}: the pop-up is still open");
+        Assert.True(Menu.Pop_Up_Nr == PopUps.Keins, $"{fall}: the pop-up is still open");
         var erwartet = (popUp, enter) switch
         {
-            (2, true) => (seite, true),
-            (5, true) => (PR_Menu_GUI.Anleitung_Seite, false),
+            (PopUps.Beenden, true) => (seite, true),
+            (PopUps.Hilfe_Continue, true) => (MenuSeiten.Anleitung, false),
             _ => (seite, false),
         };
         Assert.Equal(erwartet, (Menu.Menu_Screen_ID, szene.Host.Engine.ShouldQuit));
@@ -126,9 +127,9 @@ public class MenuTastaturTests
     [Fact]
     public void A_mode_s_help_icon_opens_its_help_from_the_keyboard_and_the_mode_button_its_window()
     {
-        szene.Klicken(szene.Text(7));
-        szene.Klicken(szene.Text(20));
-        var classic = szene.Knopf("Classic");
+        szene.Klicken(szene.Text(Texte.Back));
+        szene.Klicken(szene.Text(Texte.Title_Play));
+        var classic = szene.Knopf(Modi.Classic);
 
         // Tab to "Classic", then right onto its help icon.
         for (var i = 0; i < 10 && Fokus() != classic; i++)
@@ -139,19 +140,19 @@ public class MenuTastaturTests
         Assert.Equal(classic, Fokus());
 
         Taste(NavigationKey.Confirm, EditKey.Enter);
-        Assert.Equal((true, 0), (Menu.Classic_Ausgefahren, Menu.Pop_Up_Nr));
+        Assert.Equal((true, PopUps.Keins), (Menu.Classic_Ausgefahren, Menu.Pop_Up_Nr));
         Taste(NavigationKey.Right, EditKey.Right);
         Assert.Equal(Menu.HButton[2].m_Groesse, Fokus());
         Taste(NavigationKey.Press);
-        Assert.Equal(6, Menu.Pop_Up_Nr);
+        Assert.Equal(PopUps.Hilfe_Classic, Menu.Pop_Up_Nr);
     }
 
     [Fact]
     public void The_wheel_over_a_list_scrolls_it_a_row_a_notch_within_its_entries()
     {
-        szene.Klicken(szene.Text(43));
-        szene.Klicken("Clear " + szene.Text(42));
-        szene.Klicken("   " + szene.Text(70));
+        szene.Klicken(szene.Text(Texte.Hs_Local));
+        szene.Klicken("Clear " + szene.Text(Texte.Hs_Mode_Suffix));
+        szene.Klicken("   " + szene.Text(Texte.Diff_0));
         var liste = szene.Listen.local[0]!;
         var mitte = liste.m_Groesse.Center;
 
@@ -180,6 +181,6 @@ public class MenuTastaturTests
         szene.Host.Host.RunFrames(1);
     }
 
-    private Korvalin.Platform.Content.Picture? Hintergrund(Rect knopf) =>
+    private Korvalin.Platform.Assets.Picture? Hintergrund(Rect knopf) =>
         szene.Host.Engine.Gui.Commands.Last(c => c.Picture is not null && c.Rect == knopf).Picture;
 }

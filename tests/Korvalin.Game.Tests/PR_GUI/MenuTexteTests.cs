@@ -9,7 +9,7 @@ using Korvalin.Platform.Settings;
 namespace Korvalin.Game.Tests.PR_GUI;
 
 /// <summary>The menu's texts in every language on screens of every shape: captions inside their buttons, pop-up texts clear of heading and buttons, instruction texts measured as drawn.</summary>
-[Collection(nameof(Schriftgroesse))]
+[Collection(nameof(FontEnlargement))]
 public class MenuTexteTests
 {
     public static TheoryData<int, int, int> Bildschirme_und_Sprachen()
@@ -28,23 +28,23 @@ public class MenuTexteTests
 
     [Theory]
     [MemberData(nameof(Bildschirme_und_Sprachen))]
-    public void Die_Texte_passen_in_ihre_Knoepfe_und_Pop_ups(int breite, int hoehe, int sprache)
+    public void The_texts_fit_inside_their_buttons_and_pop_ups(int breite, int hoehe, int sprache)
     {
         var settings = SettingsStore.InMemory(Log.Silent());
         settings.SetInt(PR_Sprache.Sprache_Schluessel, sprache);
         var b = new MenuBuehne(breite, hoehe, settings);
         Knoepfe_Pruefen(b, "title page");
 
-        b.Beschreibungen("Classic", "72 / 23450", "9 / 104350", "--");
-        b.Klicken(b.Text(20));
+        b.Beschreibungen(Modi.Classic, "72 / 23450", "9 / 104350", "--");
+        b.Klicken(b.Text(Texte.Title_Play));
         b.Menu.Letzer_Spiel = new Vector2(2, 1);
         b.Zeichnen();
-        b.Klicken("Classic");
+        b.Klicken(Modi.Classic);
         b.Zeichnen();
         Assert.True(b.Zeigt(b.Leerer_Platz(2)));
         Knoepfe_Pruefen(b, "game choice");
 
-        foreach (var popUp in (ReadOnlySpan<int>)[4, 5, 6, 1, 2, PR_Menu_GUI.Speicherproblem_PopUp])
+        foreach (var popUp in (ReadOnlySpan<int>)[4, 5, 6, 1, 2, PopUps.Speicherproblem])
         {
             b.Menu.Pop_Up_Nr = popUp;
             b.Zeichnen();
@@ -52,8 +52,8 @@ public class MenuTexteTests
             Pop_up_Pruefen(b, popUp);
         }
 
-        b.Menu.Pop_Up_Nr = 0;
-        b.Menu.Menu_Screen_ID = PR_Menu_GUI.Anleitung_Seite;
+        b.Menu.Pop_Up_Nr = PopUps.Keins;
+        b.Menu.Menu_Screen_ID = MenuSeiten.Anleitung;
         b.Zeichnen();
         Knoepfe_Pruefen(b, "instructions");
     }
@@ -63,12 +63,12 @@ public class MenuTexteTests
     [InlineData(1, 104, 105, true)]
     [InlineData(2, 106, 107, false)]
     [InlineData(4, 110, 116, false)]
-    public void Ein_Anleitungstext_zeigt_seine_Texte_und_ist_so_hoch_wie_sie_gezeichnet_werden(int thema, int von, int bis, bool mitBild)
+    public void An_instruction_text_shows_its_texts_and_is_as_tall_as_they_are_drawn(int thema, int von, int bis, bool mitBild)
     {
         var b = new MenuBuehne();
-        b.Klicken(b.Text(22));
+        b.Klicken(b.Text(Texte.Title_Instructions));
         b.Zeichnen();
-        b.Klicken(b.Text(37 + thema));
+        b.Klicken(b.Text(Texte.Topic_1 + thema));
         b.Zeichnen();
 
         var text = string.Concat(Enumerable.Range(von, bis - von + 1).Select(b.Text));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Sound;
 using Korvalin.Platform.Audio;
@@ -20,9 +21,9 @@ public class OptionenSeitenTests
     public void Stepping_the_background_changes_the_music_only_into_or_out_of_the_sets_of_their_own(int von, bool rechts, int nach, bool neueMusik)
     {
         var szene = Seitenszene.Optionenseite(("1", von), ("6", 0));
-        szene.Klicken(szene.Text(45));
-        var musik = szene.Host.Find<PR_Musik>("Musik");
-        var quelle = szene.Host.Find<AudioSource>("Musik");
+        szene.Klicken(szene.Text(Texte.Opt_Graphics));
+        var musik = szene.Host.Find<PR_Musik>(Szenenobjekte.Musik);
+        var quelle = szene.Host.Find<AudioSource>(Szenenobjekte.Musik);
         Assert.True(quelle.IsPlaying, "the menu's music should play before the change");
         var vorher = (Satz: musik.SoundArray, Titel: quelle.Clip);
 
@@ -31,7 +32,7 @@ public class OptionenSeitenTests
 
         Assert.Equal(nach, szene.Settings.GetInt("1", -1));
         Assert.Equal("Hintergrund/" + (nach + 1), szene.Menu.BG?.Name);
-        Assert.Contains(szene.Text(49) + szene.Text(Hintergrund_Wert(nach)), szene.Beschriftungen);
+        Assert.Contains(szene.Text(Texte.Bg_Prefix) + szene.Text(Hintergrund_Wert(nach)), szene.Beschriftungen);
         if (neueMusik)
         {
             Assert.Equal(PR_Musik.Titel(nach), musik.SoundArray.Select(t => t?.Name));
@@ -50,8 +51,8 @@ public class OptionenSeitenTests
     public void The_backdrop_behind_the_board_takes_the_new_background()
     {
         var szene = Seitenszene.Optionenseite(("1", 0));
-        szene.Klicken(szene.Text(45));
-        var hintergrund = szene.Host.Scene.Find("Hintergrund")!.GetComponent<Renderer>()!;
+        szene.Klicken(szene.Text(Texte.Opt_Graphics));
+        var hintergrund = szene.Host.Scene.Find(Szenenobjekte.Hintergrund)!.GetComponent<Renderer>()!;
 
         szene.Pfeil(0, rechts: true);
         szene.Host.Host.RunFrames(1);
@@ -64,13 +65,13 @@ public class OptionenSeitenTests
     public void Stepping_back_from_the_first_background_shows_the_last()
     {
         var szene = Seitenszene.Optionenseite(("1", 0));
-        szene.Klicken(szene.Text(45));
-        Assert.Contains(szene.Text(49) + szene.Text(50), szene.Beschriftungen);
+        szene.Klicken(szene.Text(Texte.Opt_Graphics));
+        Assert.Contains(szene.Text(Texte.Bg_Prefix) + szene.Text(Texte.Bg_1), szene.Beschriftungen);
 
         szene.Pfeil(0, rechts: false);
         szene.Host.Host.RunFrames(1);
 
-        Assert.Contains(szene.Text(49) + szene.Text(155), szene.Beschriftungen);
+        Assert.Contains(szene.Text(Texte.Bg_Prefix) + szene.Text(Texte.Bg_6_Set_7), szene.Beschriftungen);
         Assert.Equal(5, szene.Settings.GetInt("1", -1));
         Assert.Equal("Hintergrund/6", szene.Menu.BG?.Name);
     }
@@ -82,8 +83,8 @@ public class OptionenSeitenTests
     public void A_new_stone_set_reloads_all_stone_pictures_and_the_preview_shows_them_at_once(int von, int nach, int[] vorschau)
     {
         var szene = Seitenszene.Optionenseite(("2", von));
-        szene.Klicken(szene.Text(45));
-        var token = szene.Host.Find<PR_GUI_Token>("GUI_Token");
+        szene.Klicken(szene.Text(Texte.Opt_Graphics));
+        var token = szene.Host.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token);
 
         szene.Pfeil(1, rechts: true);
         szene.Host.Host.RunFrames(1);
@@ -105,9 +106,9 @@ public class OptionenSeitenTests
     public void The_preview_lies_in_its_frame_under_the_stone_set_selector()
     {
         var szene = Seitenszene.Optionenseite();
-        szene.Klicken(szene.Text(45));
+        szene.Klicken(szene.Text(Texte.Opt_Graphics));
         var auswahl = szene.Menu.SFeld[1].m_Groesse;
-        var token = szene.Host.Find<PR_GUI_Token>("GUI_Token");
+        var token = szene.Host.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token);
 
         var befehle = szene.Host.Engine.Gui.Commands.Where(c => c.Picture is not null).ToList();
         var rahmen = befehle.Single(c => c.Picture == token.Fenster).Rect;
@@ -130,9 +131,9 @@ public class OptionenSeitenTests
     {
         var szene = Seitenszene.Optionenseite(("3", 1));
         szene.Optionen.Grafikquali = qualitaet;
-        szene.Klicken(szene.Text(45));
+        szene.Klicken(szene.Text(Texte.Opt_Graphics));
 
-        Assert.Equal(angeboten, szene.Beschriftungen.Contains(szene.Text(57) + szene.Text(59)));
+        Assert.Equal(angeboten, szene.Beschriftungen.Contains(szene.Text(Texte.Anim_Prefix) + szene.Text(Texte.Anim_On)));
         Assert.Equal(animationen, szene.Optionen.Animationen);
         Assert.Equal(animationen, szene.Settings.GetInt("3", -1));
     }
@@ -141,12 +142,12 @@ public class OptionenSeitenTests
     public void Switching_the_animations_off_is_stored()
     {
         var szene = Seitenszene.Optionenseite(("3", 1), ("11", 0));
-        szene.Klicken(szene.Text(45));
+        szene.Klicken(szene.Text(Texte.Opt_Graphics));
 
         szene.Pfeil(3, rechts: true);
         szene.Host.Host.RunFrames(1);
 
-        Assert.Contains(szene.Text(57) + szene.Text(58), szene.Beschriftungen);
+        Assert.Contains(szene.Text(Texte.Anim_Prefix) + szene.Text(Texte.Anim_Off), szene.Beschriftungen);
         Assert.Equal(0, szene.Settings.GetInt("3", -1));
     }
 
@@ -158,7 +159,7 @@ public class OptionenSeitenTests
     public void The_floor_transparency_is_stored_and_shows_on_both_floors(int von, bool rechts, int nach, float alpha1, float alpha2)
     {
         var szene = Seitenszene.Optionenseite(("5", von));
-        szene.Klicken(szene.Text(45));
+        szene.Klicken(szene.Text(Texte.Opt_Graphics));
 
         szene.Pfeil(4, rechts);
         szene.Host.Host.RunFrames(1);
@@ -166,15 +167,15 @@ public class OptionenSeitenTests
         Assert.Equal(nach, szene.Settings.GetInt("5", -1));
         Assert.Equal(alpha1, szene.Menu.Boden1!.GetComponent<Renderer>()!.Material.Color.A, 3);
         Assert.Equal(alpha2, szene.Menu.Boden2!.GetComponent<Renderer>()!.Material.Color.A, 3);
-        Assert.Contains(szene.Text(60) + szene.Text(61 + nach), szene.Beschriftungen);
+        Assert.Contains(szene.Text(Texte.Floor_Prefix) + szene.Text(Texte.Floor_0 + nach), szene.Beschriftungen);
     }
 
     [Fact]
     public void Music_off_stops_the_track_at_once_and_on_starts_one_again()
     {
         var szene = Seitenszene.Optionenseite(("6", 0));
-        var quelle = szene.Host.Find<AudioSource>("Musik");
-        szene.Klicken(szene.Text(46));
+        var quelle = szene.Host.Find<AudioSource>(Szenenobjekte.Musik);
+        szene.Klicken(szene.Text(Texte.Opt_Sound));
         Assert.True(quelle.IsPlaying);
 
         szene.Pfeil(0, rechts: true);
@@ -213,7 +214,7 @@ public class OptionenSeitenTests
     public void A_new_language_renews_the_page_in_the_same_pass_and_is_stored()
     {
         var szene = Seitenszene.Optionenseite(("6", 0), ("7", 0), ("8", 0));
-        szene.Klicken(szene.Text(46));
+        szene.Klicken(szene.Text(Texte.Opt_Sound));
         Assert.Contains("English", szene.Beschriftungen);
 
         szene.Pfeil(3, rechts: true);
@@ -223,25 +224,25 @@ public class OptionenSeitenTests
         // Looked at before another pass is drawn: the page's texts are already French.
         var menu = szene.Menu;
         Assert.Equal(Enumerable.Repeat("Français", 7), menu.SFeld[3].m_Text.Take(7));
-        Assert.Equal(szene.Text(5), menu.SFeld[0].m_Text[0]);
-        Assert.Equal(szene.Text(6), menu.SFeld[0].m_Text[1]);
-        Assert.Equal(szene.Text(3), menu.SFeld[1].m_Text[0]);
-        Assert.Equal(szene.Text(1), menu.SFeld[2].m_Text[0]);
-        Assert.Equal(szene.Text(7), menu.TitelButton[5].m_Text);
-        Assert.NotEqual("Back", szene.Text(7));
+        Assert.Equal(szene.Text(Texte.Music_On), menu.SFeld[0].m_Text[0]);
+        Assert.Equal(szene.Text(Texte.Music_Off), menu.SFeld[0].m_Text[1]);
+        Assert.Equal(szene.Text(Texte.Effects_On), menu.SFeld[1].m_Text[0]);
+        Assert.Equal(szene.Text(Texte.Hints_On), menu.SFeld[2].m_Text[0]);
+        Assert.Equal(szene.Text(Texte.Back), menu.TitelButton[5].m_Text);
+        Assert.NotEqual("Back", szene.Text(Texte.Back));
         Assert.Equal(4, szene.Settings.GetInt("9", -1));
 
         szene.Host.Host.RunFrames(1);
         Assert.Contains("Français", szene.Beschriftungen);
-        Assert.Contains(szene.Text(5), szene.Beschriftungen);
-        Assert.Contains(szene.Text(7), szene.Knoepfe);
+        Assert.Contains(szene.Text(Texte.Music_On), szene.Beschriftungen);
+        Assert.Contains(szene.Text(Texte.Back), szene.Knoepfe);
     }
 
     [Fact]
     public void Choosing_portrait_turns_the_screen_at_once_and_keeps_it_there()
     {
         var szene = Seitenszene.Optionenseite(("13", 0));
-        szene.Klicken(szene.Text(47));
+        szene.Klicken(szene.Text(Texte.Opt_Controls));
         Assert.True(szene.Host.Engine.Screen.IsLandscape);
 
         szene.Pfeil(2, rechts: true);
@@ -260,16 +261,16 @@ public class OptionenSeitenTests
     public void The_sub_pages_lead_back_to_the_options_page_and_it_back_to_the_title()
     {
         var szene = Seitenszene.Optionenseite();
-        foreach (var (seite, id) in new[] { (45, 3), (46, 4), (47, 7) })
+        foreach (var (seite, id) in new[] { (Texte.Opt_Graphics, MenuSeiten.Grafik), (Texte.Opt_Sound, MenuSeiten.Sound), (Texte.Opt_Controls, MenuSeiten.Steuerung) })
         {
             szene.Klicken(szene.Text(seite));
             Assert.Equal(id, szene.Menu.Menu_Screen_ID);
-            szene.Klicken(szene.Text(7));
-            Assert.Equal(2, szene.Menu.Menu_Screen_ID);
+            szene.Klicken(szene.Text(Texte.Back));
+            Assert.Equal(MenuSeiten.Optionen, szene.Menu.Menu_Screen_ID);
         }
 
-        szene.Klicken(szene.Text(7));
-        Assert.Equal(0, szene.Menu.Menu_Screen_ID);
+        szene.Klicken(szene.Text(Texte.Back));
+        Assert.Equal(MenuSeiten.Titel, szene.Menu.Menu_Screen_ID);
     }
 
     [Fact]
@@ -277,17 +278,17 @@ public class OptionenSeitenTests
     {
         var szene = Seitenszene.Optionenseite();
 
-        szene.Klicken(szene.Text(48));
+        szene.Klicken(szene.Text(Texte.Opt_Support));
 
-        Assert.Equal(1, szene.Menu.Pop_Up_Nr);
-        Assert.Equal(2, szene.Menu.Menu_Screen_ID);
-        Assert.DoesNotContain(szene.Text(7), szene.Knoepfe);
+        Assert.Equal(PopUps.Keine_Verbindung, szene.Menu.Pop_Up_Nr);
+        Assert.Equal(MenuSeiten.Optionen, szene.Menu.Menu_Screen_ID);
+        Assert.DoesNotContain(szene.Text(Texte.Back), szene.Knoepfe);
 
-        szene.Klicken(szene.Text(19));
+        szene.Klicken(szene.Text(Texte.Close));
 
-        Assert.Equal(0, szene.Menu.Pop_Up_Nr);
-        Assert.Equal(2, szene.Menu.Menu_Screen_ID);
-        Assert.Contains(szene.Text(45), szene.Knoepfe);
+        Assert.Equal(PopUps.Keins, szene.Menu.Pop_Up_Nr);
+        Assert.Equal(MenuSeiten.Optionen, szene.Menu.Menu_Screen_ID);
+        Assert.Contains(szene.Text(Texte.Opt_Graphics), szene.Knoepfe);
     }
 
     private static int Hintergrund_Wert(int hintergrund) => new[] { 50, 51, 52, 132, 145, 155 }[hintergrund];

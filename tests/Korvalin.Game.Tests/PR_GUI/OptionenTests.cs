@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Platform;
 using Korvalin.Platform.Diagnostics;
@@ -65,7 +66,7 @@ public class OptionenTests
         var optionen = Optionen(store);
         Alle_Verschieden(optionen);
 
-        optionen.Config_Write(3);
+        optionen.Config_Write(Optionswerte.Name);
 
         Assert.Equal("Zoë 42", store.GetString("4", "none"));
         Assert.Equal(-99, store.GetInt("4", -99));
@@ -119,7 +120,7 @@ public class OptionenTests
         var optionen = Optionen(store, 1080, 1920);
         optionen.Config_ReadAll();
         optionen.Effekte = 1;
-        optionen.Config_Write(6);
+        optionen.Config_Write(Optionswerte.Effekte);
 
         var naechsterStart = Optionen(store, 1080, 1920);
         naechsterStart.Config_ReadAll();
@@ -163,7 +164,7 @@ public class OptionenTests
         screen.RequestedOrientation = ScreenOrientation.PortraitUpsideDown;
         screen.AllowPortraitUpsideDown = false;
 
-        optionen.Config_Read(12);
+        optionen.Config_Read(Optionswerte.Drehung);
 
         Assert.Equal(drehung, optionen.Drehung);
         Assert.Equal(verlangt, screen.RequestedOrientation);
@@ -218,7 +219,7 @@ public class OptionenTests
     private static PR_Optionen Optionen(SettingsStore store, int breite = 1280, int hoehe = 720)
     {
         var host = new HeadlessHost(new EngineOptions { Settings = store, ScreenWidth = breite, ScreenHeight = hoehe });
-        return host.Engine.Scene.CreateObject("GUI_Token").AddComponent<PR_Optionen>();
+        return host.Engine.Scene.CreateObject(Szenenobjekte.GUI_Token).AddComponent<PR_Optionen>();
     }
 
     // Values no default has and no two options share, so a field written to the wrong key shows.

@@ -27,11 +27,11 @@ public sealed class Seitenszene
         }
 
         Host = new GameHost(settings: Settings);
-        Menu = Host.Find<PR_Menu_GUI>("GUI_Token");
-        Optionen = Host.Find<PR_Optionen>("GUI_Token");
-        Sprache = Host.Find<PR_Sprache>("GUI_Token");
-        Listen = Host.Find<Highscoreelement>("HighscoreBox");
-        Token = Host.Find<PR_GUI_Token>("GUI_Token");
+        Menu = Host.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
+        Optionen = Host.Find<PR_Optionen>(Szenenobjekte.GUI_Token);
+        Sprache = Host.Find<PR_Sprache>(Szenenobjekte.GUI_Token);
+        Listen = Host.Find<Highscoreelement>(Szenenobjekte.HighscoreBox);
+        Token = Host.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token);
         Host.Host.RunFrames(2);
         Klicken(Text(knopfText));
         Assert.Equal(seite, Menu.Menu_Screen_ID);

@@ -1,4 +1,4 @@
-using Korvalin.Game.PR_GUI;
+using Korvalin.Game.Allgemein;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Settings;
 using Microsoft.Extensions.Time.Testing;
@@ -14,17 +14,17 @@ public sealed class SpeicherproblemTests : IDisposable
 
     private static void Pop_up_zeigt_sich(MenuBuehne menu)
     {
-        Assert.Equal(PR_Menu_GUI.Speicherproblem_PopUp, menu.Menu.Pop_Up_Nr);
-        Assert.True(menu.Zeigt(menu.Text(32)), "the heading is not shown");
-        Assert.True(menu.Zeigt(menu.Text(31)), "the text is not shown");
+        Assert.Equal(PopUps.Speicherproblem, menu.Menu.Pop_Up_Nr);
+        Assert.True(menu.Zeigt(menu.Text(Texte.Popup_Nosave_Head)), "the heading is not shown");
+        Assert.True(menu.Zeigt(menu.Text(Texte.Popup_Nosave_Text)), "the text is not shown");
     }
 
     private static void Schliessen_und_nicht_wieder(MenuBuehne menu)
     {
-        menu.Klicken(menu.Text(19));
+        menu.Klicken(menu.Text(Texte.Close));
         menu.Szene.Host.RunFrames(30);
-        Assert.Equal(0, menu.Menu.Pop_Up_Nr);
-        Assert.False(menu.Zeigt(menu.Text(32)));
+        Assert.Equal(PopUps.Keins, menu.Menu.Pop_Up_Nr);
+        Assert.False(menu.Zeigt(menu.Text(Texte.Popup_Nosave_Head)));
     }
 
     [Fact]
@@ -36,19 +36,19 @@ public sealed class SpeicherproblemTests : IDisposable
         menu.Szene.Settle();
         menu.Zeichnen();
 
-        Assert.Equal(PR_Menu_GUI.Titel_Seite, menu.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Titel, menu.Menu.Menu_Screen_ID);
         Pop_up_zeigt_sich(menu);
-        Assert.False(menu.Zeigt(menu.Text(20)), "the title page's buttons answer under the pop-up");
+        Assert.False(menu.Zeigt(menu.Text(Texte.Title_Play)), "the title page's buttons answer under the pop-up");
         Schliessen_und_nicht_wieder(menu);
 
         // Pages on and back: the problem is still there, the player has been told.
-        menu.Klicken(menu.Text(21));
+        menu.Klicken(menu.Text(Texte.Title_Options));
         menu.Szene.Host.RunFrames(2);
-        Assert.Equal(PR_Menu_GUI.Optionen_Seite, menu.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Optionen, menu.Menu.Menu_Screen_ID);
         menu.Zurueck();
         menu.Szene.Host.RunFrames(30);
-        Assert.Equal(PR_Menu_GUI.Titel_Seite, menu.Menu.Menu_Screen_ID);
-        Assert.Equal(0, menu.Menu.Pop_Up_Nr);
+        Assert.Equal(MenuSeiten.Titel, menu.Menu.Menu_Screen_ID);
+        Assert.Equal(PopUps.Keins, menu.Menu.Pop_Up_Nr);
         Assert.False(settings.CanSave);
     }
 
@@ -61,9 +61,9 @@ public sealed class SpeicherproblemTests : IDisposable
         var menu = new MenuBuehne(settings: settings, zeit: zeit);
         menu.Szene.Settle();
         menu.Zeichnen();
-        Assert.Equal(0, menu.Menu.Pop_Up_Nr);
+        Assert.Equal(PopUps.Keins, menu.Menu.Pop_Up_Nr);
 
-        foreach (var knopf in new[] { menu.Text(20), "Classic", menu.Leerer_Platz(0) })
+        foreach (var knopf in new[] { menu.Text(Texte.Title_Play), Modi.Classic, menu.Leerer_Platz(0) })
         {
             menu.Klicken(knopf);
             menu.Szene.Host.RunFrames(2);
@@ -78,12 +78,12 @@ public sealed class SpeicherproblemTests : IDisposable
         zeit.Advance(TimeSpan.FromSeconds(SettingsStore.AutoFlushDelay + 1));
         menu.Szene.Host.RunSeconds(1);
         Assert.False(settings.CanSave);
-        Assert.Equal(PR_Menu_GUI.Spiel_Seite, menu.Menu.Menu_Screen_ID);
-        Assert.Equal(0, menu.Menu.Pop_Up_Nr);
+        Assert.Equal(MenuSeiten.Spiel, menu.Menu.Menu_Screen_ID);
+        Assert.Equal(PopUps.Keins, menu.Menu.Pop_Up_Nr);
 
         menu.Zurueck();
         menu.Zeichnen();
-        Assert.Equal(PR_Menu_GUI.Spielwahl_Seite, menu.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Spielwahl, menu.Menu.Menu_Screen_ID);
         Pop_up_zeigt_sich(menu);
         Schliessen_und_nicht_wieder(menu);
     }

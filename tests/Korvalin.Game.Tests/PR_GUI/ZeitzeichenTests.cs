@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
@@ -14,9 +15,9 @@ public class ZeitzeichenTests
     private static MenuBuehne Clear_Spiel(int stufe)
     {
         var b = new MenuBuehne();
-        b.Klicken(b.Text(20));
+        b.Klicken(b.Text(Texte.Title_Play));
         b.Zeichnen();
-        b.Klicken("Clear");
+        b.Klicken(Modi.Clear);
         b.Zeichnen();
         b.Klicken(b.Leerer_Platz(stufe));
         b.Bis_Phase_1();
@@ -28,7 +29,7 @@ public class ZeitzeichenTests
     // The colour of the digits on the lowest cell of a display, as the board shows it: 1 red, 2 yellow.
     private static int Farbe(MenuBuehne b, SceneObject?[] zellen)
     {
-        var gui = b.Szene.Find<PR_GUI_Token>("GUI_Token");
+        var gui = b.Szene.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token);
         var bild = zellen[0]?.GetComponent<Renderer>()?.Material.Picture;
         return gui.Ziffer_Rot.Contains(bild) ? 1 : gui.Ziffer_Gelb.Contains(bild) ? 2 : -1;
     }
@@ -36,7 +37,7 @@ public class ZeitzeichenTests
     // The colours the credit cells show over the next seconds, one sample a frame.
     private static HashSet<int> Farben_ueber(MenuBuehne b, float sekunden)
     {
-        var token = b.Szene.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+        var token = b.Szene.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
         var farben = new HashSet<int>();
         var bis = Jetzt(b) + sekunden;
         while (Jetzt(b) < bis)
@@ -52,7 +53,7 @@ public class ZeitzeichenTests
     public void The_level_time_running_out_flashes_the_credit_floats_its_cost_and_turns_the_clock_red()
     {
         var b = Clear_Spiel(0);
-        var token = b.Szene.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+        var token = b.Szene.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
         var credit = b.Spiel.Credit;
         Assert.Equal(2, Farbe(b, token.Ausgabe_Zeit));
 

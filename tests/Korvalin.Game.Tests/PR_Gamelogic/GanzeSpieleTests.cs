@@ -14,10 +14,6 @@ namespace Korvalin.Game.Tests.PR_Gamelogic;
 /// <summary>Whole games on the real game scene, started from the menu's call and played by taps on the board.</summary>
 public class GanzeSpieleTests
 {
-    private const int Classic = 2;
-    private const int Clear = 0;
-    private const int Continue = 3;
-
     // Fields list column 12 first; bit k is row k + 1.
     private const string Zeile_Eins_Fast_Voll = "00,01,01,01,01,01,01,01,01,01,01,01";
     private const string Ein_Stein_Bei_5_4 = "00,00,00,00,00,00,00,08,00,00,00,00";
@@ -27,7 +23,7 @@ public class GanzeSpieleTests
 
     private static void Level_Liste(Spieler spieler, params string[] levels)
     {
-        var level = spieler.Host.Find<PR_Logic_Level>("Logic_Token");
+        var level = spieler.Host.Find<PR_Logic_Level>(Szenenobjekte.Logic_Token);
         for (var i = 0; i < levels.Length; i++)
         {
             level.Level[i] = levels[i];
@@ -45,7 +41,7 @@ public class GanzeSpieleTests
 
     private static string Slot(Spieler spieler, string modus, int stufe)
     {
-        var speichern = spieler.Host.Find<PR_Logic_Speichern>("Logic_Token");
+        var speichern = spieler.Host.Find<PR_Logic_Speichern>(Szenenobjekte.Logic_Token);
         speichern.Speicherstaende_Laden(modus);
         return speichern.Speicherstand_Aufbau[stufe];
     }
@@ -56,15 +52,15 @@ public class GanzeSpieleTests
     public void Classic_is_won_when_every_stone_of_the_pool_has_been_laid()
     {
         var spieler = Neues_Spiel(seed: 3);
-        spieler.Starten(Classic, 0);
+        spieler.Starten(Modi.Classic_ID, 0);
         Assert.Equal(72, spieler.Zustand.Rest_Steine);
 
-        for (var zug = 0; zug < 1500 && spieler.Phase == 1; zug++)
+        for (var zug = 0; zug < 1500 && spieler.Phase == Spielphasen.Warten; zug++)
         {
             spieler.Zug();
         }
 
-        Assert.Equal(9, spieler.Phase);
+        Assert.Equal(Spielphasen.Gewonnen, spieler.Phase);
         Assert.Equal(0, spieler.Regeln.Stein_Pool_Pruefen());
         Assert.Equal(0, spieler.Zustand.Rest_Steine);
         Assert.True(spieler.Zustand.Punkte >= 72 * 10);
@@ -74,12 +70,12 @@ public class GanzeSpieleTests
     public void Classic_is_lost_when_refusals_use_up_the_credit_and_its_slot_is_emptied()
     {
         var spieler = Neues_Spiel();
-        spieler.Starten(Classic, 2);
+        spieler.Starten(Modi.Classic_ID, 2);
         Assert.Equal(20, spieler.Zustand.Credit);
         spieler.Host.Host.RunFrames(1);
-        Assert.NotEqual(string.Empty, Slot(spieler, "Classic", 2));
+        Assert.NotEqual(string.Empty, Slot(spieler, Modi.Classic, 2));
 
-        while (spieler.Phase == 1)
+        while (spieler.Phase == Spielphasen.Warten)
         {
             var credit = spieler.Zustand.Credit;
             if (Steinkatalog.Ist_Entferner(spieler.Zustand.Stein_Wert_ID))
@@ -96,9 +92,9 @@ public class GanzeSpieleTests
             }
         }
 
-        Assert.Equal(8, spieler.Phase);
+        Assert.Equal(Spielphasen.Verloren, spieler.Phase);
         Assert.Equal(0, spieler.Zustand.Credit);
-        Assert.Equal(string.Empty, Slot(spieler, "Classic", 2));
+        Assert.Equal(string.Empty, Slot(spieler, Modi.Classic, 2));
     }
 
     [Fact]
@@ -106,16 +102,16 @@ public class GanzeSpieleTests
     {
         var spieler = Neues_Spiel(seed: 5);
         Level_Liste(spieler, Zeile_Eins_Fast_Voll, Ein_Stein_Bei_5_4, Ein_Stein_Bei_5_4);
-        spieler.Starten(Clear, 0);
+        spieler.Starten(Modi.Clear_ID, 0);
         Assert.Equal(11, Start_Steine(spieler));
         Assert.Equal(45f, spieler.Zustand.Restzeit - spieler.Host.Engine.Clock.Time, 0);
 
-        for (var zug = 0; zug < 200 && spieler.Phase == 1; zug++)
+        for (var zug = 0; zug < 200 && spieler.Phase == Spielphasen.Warten; zug++)
         {
             spieler.Zug(legen: (x, z) => z <= 2, entfernen: (x, z) => z == 2);
         }
 
-        Assert.Equal(7, spieler.Phase);
+        Assert.Equal(Spielphasen.Level_Geschafft, spieler.Phase);
         Assert.Equal(0, Start_Steine(spieler));
         Assert.True(spieler.Zustand.Punkte >= 300, $"the row was not scored: {spieler.Zustand.Punkte}");
         Assert.True(spieler.Zustand.Bonus_Punkte > 0);
@@ -126,7 +122,7 @@ public class GanzeSpieleTests
     {
         var spieler = Neues_Spiel(seed: 2);
         Level_Liste(spieler, Ein_Stein_Bei_5_4, Ein_Stein_Bei_5_4, Ein_Stein_Bei_5_4);
-        spieler.Starten(Clear, 1);
+        spieler.Starten(Modi.Clear_ID, 1);
         Assert.Equal(1, Start_Steine(spieler));
         var credit = spieler.Zustand.Credit;
 
@@ -138,7 +134,7 @@ public class GanzeSpieleTests
 
         spieler.Tippen(5, 4);
 
-        Assert.Equal(7, spieler.Phase);
+        Assert.Equal(Spielphasen.Level_Geschafft, spieler.Phase);
         Assert.Equal(-1, spieler.Regeln.Stein_Index[4, 3]);
         Assert.Null(spieler.Host.Scene.FindWithTag(PR_Stein.Key(5, 4)));
         Assert.Equal(credit - (passte ? 3 : 0) + 1, spieler.Zustand.Credit);
@@ -149,7 +145,7 @@ public class GanzeSpieleTests
     {
         var spieler = Neues_Spiel(seed: 4);
         Level_Liste(spieler, Ein_Stein_Bei_5_4, Ein_Stein_Bei_5_4, Ein_Stein_Bei_5_4);
-        spieler.Starten(Clear, 0);
+        spieler.Starten(Modi.Clear_ID, 0);
 
         spieler.Host.Host.RunSeconds(44);
         Assert.Equal(30, spieler.Zustand.Credit);
@@ -165,7 +161,7 @@ public class GanzeSpieleTests
 
         Assert.True(Steine_Auf_Dem_Brett(spieler) >= 2, "no stone could be laid");
         Assert.Equal(0, spieler.Zustand.Punkte);
-        Assert.Equal(1, spieler.Phase);
+        Assert.Equal(Spielphasen.Warten, spieler.Phase);
     }
 
     [Fact]
@@ -173,8 +169,8 @@ public class GanzeSpieleTests
     {
         var spieler = Neues_Spiel();
         var steine = string.Join('-', Enumerable.Range(1, 11).Select(x => $"{x},1,74,0"));
-        Spielstand_Ablegen(spieler, "Continue", 0, $"0;30;74;0;0;0;5;-1;5/{steine}");
-        spieler.Starten(Continue, 0);
+        Spielstand_Ablegen(spieler, Modi.Continue, 0, $"0;30;74;0;0;0;5;-1;5/{steine}");
+        spieler.Starten(Modi.Continue_ID, 0);
         Assert.Equal(11, Steine_Auf_Dem_Brett(spieler));
 
         spieler.Tippen(12, 1);
@@ -182,15 +178,15 @@ public class GanzeSpieleTests
         Assert.Equal(1, spieler.Zustand.Reihen_Zaehler);
         Assert.Equal(10 + 300, spieler.Zustand.Punkte);
         Assert.Equal(0, Steine_Auf_Dem_Brett(spieler));
-        Assert.Equal(1, spieler.Phase);
+        Assert.Equal(Spielphasen.Warten, spieler.Phase);
     }
 
     [Fact]
     public void An_emptied_board_gets_a_new_centre_joker()
     {
         var spieler = Neues_Spiel();
-        Spielstand_Ablegen(spieler, "Continue", 1, "0;25;73;0;1;0;5;-1;5/3,3,74,0");
-        spieler.Starten(Continue, 1);
+        Spielstand_Ablegen(spieler, Modi.Continue, 1, "0;25;73;0;1;0;5;-1;5/3,3,74,0");
+        spieler.Starten(Modi.Continue_ID, 1);
 
         spieler.Tippen(3, 3);
         spieler.Host.Host.RunSeconds(0.5f);
@@ -205,11 +201,11 @@ public class GanzeSpieleTests
     public void At_difficulty_two_a_stone_is_discarded_after_six_seconds_of_waiting()
     {
         var spieler = Neues_Spiel();
-        spieler.Starten(Continue, 2);
+        spieler.Starten(Modi.Continue_ID, 2);
         var erster = spieler.Host.Scene.FindWithTag(PR_Stein.Aktueller_Stein_Key);
 
         spieler.Host.Host.RunSeconds(5.8f);
-        Assert.Equal((1, 20), (spieler.Phase, spieler.Zustand.Credit));
+        Assert.Equal((Spielphasen.Warten, 20), (spieler.Phase, spieler.Zustand.Credit));
 
         spieler.Host.Host.RunSeconds(0.4f);
 
@@ -224,40 +220,40 @@ public class GanzeSpieleTests
     public void A_quick_laying_earns_ten_points_per_second_left_and_the_flight_does_not_use_them_up()
     {
         var spieler = Neues_Spiel(seed: 6);
-        spieler.Starten(Continue, 2);
+        spieler.Starten(Modi.Continue_ID, 2);
         var platz = spieler.Bester_Platz() ?? throw new InvalidOperationException("The first stone fits beside the joker.");
 
         spieler.Host.Host.RunSeconds(2);
         spieler.Tippen(platz.X, platz.Z);
 
-        var legung = spieler.Host.Find<PR_Continue_Gamelogic>("Continue_Gamelogic").Anleg_Punkte;
+        var legung = spieler.Host.Find<PR_Continue_Gamelogic>(Szenenobjekte.Continue_Gamelogic).Anleg_Punkte;
         Assert.Equal(10, legung);
         Assert.InRange(spieler.Zustand.Punkte - legung, 39, 40);
     }
 
     [Theory]
-    [InlineData(Classic, 0)]
-    [InlineData(Clear, 2)]
-    [InlineData(Continue, 1)]
+    [InlineData(Modi.Classic_ID, 0)]
+    [InlineData(Modi.Clear_ID, 2)]
+    [InlineData(Modi.Continue_ID, 1)]
     public void A_game_left_with_the_back_key_comes_back_as_it_was(int modusId, int stufe)
     {
         var settings = SettingsStore.InMemory(Log.Silent());
         var spieler = Neues_Spiel(seed: 8, settings);
         Level_Liste(spieler, Zeile_Eins_Fast_Voll, Ein_Stein_Bei_5_4, Ein_Stein_Bei_5_4);
         spieler.Starten(modusId, stufe);
-        for (var zug = 0; zug < 6 && spieler.Phase == 1; zug++)
+        for (var zug = 0; zug < 6 && spieler.Phase == Spielphasen.Warten; zug++)
         {
             spieler.Zug();
         }
 
         spieler.Host.Host.RunSeconds(1);
-        Assert.Equal(1, spieler.Phase);
+        Assert.Equal(Spielphasen.Warten, spieler.Phase);
         var vorher = Stand.Von(spieler);
         spieler.Host.Host.PressBack();
         spieler.Host.Host.RunScript();
         Assert.False(spieler.Zustand.InGame);
         Assert.Equal(new System.Numerics.Vector2(modusId, stufe), spieler.Menu.Letzer_Spiel);
-        Assert.False(spieler.Host.Find<PR_GameObjekt_Token>("GameObjekt_Token").Spiel_Modus[modusId]!.ActiveSelf);
+        Assert.False(spieler.Host.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Spiel_Modus[modusId]!.ActiveSelf);
 
         var neu = Neues_Spiel(seed: 99, settings);
         Level_Liste(neu, Zeile_Eins_Fast_Voll, Ein_Stein_Bei_5_4, Ein_Stein_Bei_5_4);
@@ -282,23 +278,23 @@ public class GanzeSpieleTests
         var spieler = Neues_Spiel();
         spieler.Host.Engine.Settings.SetString("Highscore_Aufbau_Classic", Hilfsfunktionen.Verschl("erster~12;kaputt/1,1~dritter"));
 
-        spieler.Starten(Classic, 1);
+        spieler.Starten(Modi.Classic_ID, 1);
         spieler.Host.Host.RunFrames(1);
 
         Assert.Equal((0, 25, 72), (spieler.Zustand.Punkte, spieler.Zustand.Credit, spieler.Zustand.Rest_Steine));
         Assert.Equal(1, Steine_Auf_Dem_Brett(spieler));
         Assert.True(spieler.Host.LogLines.Contains("is damaged"));
-        Assert.Equal("erster", Slot(spieler, "Classic", 0));
-        Assert.Equal("dritter", Slot(spieler, "Classic", 2));
-        Assert.StartsWith("0;25;", Slot(spieler, "Classic", 1), StringComparison.Ordinal);
+        Assert.Equal("erster", Slot(spieler, Modi.Classic, 0));
+        Assert.Equal("dritter", Slot(spieler, Modi.Classic, 2));
+        Assert.StartsWith("0;25;", Slot(spieler, Modi.Classic, 1), StringComparison.Ordinal);
     }
 
     [Fact]
     public void With_double_tap_laying_the_first_tap_marks_the_field_and_the_second_lays()
     {
         var spieler = Neues_Spiel(seed: 11);
-        spieler.Host.Find<PR_Optionen>("GUI_Token").Doppelklick = 1;
-        spieler.Starten(Continue, 0);
+        spieler.Host.Find<PR_Optionen>(Szenenobjekte.GUI_Token).Doppelklick = 1;
+        spieler.Starten(Modi.Continue_ID, 0);
         var platz = spieler.Bester_Platz() ?? throw new InvalidOperationException("The first stone fits beside the joker.");
 
         spieler.Tippen(platz.X, platz.Z);
@@ -335,7 +331,7 @@ public class GanzeSpieleTests
                 [s.Punkte, s.Credit, s.Stein_Wert_ID, s.Level_Wert_ID, s.Schwierigkeitsstufe, s.Reihen_Zaehler, s.Rest_Steine],
                 r.Stein_Index.Cast<int>().ToArray(),
                 r.Start_Steine_Index.Cast<int>().ToArray(),
-                s.Modus == "Classic" ? r.Stein_Pool.ToArray() : [],
+                s.Modus == Modi.Classic ? r.Stein_Pool.ToArray() : [],
                 s.Restzeit - jetzt,
                 s.Anlegzeit - jetzt,
                 r.Stein_Index.Cast<int>().Count(id => id != -1));

@@ -1,4 +1,4 @@
-using Korvalin.Game.PR_GUI;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Tests.PR_GUI;
 using Korvalin.Platform.Input;
 
@@ -10,9 +10,9 @@ public class PauseTests
     private static (MenuBuehne B, Spieler Spieler) Clear_Spiel_auf_Stufe_2()
     {
         var b = new MenuBuehne();
-        b.Klicken(b.Text(20));
+        b.Klicken(b.Text(Texte.Title_Play));
         b.Zeichnen();
-        b.Klicken("Clear");
+        b.Klicken(Modi.Clear);
         b.Zeichnen();
         b.Klicken(b.Leerer_Platz(2));
         b.Bis_Phase_1();
@@ -48,8 +48,8 @@ public class PauseTests
         Pause_Taste(b);
         var vorher = Uhren(b);
         Assert.True(b.Spiel.Pausiert);
-        Assert.True(b.Zeigt(b.Text(127)));
-        Assert.True(b.Zeigt(b.Text(128)));
+        Assert.True(b.Zeigt(b.Text(Texte.Pause_Head)));
+        Assert.True(b.Zeigt(b.Text(Texte.Pause_Resume)));
         Assert.True(Verdeckt(b), "the board shows through the pause");
 
         // Far longer than the six seconds a stone may be held at this difficulty.
@@ -58,16 +58,16 @@ public class PauseTests
         Assert.Equal(vorher.Level, nachher.Level, 2);
         Assert.Equal(vorher.Anlegen, nachher.Anlegen, 2);
         Assert.Equal(vorher.Gespielt, nachher.Gespielt, 2);
-        Assert.Equal((1, credit, stein), (b.Spiel.Spielphase, b.Spiel.Credit, b.Spiel.Stein_Wert_ID));
+        Assert.Equal((Spielphasen.Warten, credit, stein), (b.Spiel.Spielphase, b.Spiel.Credit, b.Spiel.Stein_Wert_ID));
 
         // The click that ends the pause lands on a cell where the stone fits, and lays nothing.
         var platz = spieler.Bester_Platz() ?? (1, 1);
         b.Szene.TapCell(platz.X, platz.Z);
         b.Zeichnen();
         Assert.False(b.Spiel.Pausiert);
-        Assert.False(b.Zeigt(b.Text(127)));
+        Assert.False(b.Zeigt(b.Text(Texte.Pause_Head)));
         Assert.False(Verdeckt(b));
-        Assert.Equal((1, credit, stein, steine), (b.Spiel.Spielphase, b.Spiel.Credit, b.Spiel.Stein_Wert_ID, b.Speichern.Anzahl_Spielsteine()));
+        Assert.Equal((Spielphasen.Warten, credit, stein, steine), (b.Spiel.Spielphase, b.Spiel.Credit, b.Spiel.Stein_Wert_ID, b.Speichern.Anzahl_Spielsteine()));
 
         // The clocks run on from where they stood.
         b.Szene.Host.RunSeconds(2);
@@ -84,13 +84,13 @@ public class PauseTests
         b.Szene.Host.RunSeconds(20);
 
         b.Zurueck();
-        Assert.Equal(PR_Menu_GUI.Spielwahl_Seite, b.Menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Spielwahl, b.Menu.Menu_Screen_ID);
         Assert.False(b.Spiel.Pausiert);
         b.Szene.Host.RunSeconds(5);
         b.Zeichnen();
-        b.Klicken(b.Text(9));
+        b.Klicken(b.Text(Texte.Resume_Game));
 
-        Assert.Equal((1, false), (b.Spiel.Spielphase, b.Spiel.Pausiert));
+        Assert.Equal((Spielphasen.Warten, false), (b.Spiel.Spielphase, b.Spiel.Pausiert));
         var nachher = Uhren(b);
         Assert.Equal(vorher.Level, nachher.Level, 1);
         Assert.Equal(vorher.Anlegen, nachher.Anlegen, 1);
@@ -106,16 +106,16 @@ public class PauseTests
         b.Zeichnen();
         Assert.True(b.Spiel.Pausiert);
         b.Szene.Host.RunSeconds(10);
-        Assert.Equal(1, b.Spiel.Spielphase);
+        Assert.Equal(Spielphasen.Warten, b.Spiel.Spielphase);
 
         b.Szene.Host.SetFocus(true);
         b.Szene.Host.RunSeconds(1);
         Assert.True(b.Spiel.Pausiert);
-        Assert.True(b.Zeigt(b.Text(127)));
+        Assert.True(b.Zeigt(b.Text(Texte.Pause_Head)));
 
         Pause_Taste(b);
         Assert.False(b.Spiel.Pausiert);
-        Assert.Equal(1, b.Spiel.Spielphase);
+        Assert.Equal(Spielphasen.Warten, b.Spiel.Spielphase);
     }
 
     [Fact]
@@ -125,10 +125,10 @@ public class PauseTests
         b.Zurueck();
         Pause_Taste(b);
         Assert.False(b.Spiel.Pausiert);
-        Assert.False(b.Zeigt(b.Text(127)));
+        Assert.False(b.Zeigt(b.Text(Texte.Pause_Head)));
 
-        b.Klicken(b.Text(9));
-        Assert.Equal(PR_Menu_GUI.Spiel_Seite, b.Menu.Menu_Screen_ID);
+        b.Klicken(b.Text(Texte.Resume_Game));
+        Assert.Equal(MenuSeiten.Spiel, b.Menu.Menu_Screen_ID);
         Assert.False(b.Spiel.Pausiert);
 
         // A stone tapped onto a cell far from every other is refused, and with it the last credit goes.
@@ -136,12 +136,12 @@ public class PauseTests
         var einsam = Einsame_Zelle(spieler);
         b.Szene.TapCell(einsam.X, einsam.Z);
         b.Zeichnen();
-        Assert.Equal(PR_InGame_GUI.Phase_Verloren, b.Spiel.Spielphase);
+        Assert.Equal(Spielphasen.Verloren, b.Spiel.Spielphase);
         Pause_Taste(b);
         b.Szene.Host.SetFocus(false);
         b.Zeichnen();
         Assert.False(b.Spiel.Pausiert);
-        Assert.True(b.Zeigt(b.Text(80)));
+        Assert.True(b.Zeigt(b.Text(Texte.Over_Head)));
     }
 
     private static (int X, int Z) Einsame_Zelle(Spieler spieler)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Gamelogic;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
@@ -19,8 +20,8 @@ public class RegelnImSpielTests
     public RegelnImSpielTests()
     {
         spiel = new GameHost(random: new SeededRandomSource(4));
-        regeln = spiel.Find<PR_Logic_Stein>("Logic_Token");
-        zustand = spiel.Find<PR_Logic_Spiel>("Logic_Token");
+        regeln = spiel.Find<PR_Logic_Stein>(Szenenobjekte.Logic_Token);
+        zustand = spiel.Find<PR_Logic_Spiel>(Szenenobjekte.Logic_Token);
         zustand.Feld_Leeren();
     }
 
@@ -246,7 +247,7 @@ public class RegelnImSpielTests
     [InlineData(3)]
     public void A_line_effect_of_two_or_three_skips_raising_and_turning_after_one_frame_each(int effekt)
     {
-        var steuerung = Steuerung_Starten<PR_Continue_Gamelogic>(3, "Continue_Gamelogic");
+        var steuerung = Steuerung_Starten<PR_Continue_Gamelogic>(3, Szenenobjekte.Continue_Gamelogic);
         for (var x = 1; x <= 11; x++)
         {
             Legen(x, 2);
@@ -256,18 +257,18 @@ public class RegelnImSpielTests
         zustand.Stein_Wert_ID = Steinkatalog.Joker;
         zustand.Maus_x = 12;
         zustand.Maus_z = 2;
-        zustand.Spielphase = 2;
+        zustand.Spielphase = Spielphasen.Legen;
         var phasen = new List<int>();
         Assert.True(spiel.Host.RunUntil(
             () =>
             {
                 phasen.Add(zustand.Spielphase);
-                return zustand.Spielphase == 13;
+                return zustand.Spielphase == Spielphasen.Reihe_3;
             },
             400));
 
-        var heben = phasen.Count(p => p == 11);
-        var drehen = phasen.Count(p => p == 12);
+        var heben = phasen.Count(p => p == Spielphasen.Reihe_1);
+        var drehen = phasen.Count(p => p == Spielphasen.Reihe_2);
         if (effekt >= 2)
         {
             Assert.Equal((1, 1), (heben, drehen));
@@ -281,9 +282,9 @@ public class RegelnImSpielTests
     private T Steuerung_Starten<T>(int modusId, string objekt)
         where T : PR_Gamelogic_Basis
     {
-        var menu = spiel.Find<PR_Menu_GUI>("GUI_Token");
+        var menu = spiel.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
         menu.Modus_Laden(modusId, 1);
-        spiel.Host.RunUntil(() => zustand.Spielphase == 1);
+        spiel.Host.RunUntil(() => zustand.Spielphase == Spielphasen.Warten);
         zustand.Feld_Leeren();
         return spiel.Find<T>(objekt);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
@@ -17,11 +18,11 @@ public sealed class Spieler(GameHost spiel)
 
     public GameHost Host => spiel;
 
-    public PR_Logic_Spiel Zustand => spiel.Find<PR_Logic_Spiel>("Logic_Token");
+    public PR_Logic_Spiel Zustand => spiel.Find<PR_Logic_Spiel>(Szenenobjekte.Logic_Token);
 
-    public PR_Logic_Stein Regeln => spiel.Find<PR_Logic_Stein>("Logic_Token");
+    public PR_Logic_Stein Regeln => spiel.Find<PR_Logic_Stein>(Szenenobjekte.Logic_Token);
 
-    public PR_Menu_GUI Menu => spiel.Find<PR_Menu_GUI>("GUI_Token");
+    public PR_Menu_GUI Menu => spiel.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
 
     public int Phase => Zustand.Spielphase;
 
@@ -35,14 +36,14 @@ public sealed class Spieler(GameHost spiel)
     /// <summary>Runs frames until the game waits for the player again or has ended.</summary>
     public void Warten()
     {
-        var ok = spiel.Host.RunUntil(() => Phase is 1 or 7 or 8 or 9, Hoechstens_Frames);
+        var ok = spiel.Host.RunUntil(() => Phase == Spielphasen.Warten || Spielphasen.Ist_Ende(Phase), Hoechstens_Frames);
         Assert.True(ok, $"the game did not come back to the player; it stays in phase {Phase}");
     }
 
     /// <summary>Taps a cell and waits for the game to come back.</summary>
     public void Tippen(int x, int z)
     {
-        Assert.Equal(1, Phase);
+        Assert.Equal(Spielphasen.Warten, Phase);
         spiel.TapCell(x, z);
         Warten();
     }
@@ -50,7 +51,7 @@ public sealed class Spieler(GameHost spiel)
     /// <summary>Taps the stone in hand, which discards it, and waits for the next stone.</summary>
     public void Weggeben()
     {
-        Assert.Equal(1, Phase);
+        Assert.Equal(Spielphasen.Warten, Phase);
         var stein = spiel.Scene.FindWithTag(PR_Stein.Aktueller_Stein_Key) ?? throw new InvalidOperationException("No stone in hand.");
         var punkt = spiel.Camera.WorldToScreenPoint(stein.Transform.Position);
         spiel.Host.Tap(new Vector2(punkt.X, spiel.Engine.Screen.Height - punkt.Y));
@@ -65,7 +66,7 @@ public sealed class Spieler(GameHost spiel)
         var (muster, symbol) = Steinkatalog.Eigenschaft(id);
         var (oben, unten, rechts, links) = Steinkatalog.Farben(muster);
         (int X, int Z)? bester = null;
-        var meiste = 0f;
+        var meiste = 0;
         for (var x = 1; x <= PR_Logic_Stein.Spalten; x++)
         {
             for (var z = 1; z <= PR_Logic_Stein.Zeilen; z++)
@@ -76,8 +77,8 @@ public sealed class Spieler(GameHost spiel)
                 }
 
                 var check = Regeln.Stein_Setzen_Ueberpruefung_Anlegbar(x, z, oben, unten, links, rechts, symbol);
-                var nachbarn = check.Y + check.Z;
-                if (check.X < 4 && check.X + nachbarn == 4 && nachbarn > meiste)
+                var nachbarn = check.Nachbarn;
+                if (check.Spieler_Darf && nachbarn > meiste)
                 {
                     meiste = nachbarn;
                     bester = (x, z);

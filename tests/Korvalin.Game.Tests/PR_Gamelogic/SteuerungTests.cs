@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
@@ -25,24 +26,24 @@ public class SteuerungTests
     private void Stein_In_Die_Hand(int id)
     {
         Zustand.Stein_Wert_ID = id;
-        spieler.Host.Find<PR_GameObjekt_Token>("GameObjekt_Token").Stein_Erzeugen(id);
+        spieler.Host.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Stein_Erzeugen(id);
         spieler.Host.Host.RunFrames(1);
     }
 
     [Fact]
     public void Refusals_are_answered_with_hint_five_and_with_hint_six_on_every_third_after_the_first()
     {
-        var tutorial = spieler.Host.Find<PR_Tutorial>("Logic_Token");
+        var tutorial = spieler.Host.Find<PR_Tutorial>(Szenenobjekte.Logic_Token);
         for (var id = 1; id <= 6; id++)
         {
             tutorial.SoundDE[id] = TestKlaenge.Clip($"hint{id}", 0.05f);
         }
 
-        var optionen = spieler.Host.Find<PR_Optionen>("GUI_Token");
+        var optionen = spieler.Host.Find<PR_Optionen>(Szenenobjekte.GUI_Token);
         optionen.SprachHilfe = 0;
         optionen.Sprache = 0;
         tutorial.StartTutorial();
-        spieler.Starten(3, 0);
+        spieler.Starten(Modi.Continue_ID, 0);
         Stein_In_Die_Hand(Regelbrett.Normal(2, 2));
 
         var gehoert = new List<string>();
@@ -62,7 +63,7 @@ public class SteuerungTests
     [Fact]
     public void A_discard_costs_nothing_when_the_stone_fits_nowhere_and_three_credits_with_crosses_when_it_fits()
     {
-        spieler.Starten(3, 0);
+        spieler.Starten(Modi.Continue_ID, 0);
         Zustand.Feld_Leeren();
         Regeln.Geziehlt_Stein_Setzen(5, 5, Regelbrett.Normal(2, 2));
         var credit = Zustand.Credit;
@@ -87,7 +88,7 @@ public class SteuerungTests
     [InlineData(0, 9f, 0)]
     public void A_laying_earns_a_bonus_for_the_time_left_halved_at_difficulty_one(int stufe, float uebrig, int bonus)
     {
-        spieler.Starten(3, stufe);
+        spieler.Starten(Modi.Continue_ID, stufe);
         Zustand.Feld_Leeren();
         Regeln.Geziehlt_Stein_Setzen(5, 5, Steinkatalog.Joker);
         Regeln.Geziehlt_Stein_Setzen(7, 5, Steinkatalog.Joker);
@@ -97,7 +98,7 @@ public class SteuerungTests
         Zustand.Anlegzeit = spieler.Host.Engine.Clock.Time + uebrig;
         Zustand.Maus_x = 6;
         Zustand.Maus_z = 5;
-        Zustand.Spielphase = 2;
+        Zustand.Spielphase = Spielphasen.Legen;
 
         spieler.Warten();
 
@@ -107,7 +108,7 @@ public class SteuerungTests
     [Fact]
     public void Classic_is_won_by_laying_the_last_stone_of_the_pool()
     {
-        spieler.Starten(2, 0);
+        spieler.Starten(Modi.Classic_ID, 0);
         Zustand.Feld_Leeren();
         Regeln.Geziehlt_Stein_Setzen(5, 5, Steinkatalog.Joker);
         Array.Clear(Regeln.Stein_Pool);
@@ -117,24 +118,24 @@ public class SteuerungTests
 
         spieler.Tippen(6, 5);
 
-        Assert.Equal(9, spieler.Phase);
+        Assert.Equal(Spielphasen.Gewonnen, spieler.Phase);
         Assert.Equal(0, Zustand.Rest_Steine);
     }
 
     [Fact]
     public void After_the_level_time_a_clear_laying_and_its_line_score_nothing_but_the_level_is_still_cleared()
     {
-        var level = spieler.Host.Find<PR_Logic_Level>("Logic_Token");
+        var level = spieler.Host.Find<PR_Logic_Level>(Szenenobjekte.Logic_Token);
         level.Level[0] = "00,01,01,01,01,01,01,01,01,01,01,01";
         level.Level_Anzahl = 3;
-        spieler.Starten(0, 0);
+        spieler.Starten(Modi.Clear_ID, 0);
         Zustand.Restzeit = spieler.Host.Engine.Clock.Time - 1;
         spieler.Host.Host.RunFrames(2);
         Stein_In_Die_Hand(Steinkatalog.Joker);
 
         spieler.Tippen(12, 1);
 
-        Assert.Equal(7, spieler.Phase);
+        Assert.Equal(Spielphasen.Level_Geschafft, spieler.Phase);
         Assert.Equal(0, Zustand.Punkte);
         Assert.Equal(0, Zustand.Bonus_Punkte);
     }
@@ -142,29 +143,29 @@ public class SteuerungTests
     [Fact]
     public void The_back_key_leaves_the_game_wherever_the_pointer_is_and_offers_it_for_resuming()
     {
-        spieler.Starten(3, 0);
+        spieler.Starten(Modi.Continue_ID, 0);
         spieler.Host.Host.MoveTo(new Vector2(2, 2));
         spieler.Host.Host.PressBack();
         spieler.Host.Host.RunScript();
 
-        var menu = spieler.Host.Find<PR_Menu_GUI>("GUI_Token");
+        var menu = spieler.Host.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
         Assert.False(Zustand.InGame);
-        Assert.Equal(1, menu.Menu_Screen_ID);
+        Assert.Equal(MenuSeiten.Spielwahl, menu.Menu_Screen_ID);
         Assert.Equal(new Vector2(3, 0), menu.Letzer_Spiel);
-        Assert.False(spieler.Host.Find<PR_GameObjekt_Token>("GameObjekt_Token").Spiel_Modus[3]!.ActiveSelf);
+        Assert.False(spieler.Host.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Spiel_Modus[Modi.Continue_ID]!.ActiveSelf);
     }
 
     [Fact]
     public void A_removal_stone_with_nothing_to_take_stays_in_hand_and_costs_nothing()
     {
-        spieler.Starten(3, 0);
+        spieler.Starten(Modi.Continue_ID, 0);
         Stein_In_Die_Hand(Steinkatalog.Entferner);
         var credit = Zustand.Credit;
         var stein = spieler.Host.Scene.FindWithTag(PR_Stein.Aktueller_Stein_Key);
 
         spieler.Tippen(1, 1);
 
-        Assert.Equal((1, credit, Steinkatalog.Entferner), (spieler.Phase, Zustand.Credit, Zustand.Stein_Wert_ID));
+        Assert.Equal((Spielphasen.Warten, credit, Steinkatalog.Entferner), (spieler.Phase, Zustand.Credit, Zustand.Stein_Wert_ID));
         Assert.Same(stein, spieler.Host.Scene.FindWithTag(PR_Stein.Aktueller_Stein_Key));
     }
 }

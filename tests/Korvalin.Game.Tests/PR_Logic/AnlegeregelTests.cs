@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvalin.Game.PR_Logic;
 
 namespace Korvalin.Game.Tests.PR_Logic;
@@ -61,7 +60,7 @@ public class AnlegeregelTests
 
         var check = brett.Stein.Stein_Setzen_Ueberpruefung_Anlegbar(12, 8, 1, 1, 1, 1, 1);
 
-        Assert.Equal(new Vector3(2, 1, 1), check);
+        Assert.Equal(new Seitenpruefung(2, 1, 1), check);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Korvalin.Game.Allgemein;
 
 namespace Korvalin.Game.Tests.PR_Logic;
 
@@ -156,7 +157,7 @@ public partial class LevelClearListeTests
     private static (LevelSzene Szene, List<string> Levels) Lesen()
     {
         var szene = new LevelSzene(ressourcen: LevelSzene.Spiel_Ressourcen);
-        szene.Level.Level_Lesen("Clear");
+        szene.Level.Level_Lesen(Modi.Clear);
         return (szene, szene.Level.Level.Take(szene.Level.Level_Anzahl).ToList());
     }
 }

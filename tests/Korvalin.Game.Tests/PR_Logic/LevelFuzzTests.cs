@@ -1,4 +1,5 @@
 using System.Text;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Platform.Randomness;
 
@@ -32,7 +33,7 @@ public class LevelFuzzTests
     public void A_cut_off_level_list_keeps_every_level_before_the_cut_and_part_of_the_one_at_it()
     {
         var ganz = new LevelSzene(ressourcen: LevelSzene.Spiel_Ressourcen);
-        ganz.Level.Level_Lesen("Clear");
+        ganz.Level.Level_Lesen(Modi.Clear);
         var text = File.ReadAllText(Path.Combine(LevelSzene.Spiel_Ressourcen, "Level", "Clear.txt"));
         var szene = new LevelSzene();
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Korvalin.Game.Allgemein;
 
 namespace Korvalin.Game.Tests.PR_Logic;
 
@@ -29,7 +30,7 @@ public class LevelListeTests
         var szene = new LevelSzene();
         szene.Liste_Lesen("Alt", Zwoelf + Zwoelf + "END");
 
-        szene.Liste_Lesen("Clear", text);
+        szene.Liste_Lesen(Modi.Clear, text);
 
         Assert.Equal(levels.Length, szene.Level.Level_Anzahl);
         Assert.Equal(levels, szene.Level.Level.Take(levels.Length));
@@ -43,7 +44,7 @@ public class LevelListeTests
     {
         var szene = new LevelSzene();
 
-        szene.Liste_Lesen("Clear", "1|01\n2|02\n3|03\n04\nEND");
+        szene.Liste_Lesen(Modi.Clear, "1|01\n2|02\n3|03\n04\nEND");
 
         Assert.Contains("Line 4", szene.Protokoll.Lines.Single().Message, StringComparison.Ordinal);
     }
@@ -58,7 +59,7 @@ public class LevelListeTests
         }
 
         var szene = new LevelSzene();
-        szene.Liste_Lesen("Clear", text.Append("END").ToString());
+        szene.Liste_Lesen(Modi.Clear, text.Append("END").ToString());
 
         Assert.Equal(300, szene.Level.Level_Anzahl);
         Assert.Equal("L1", szene.Level.Level[0]);
@@ -70,7 +71,7 @@ public class LevelListeTests
     public void A_missing_list_leaves_no_levels_and_says_which_list()
     {
         var szene = new LevelSzene();
-        szene.Liste_Lesen("Clear", Zwoelf + "END");
+        szene.Liste_Lesen(Modi.Clear, Zwoelf + "END");
 
         szene.Level.Level_Lesen("Nirgends");
 
@@ -80,12 +81,12 @@ public class LevelListeTests
     }
 
     [Theory]
-    [InlineData(9, 7)]
-    [InlineData(10, 9)]
+    [InlineData(9, Spielphasen.Level_Geschafft)]
+    [InlineData(10, Spielphasen.Gewonnen)]
     public void With_twelve_levels_the_game_is_won_after_the_level_with_index_ten(int level, int phase)
     {
         var szene = new LevelSzene();
-        szene.Liste_Lesen("Clear", Zwoelf + "END");
+        szene.Liste_Lesen(Modi.Clear, Zwoelf + "END");
         szene.Spiel.Level_Wert_ID = level;
 
         szene.Spiel.Level_Pruefen();

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.Tests.Content;
@@ -14,9 +15,9 @@ public class LevelSpielszeneTests
     public void Starting_a_level_shows_a_piece_on_every_start_stone_and_none_of_the_level_before(int vorher, int level)
     {
         var spiel = new GameHost();
-        var levels = spiel.Find<PR_Logic_Level>("Logic_Token");
-        var steine = spiel.Find<PR_Logic_Stein>("Logic_Token");
-        levels.Level_Lesen("Clear");
+        var levels = spiel.Find<PR_Logic_Level>(Szenenobjekte.Logic_Token);
+        var steine = spiel.Find<PR_Logic_Stein>(Szenenobjekte.Logic_Token);
+        levels.Level_Lesen(Modi.Clear);
         levels.Decodierung_Level(levels.Level[vorher]);
         spiel.Host.RunFrames(1);
 
@@ -44,16 +45,16 @@ public class LevelSpielszeneTests
     public void A_level_starts_with_its_time_on_the_clock()
     {
         var spiel = new GameHost();
-        var levels = spiel.Find<PR_Logic_Level>("Logic_Token");
-        var logik = spiel.Find<PR_Logic_Spiel>("Logic_Token");
-        levels.Level_Lesen("Clear");
-        logik.Modus = "Clear";
+        var levels = spiel.Find<PR_Logic_Level>(Szenenobjekte.Logic_Token);
+        var logik = spiel.Find<PR_Logic_Spiel>(Szenenobjekte.Logic_Token);
+        levels.Level_Lesen(Modi.Clear);
+        logik.Modus = Modi.Clear;
         logik.Level_Wert_ID = 20;
 
         logik.Anfangs_Spielstein();
 
         Assert.Equal(levels.Level_Zeit(), logik.Restzeit - spiel.Engine.Clock.Time, 3);
         Assert.True(levels.Level_Zeit() > 45, "level 21 is more than one line");
-        Assert.Equal(levels.Level[20].Split(',').Sum(f => int.PopCount(Convert.ToInt32(f, 16))), spiel.Find<PR_Logic_Stein>("Logic_Token").Start_Steine_Index.Cast<int>().Sum());
+        Assert.Equal(levels.Level[20].Split(',').Sum(f => int.PopCount(Convert.ToInt32(f, 16))), spiel.Find<PR_Logic_Stein>(Szenenobjekte.Logic_Token).Start_Steine_Index.Cast<int>().Sum());
     }
 }

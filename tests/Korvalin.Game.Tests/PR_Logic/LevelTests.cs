@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Platform.Randomness;
 
 namespace Korvalin.Game.Tests.PR_Logic;
@@ -238,7 +239,7 @@ public class LevelTests
     public void Two_levels_swap_places_and_a_place_outside_the_list_swaps_nothing(int erster, int zweiter, string danach, int fehler)
     {
         var szene = new LevelSzene();
-        szene.Liste_Lesen("Clear", "1|a\n2|b\n3|c\nEND\n");
+        szene.Liste_Lesen(Modi.Clear, "1|a\n2|b\n3|c\nEND\n");
 
         szene.Level.Level_Verschieben(erster, zweiter);
 

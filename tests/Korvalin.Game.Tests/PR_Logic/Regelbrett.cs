@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.Sound;
@@ -15,7 +16,7 @@ namespace Korvalin.Game.Tests.PR_Logic;
 /// </summary>
 public sealed class Regelbrett
 {
-    public Regelbrett(IRandomSource? zufall = null, string? ressourcen = null)
+    public Regelbrett(IRandomSource? zufall = null, string? ressourcen = null, TimeProvider? zeit = null)
     {
         Protokoll = new MemoryLogSink();
         var log = new Log(Protokoll);
@@ -25,16 +26,17 @@ public sealed class Regelbrett
             Settings = SettingsStore.InMemory(log),
             Random = zufall ?? new Zufallsprotokoll(),
             ResourceFolder = ressourcen,
+            TimeProvider = zeit ?? TimeProvider.System,
         });
         var scene = Host.Engine.Scene;
-        var logik = scene.CreateObject("Logic_Token");
+        var logik = scene.CreateObject(Szenenobjekte.Logic_Token);
         Stein = logik.AddComponent<PR_Logic_Stein>();
         Spiel = logik.AddComponent<PR_Logic_Spiel>();
         Level = logik.AddComponent<PR_Logic_Level>();
         Speichern = logik.AddComponent<PR_Logic_Speichern>();
         logik.AddComponent<PR_FX>();
         logik.AddComponent<PR_Tutorial>();
-        scene.CreateObject("GUI_Token").AddComponent<PR_Optionen>();
+        scene.CreateObject(Szenenobjekte.GUI_Token).AddComponent<PR_Optionen>();
         Host.RunFrames(1);
         Spiel.Feld_Leeren();
     }

@@ -6,7 +6,7 @@ public class SpeichernTests
 {
     private const string Beispiel = "1250;17;23;0;1;4;83.5;96.25;9.5/1,1,12,1-3,5,40,0";
 
-    private static Regelbrett Beispielspiel(string modus = "Clear")
+    private static Regelbrett Beispielspiel(string modus = Modi.Clear)
     {
         var brett = new Regelbrett();
         var spiel = brett.Spiel;
@@ -36,7 +36,7 @@ public class SpeichernTests
     public void A_new_installation_shows_three_empty_slots_in_every_mode()
     {
         var brett = new Regelbrett();
-        foreach (var modus in new[] { "Clear", "Classic", "Continue" })
+        foreach (var modus in new[] { Modi.Clear, Modi.Classic, Modi.Continue })
         {
             brett.Speichern.Speicherstaende_Laden(modus);
             Assert.Equal(["", "", ""], brett.Speichern.Speicherstand_Aufbau);
@@ -49,7 +49,7 @@ public class SpeichernTests
     {
         var brett = Beispielspiel();
         brett.Engine.Settings.SetString("Highscore_Aufbau_Clear", Hilfsfunktionen.Verschl("erster~zweiter~dritter"));
-        brett.Speichern.Speicherstaende_Laden("Clear");
+        brett.Speichern.Speicherstaende_Laden(Modi.Clear);
 
         brett.Spiel.Speichern();
 
@@ -59,9 +59,9 @@ public class SpeichernTests
     }
 
     [Theory]
-    [InlineData("Clear", "/")]
-    [InlineData("Continue", "/")]
-    [InlineData("Classic", "//")]
+    [InlineData(Modi.Clear, "/")]
+    [InlineData(Modi.Continue, "/")]
+    [InlineData(Modi.Classic, "//")]
     public void An_empty_board_saves_an_empty_stones_section(string modus, string mitte)
     {
         var brett = Beispielspiel(modus);
@@ -72,13 +72,13 @@ public class SpeichernTests
 
         var text = Gespeichert(brett, "Highscore_Aufbau_" + modus).Split('~')[0];
         var info = Beispiel.Split('/')[0];
-        Assert.Equal(modus == "Classic" ? info + mitte + string.Join(',', Enumerable.Range(1, 72)) : info + mitte, text);
+        Assert.Equal(modus == Modi.Classic ? info + mitte + string.Join(',', Enumerable.Range(1, 72)) : info + mitte, text);
     }
 
     [Theory]
-    [InlineData("Clear", 1)]
-    [InlineData("Classic", 61)]
-    [InlineData("Continue", 4)]
+    [InlineData(Modi.Clear, 1)]
+    [InlineData(Modi.Classic, 61)]
+    [InlineData(Modi.Continue, 4)]
     public void The_description_shows_level_stones_left_or_lines_with_the_score(string modus, int wert)
     {
         var brett = Beispielspiel(modus);
@@ -96,17 +96,17 @@ public class SpeichernTests
     [Fact]
     public void A_saved_classic_game_comes_back_with_its_board_pool_and_clocks()
     {
-        var alt = Beispielspiel("Classic");
+        var alt = Beispielspiel(Modi.Classic);
         alt.Stein.Stein_Pool_Fuellen();
         alt.Stein.Stein_Pool[11] = 0;
         alt.Stein.Stein_Pool[39] = 0;
-        alt.Speichern.Spielstand_Speichern("Classic", 1);
+        alt.Speichern.Spielstand_Speichern(Modi.Classic, 1);
         var text = Gespeichert(alt, "Highscore_Aufbau_Classic").Split('~')[1];
 
         var neu = new Regelbrett();
         neu.Host.RunSeconds(5);
         neu.Spiel.Schwierigkeitsstufe = 1;
-        Assert.True(neu.Speichern.Spielstand_Laden("Classic", text));
+        Assert.True(neu.Speichern.Spielstand_Laden(Modi.Classic, text));
 
         var spiel = neu.Spiel;
         var jetzt = neu.Engine.Clock.Time;
@@ -131,7 +131,7 @@ public class SpeichernTests
         var brett = new Regelbrett();
         brett.Spiel.Schwierigkeitsstufe = 1;
 
-        Assert.True(brett.Speichern.Spielstand_Laden("Clear", text));
+        Assert.True(brett.Speichern.Spielstand_Laden(Modi.Clear, text));
 
         Assert.Equal(1250, brett.Spiel.Punkte);
         Assert.Equal(rest, brett.Spiel.Restzeit - brett.Engine.Clock.Time, 2);
@@ -147,7 +147,7 @@ public class SpeichernTests
         var blau2 = Regelbrett.Normal(2, 2);
 
         // (2,1) does not fit beside (1,1); (1,1) twice, a cell off the board and a removal stone are nonsense.
-        Assert.True(brett.Speichern.Spielstand_Laden("Continue", $"0;30;5;0;0;0;1;-1;1/1,1,{rot1},0-2,1,{blau2},0-1,1,{blau2},0-13,1,5,0-4,4,73,0-5,5,{blau2},1"));
+        Assert.True(brett.Speichern.Spielstand_Laden(Modi.Continue, $"0;30;5;0;0;0;1;-1;1/1,1,{rot1},0-2,1,{blau2},0-1,1,{blau2},0-13,1,5,0-4,4,73,0-5,5,{blau2},1"));
 
         Assert.Equal(2, brett.Speichern.Anzahl_Spielsteine());
         Assert.Equal(rot1, brett.Stein.Stein_Index[0, 0]);
@@ -161,13 +161,13 @@ public class SpeichernTests
         var brett = Beispielspiel();
         brett.Engine.Settings.SetString("Highscore_Aufbau_Clear", Hilfsfunktionen.Verschl("a~b~c"));
         brett.Engine.Settings.SetString("Highscore_Beschreibung_Clear", Hilfsfunktionen.Verschl("1 / 5~2 / 6~3 / 7"));
-        brett.Speichern.Speicherstaende_Laden("Clear");
+        brett.Speichern.Speicherstaende_Laden(Modi.Clear);
 
-        brett.Speichern.Speicher_Leeren("Clear", 2);
+        brett.Speichern.Speicher_Leeren(Modi.Clear, 2);
 
         Assert.Equal("a~b~", Gespeichert(brett, "Highscore_Aufbau_Clear"));
         Assert.Equal("1 / 5~2 / 6~--", Gespeichert(brett, "Highscore_Beschreibung_Clear"));
-        brett.Speichern.Speicherstaende_Laden("Clear");
+        brett.Speichern.Speicherstaende_Laden(Modi.Clear);
         Assert.Equal("--", brett.Speichern.Speicherstand_Beschreibung[2]);
     }
 
@@ -181,7 +181,7 @@ public class SpeichernTests
         brett.Engine.Settings.SetString("Highscore_Aufbau_Classic", gespeichert);
         brett.Engine.Settings.SetString("Highscore_Aufbau_Clear", Hilfsfunktionen.Verschl("x~y~z"));
 
-        brett.Speichern.Speicherstaende_Laden("Classic");
+        brett.Speichern.Speicherstaende_Laden(Modi.Classic);
 
         Assert.Equal(["", "", ""], brett.Speichern.Speicherstand_Aufbau);
         Assert.Equal(["--", "--", "--"], brett.Speichern.Speicherstand_Beschreibung);
@@ -190,9 +190,9 @@ public class SpeichernTests
     }
 
     [Theory]
-    [InlineData("Classic", null, "--~70 / 1250~--")]
-    [InlineData("Clear", "a~~c", "a~1 / 1250~c")]
-    [InlineData("Continue", "--~--~5 / 9", "--~4 / 1250~5 / 9")]
+    [InlineData(Modi.Classic, null, "--~70 / 1250~--")]
+    [InlineData(Modi.Clear, "a~~c", "a~1 / 1250~c")]
+    [InlineData(Modi.Continue, "--~--~5 / 9", "--~4 / 1250~5 / 9")]
     public void A_description_missing_beside_a_saved_game_is_made_from_it(string modus, string? beschreibung, string erwartet)
     {
         var alt = Beispielspiel(modus);
@@ -223,7 +223,7 @@ public class SpeichernTests
         brett.Spiel.Schwierigkeitsstufe = 1;
         brett.Lege(4, 4, 7);
 
-        Assert.False(brett.Speichern.Spielstand_Laden("Continue", text));
+        Assert.False(brett.Speichern.Spielstand_Laden(Modi.Continue, text));
         Assert.Equal(7, brett.Stein.Stein_Index[3, 3]);
     }
 
@@ -236,15 +236,15 @@ public class SpeichernTests
         var brett = new Regelbrett();
         brett.Spiel.Schwierigkeitsstufe = 1;
 
-        Assert.False(brett.Speichern.Spielstand_Laden("Classic", text));
+        Assert.False(brett.Speichern.Spielstand_Laden(Modi.Classic, text));
     }
 
     [Fact]
     public void Random_and_truncated_texts_never_throw_and_never_touch_another_slot()
     {
-        var brett = Beispielspiel("Classic");
+        var brett = Beispielspiel(Modi.Classic);
         brett.Stein.Stein_Pool_Fuellen();
-        brett.Speichern.Spielstand_Speichern("Classic", 1);
+        brett.Speichern.Spielstand_Speichern(Modi.Classic, 1);
         var gut = Gespeichert(brett, "Highscore_Aufbau_Classic").Split('~')[1];
         var fremd = Hilfsfunktionen.Verschl("anderer~Modus~bleibt");
         brett.Engine.Settings.SetString("Highscore_Aufbau_Continue", fremd);
@@ -260,13 +260,13 @@ public class SpeichernTests
                 _ => new string(Enumerable.Range(0, zufall.Next(60)).Select(_ => Zeichen[zufall.Next(Zeichen.Length)]).ToArray()),
             };
             brett.Spiel.Schwierigkeitsstufe = 1;
-            brett.Speichern.Spielstand_Laden("Classic", text);
+            brett.Speichern.Spielstand_Laden(Modi.Classic, text);
 
             var gespeichert = runde % 2 == 0 ? Hilfsfunktionen.Verschl(text) : text;
             brett.Engine.Settings.SetString("Highscore_Aufbau_Classic", gespeichert);
-            brett.Speichern.Speicherstaende_Laden("Classic");
+            brett.Speichern.Speicherstaende_Laden(Modi.Classic);
             brett.Spiel.Schwierigkeitsstufe = 1;
-            brett.Spiel.Modus = "Classic";
+            brett.Spiel.Modus = Modi.Classic;
             brett.Spiel.Speichern();
         }
 

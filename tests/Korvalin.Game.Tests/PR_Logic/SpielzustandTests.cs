@@ -29,19 +29,19 @@ public class SpielzustandTests
     }
 
     [Theory]
-    [InlineData(1, 1, 0, 8)]
-    [InlineData(2, 3, 0, 8)]
-    [InlineData(99, 1, 98, 1)]
-    [InlineData(100, 0, 99, 1)]
+    [InlineData(1, 1, 0, Spielphasen.Verloren)]
+    [InlineData(2, 3, 0, Spielphasen.Verloren)]
+    [InlineData(99, 1, 98, Spielphasen.Warten)]
+    [InlineData(100, 0, 99, Spielphasen.Warten)]
     public void Credits_end_the_game_at_zero_and_stop_at_ninety_nine(int vorher, int abzug, int nachher, int phase)
     {
         var brett = new Regelbrett();
         var spiel = brett.Spiel;
-        spiel.Modus = "Classic";
+        spiel.Modus = Modi.Classic;
         spiel.Schwierigkeitsstufe = 1;
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         brett.Engine.Settings.SetString("Highscore_Aufbau_Classic", Hilfsfunktionen.Verschl("a~b~c"));
-        brett.Speichern.Speicherstaende_Laden("Classic");
+        brett.Speichern.Speicherstaende_Laden(Modi.Classic);
         spiel.Credit = vorher - abzug;
 
         spiel.Credit_Pruefen();
@@ -56,21 +56,21 @@ public class SpielzustandTests
     {
         var brett = new Regelbrett();
         var spiel = brett.Spiel;
-        spiel.Modus = "Continue";
+        spiel.Modus = Modi.Continue;
         spiel.Schwierigkeitsstufe = 2;
         spiel.Zuruecksetzen();
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         spiel.InGame = true;
 
         brett.Host.RunSeconds(4);
-        spiel.Spielphase = 14;
+        spiel.Spielphase = Spielphasen.Fliegen;
         brett.Host.RunSeconds(30);
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         brett.Host.RunSeconds(1.5f);
-        Assert.Equal(1, spiel.Spielphase);
+        Assert.Equal(Spielphasen.Warten, spiel.Spielphase);
 
         brett.Host.RunSeconds(1);
-        Assert.Equal(4, spiel.Spielphase);
+        Assert.Equal(Spielphasen.Weggeben, spiel.Spielphase);
         Assert.True(spiel.Zeit_Fehler);
     }
 
@@ -79,15 +79,15 @@ public class SpielzustandTests
     {
         var brett = new Regelbrett();
         var spiel = brett.Spiel;
-        spiel.Modus = "Classic";
+        spiel.Modus = Modi.Classic;
         spiel.Schwierigkeitsstufe = 0;
         spiel.Zuruecksetzen();
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         spiel.InGame = true;
 
         brett.Host.RunSeconds(120);
 
-        Assert.Equal(1, spiel.Spielphase);
+        Assert.Equal(Spielphasen.Warten, spiel.Spielphase);
         Assert.False(spiel.Zeit_Fehler);
     }
 
@@ -98,12 +98,12 @@ public class SpielzustandTests
     {
         var brett = new Regelbrett();
         var spiel = brett.Spiel;
-        spiel.Modus = "Clear";
+        spiel.Modus = Modi.Clear;
         spiel.Schwierigkeitsstufe = 2;
         spiel.Zuruecksetzen();
         spiel.Restzeit = brett.Engine.Clock.Time + 1;
         spiel.ZeitwurdeGaladen = geladen;
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         spiel.InGame = true;
         spiel.Anleg_Zeitlimit = 1000;
         spiel.Anlegzeit = 1000;
@@ -119,11 +119,11 @@ public class SpielzustandTests
     {
         var brett = new Regelbrett();
         var spiel = brett.Spiel;
-        spiel.Modus = "Clear";
+        spiel.Modus = Modi.Clear;
         spiel.Schwierigkeitsstufe = 0;
         spiel.Zuruecksetzen();
         spiel.Restzeit = brett.Engine.Clock.Time + 25;
-        spiel.Spielphase = 1;
+        spiel.Spielphase = Spielphasen.Warten;
         spiel.InGame = true;
 
         brett.Host.RunSeconds(3.5f);
@@ -148,10 +148,10 @@ public class SpielzustandTests
     }
 
     [Theory]
-    [InlineData(10, 8, 9)]
-    [InlineData(10, 7, 7)]
-    [InlineData(10, 9, 7)]
-    [InlineData(12, 10, 9)]
+    [InlineData(10, 8, Spielphasen.Gewonnen)]
+    [InlineData(10, 7, Spielphasen.Level_Geschafft)]
+    [InlineData(10, 9, Spielphasen.Level_Geschafft)]
+    [InlineData(12, 10, Spielphasen.Gewonnen)]
     public void The_game_is_won_after_the_second_last_level(int anzahl, int level, int phase)
     {
         var brett = new Regelbrett();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Tests.Content;
@@ -41,7 +42,7 @@ public class MarkerTests
     {
         var game = new GameHost(frameTime: Frame);
         game.Host.RunFrames(3);
-        var board = game.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+        var board = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
         var made = game.Engine.Clock.Time;
         var shown = Show(board, marker, 6, 4);
 
@@ -60,7 +61,7 @@ public class MarkerTests
     public void A_marker_lies_over_its_cell_at_stone_height_turned_its_own_way(Marker marker, float ax, float ay, float az)
     {
         var game = new GameHost();
-        var board = game.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+        var board = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
         var shown = Show(board, marker, 12, 1);
         var field = game.Scene.Find("Feld[12:1]")!.Transform.Position;
 
@@ -73,7 +74,7 @@ public class MarkerTests
     public void The_points_show_their_text_with_a_white_outline()
     {
         var game = new GameHost();
-        var board = game.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+        var board = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
         board.Punkte_Setzen(3, 5, "120");
         board.Punkte_Setzen(4, 5, "40");
         var texts = game.Scene.Objects.Select(o => o.GetComponent<TextMesh>()).OfType<TextMesh>().ToList();

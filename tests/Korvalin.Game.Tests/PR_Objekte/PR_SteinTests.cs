@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Tests.Content;
@@ -27,7 +28,7 @@ public class PR_SteinTests
     private static (GameHost Game, PR_GameObjekt_Token Board) Scene(int width = 1280, int height = 720)
     {
         var game = new GameHost(width, height, 1f / 30f);
-        var board = game.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+        var board = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
         board.Spielbrett_Suchen();
         return (game, board);
     }

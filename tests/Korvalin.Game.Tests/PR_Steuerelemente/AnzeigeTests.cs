@@ -1,6 +1,7 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.PR_Token;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
@@ -23,7 +24,7 @@ public class AnzeigeTests
         public Szene(int zellen)
         {
             Scene = new HeadlessHost().Engine.Scene;
-            Gui = Scene.CreateObject("GUI_Token").AddComponent<PR_GUI_Token>();
+            Gui = Scene.CreateObject(Szenenobjekte.GUI_Token).AddComponent<PR_GUI_Token>();
             Zellenleser.Bilder_Geben(Gui);
             Zellen = [.. Enumerable.Range(1, zellen).Select(i => Zellenleser.Zelle(Scene, "Zelle_" + i))];
         }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Mathematics;
@@ -24,7 +24,7 @@ public sealed class Buehne
     public Buehne(int breite = 480, int hoehe = 800, bool bilder = true, float bildrate = 60, bool sprache = true)
     {
         Host = new HeadlessHost(new EngineOptions { ScreenWidth = breite, ScreenHeight = hoehe }, 1f / bildrate);
-        var layout = Engine.Scene.CreateObject("GUI_Token");
+        var layout = Engine.Scene.CreateObject(Szenenobjekte.GUI_Token);
         Token = layout.AddComponent<PR_GUI_Token>();
         if (bilder)
         {

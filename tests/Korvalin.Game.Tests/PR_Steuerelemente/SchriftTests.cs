@@ -1,10 +1,11 @@
 using Korvalin.Game.PR_Steuerelemente;
+using Korvalin.Game.Tests.Content;
 using Korvalin.Platform.Mathematics;
 
 namespace Korvalin.Game.Tests.PR_Steuerelemente;
 
 /// <summary>Font sizes include the program-wide enlargement, so these run alone with the other tests that set it.</summary>
-[Collection("Schriftgroesse")]
+[Collection(nameof(FontEnlargement))]
 public class SchriftTests
 {
     private static int Gezeichnete_Groesse(Buehne buehne, string text) =>

@@ -1,12 +1,22 @@
 using Korvalin.Game.PR_Steuerelemente;
+using Korvalin.Game.Tests.Content;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 
 namespace Korvalin.Game.Tests.PR_Steuerelemente;
 
-public class ScrollLabelTests
+// The text's height follows the program-wide font enlargement, which the whole-scene tests set: these tests
+// measure without it and run with the others that read it.
+[Collection(nameof(FontEnlargement))]
+public sealed class ScrollLabelTests : IDisposable
 {
     private static readonly Rect Bereich = new(40, 100, 400, 300);
+
+    private readonly int vorher = PR_Settings.FontVergr;
+
+    public ScrollLabelTests() => PR_Settings.FontVergr = 0;
+
+    public void Dispose() => PR_Settings.FontVergr = vorher;
 
     private sealed class Ansicht
     {

@@ -6,7 +6,7 @@ using Korvalin.Platform.Mathematics;
 namespace Korvalin.Game.Tests.PR_Steuerelemente;
 
 // The value's fitting reads the program-wide font enlargement, which the whole-scene tests set.
-[Collection(nameof(Schriftgroesse))]
+[Collection(nameof(FontEnlargement))]
 public class SelektFeldTests
 {
     public enum Pfeil
@@ -123,7 +123,18 @@ public class SelektFeldTests
         auswahl.Feld.m_Text[0] = wert;
         auswahl.Feld.m_TextAnzahl = 1;
         auswahl.Feld.m_Fontgr = Schriftgroessen.font20;
-        auswahl.Buehne.Frames();
+
+        // The sizes of the table hold without the enlargement a whole-scene test may have left behind.
+        var vorher = PR_Settings.FontVergr;
+        PR_Settings.FontVergr = 0;
+        try
+        {
+            auswahl.Buehne.Frames();
+        }
+        finally
+        {
+            PR_Settings.FontVergr = vorher;
+        }
 
         // The approximate measurer gives every letter 0.55 of the font size; 158.5 pixels lie between the arrows.
         var pfeile = auswahl.Buehne.Controls(GuiControlKind.Button);
@@ -131,7 +142,7 @@ public class SelektFeldTests
         Assert.Equal(zeilen, texte.Count);
         Assert.All(texte, t =>
         {
-            Assert.Equal(groesse + PR_Settings.FontVergr, t.FontSize);
+            Assert.Equal(groesse, t.FontSize);
             Assert.True(t.Rect.X >= pfeile[0].Rect.XMax && t.Rect.XMax <= pfeile[1].Rect.X, $"\"{t.Text}\" at {t.Rect} runs under an arrow");
             Assert.True(t.Rect.Y >= 100 && t.Rect.YMax <= 150, $"\"{t.Text}\" at {t.Rect} leaves the plate");
         });

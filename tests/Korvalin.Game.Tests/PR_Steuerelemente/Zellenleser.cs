@@ -1,5 +1,5 @@
 using Korvalin.Game.PR_Token;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 

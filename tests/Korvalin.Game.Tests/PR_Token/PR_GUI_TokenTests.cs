@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Tests.Content;
 
@@ -15,7 +16,7 @@ public class PR_GUI_TokenTests
     public void The_gui_unit_is_the_smaller_ratio_to_the_reference_screen(int width, int height, float unit)
     {
         var game = new GameHost(width, height);
-        var gui = game.Find<PR_GUI_Token>("GUI_Token");
+        var gui = game.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token);
         gui.Groessen_Unterschied();
 
         Assert.Equal(unit, gui.GU, 1e-5f);
@@ -26,7 +27,7 @@ public class PR_GUI_TokenTests
     public void The_gui_unit_is_set_at_start_and_follows_a_change_of_screen()
     {
         var game = new GameHost(settle: false);
-        var gui = game.Find<PR_GUI_Token>("GUI_Token");
+        var gui = game.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token);
         Assert.Equal((0.9f, 80f), (gui.GU, gui.GGO));
 
         game.Resize(1080, 1920);

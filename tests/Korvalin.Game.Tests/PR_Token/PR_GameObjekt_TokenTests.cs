@@ -1,9 +1,10 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Tests.Content;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Scenes;
 
@@ -17,7 +18,7 @@ public class PR_GameObjekt_TokenTests
     private static (GameHost Game, PR_GameObjekt_Token Board) Scene(int width = 1280, int height = 720)
     {
         var game = new GameHost(width, height);
-        var board = game.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+        var board = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
         board.Spielbrett_Suchen();
         return (game, board);
     }
@@ -42,7 +43,7 @@ public class PR_GameObjekt_TokenTests
         Assert.Equal(GameScene.Halterung_Ort + new Vector3(0, 0.045f, 0), inHand.Transform.Position);
         Assert.Equal(Resting_Height, stone.Ziel_Hoehe);
         Assert.Equal((0, 0), (stone.Position_X, stone.Position_Z));
-        Assert.Same(game.Scene.Find("Stein"), inHand.Parent);
+        Assert.Same(game.Scene.Find(Szenenobjekte.Stein), inHand.Parent);
 
         game.Host.RunFrames(1);
         Assert.Single(game.Scene.Objects, o => o.Name == PR_Stein.Aktueller_Stein_Key);
@@ -55,7 +56,7 @@ public class PR_GameObjekt_TokenTests
     public void A_start_stone_and_a_played_stone_differ_only_in_material(int id)
     {
         var (game, board) = Scene();
-        var gui = game.Find<PR_GUI_Token>("GUI_Token");
+        var gui = game.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token);
         gui.Grafik_Stein[id] = Face(id);
         board.Stein_Setzen(3, 4, id, true);
         board.Stein_Setzen(3, 5, id, false);
@@ -93,7 +94,7 @@ public class PR_GameObjekt_TokenTests
 
         Assert.Equal("Stein[12:8]", piece.Name);
         Assert.Equal(new Vector3(field.X, Resting_Height, field.Z), piece.Transform.Position);
-        Assert.Same(game.Scene.Find("Stein"), piece.Parent);
+        Assert.Same(game.Scene.Find(Szenenobjekte.Stein), piece.Parent);
         Assert.NotNull(piece.FindChild("Bewegung"));
     }
 
@@ -163,11 +164,11 @@ public class PR_GameObjekt_TokenTests
     public void At_start_the_board_knows_its_fields_the_holder_and_the_gui()
     {
         var game = new GameHost();
-        var board = game.Find<PR_GameObjekt_Token>("GameObjekt_Token");
+        var board = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token);
 
         Assert.Equal(GameScene.Halterung_Ort, board.Halterung);
-        Assert.Same(game.Scene.Find("Stein"), board.Parent_Stein);
-        Assert.Same(game.Find<PR_GUI_Token>("GUI_Token"), board.GUI_Token);
+        Assert.Same(game.Scene.Find(Szenenobjekte.Stein), board.Parent_Stein);
+        Assert.Same(game.Find<PR_GUI_Token>(Szenenobjekte.GUI_Token), board.GUI_Token);
         Assert.NotNull(board.pr_Optionen);
         for (var x = 1; x <= 12; x++)
         {

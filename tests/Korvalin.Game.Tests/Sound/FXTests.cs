@@ -1,3 +1,5 @@
+using Korvalin.Game.Allgemein;
+
 namespace Korvalin.Game.Tests.Sound;
 
 public class FXTests
@@ -57,16 +59,16 @@ public class FXTests
     {
         var szene = new KlangSzene();
         szene.FX.StartFX();
-        szene.FX.Sounds[3] = null;
-        szene.FX.FXSpielen(1, true);
+        szene.FX.Sounds[Effekte.Levelzeit_Abgelaufen] = null;
+        szene.FX.FXSpielen(Effekte.Linie, true);
 
-        szene.FX.FXSpielen(3, true);
-        Assert.Equal(3, szene.FX.derzeit);
+        szene.FX.FXSpielen(Effekte.Levelzeit_Abgelaufen, true);
+        Assert.Equal(Effekte.Levelzeit_Abgelaufen, szene.FX.derzeit);
         Assert.False(szene.Effekt_Quelle.IsPlaying);
 
-        szene.FX.FXSpielen(3, true);
-        szene.FX.FXSpielen(2, false);
-        Assert.Equal(2, szene.FX.derzeit);
+        szene.FX.FXSpielen(Effekte.Levelzeit_Abgelaufen, true);
+        szene.FX.FXSpielen(Effekte.Abgelehnt, false);
+        Assert.Equal(Effekte.Abgelehnt, szene.FX.derzeit);
         Assert.True(szene.Effekt_Quelle.IsPlaying);
         Assert.Single(szene.Log_Zeilen.Lines, l => l.Message.Contains("Effect 3", StringComparison.Ordinal));
     }
@@ -83,9 +85,9 @@ public class FXTests
             szene.FX.StartFX();
         }
 
-        szene.FX.FXSpielen(6, true);
+        szene.FX.FXSpielen(Effekte.Gewonnen, true);
         szene.Host.RunFrames(3);
-        szene.FX.FXSpielen(0, false);
+        szene.FX.FXSpielen(Effekte.Gelegt, false);
 
         Assert.Equal(-1, szene.FX.derzeit);
         Assert.Equal(mitQuellen && starten ? szene.Effekt_Quelle : null, szene.FX.Sound);

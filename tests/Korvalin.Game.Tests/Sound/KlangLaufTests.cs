@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.Sound;
 using Korvalin.Game.Tests.Content;
@@ -14,14 +15,14 @@ public class KlangLaufTests
     {
         var spiel = new GameHost();
         Assert.False(spiel.Engine.Audio.IsAvailable);
-        var optionen = spiel.Find<PR_Optionen>("GUI_Token");
+        var optionen = spiel.Find<PR_Optionen>(Szenenobjekte.GUI_Token);
         optionen.Musik = 0;
         optionen.Effekte = 0;
         optionen.SprachHilfe = 0;
         optionen.Sprache = 1;
-        var fx = spiel.Find<PR_FX>("Logic_Token");
-        var tutorial = spiel.Find<PR_Tutorial>("Logic_Token");
-        var musik = spiel.Find<PR_Musik>("Musik");
+        var fx = spiel.Find<PR_FX>(Szenenobjekte.Logic_Token);
+        var tutorial = spiel.Find<PR_Tutorial>(Szenenobjekte.Logic_Token);
+        var musik = spiel.Find<PR_Musik>(Szenenobjekte.Musik);
         fx.StartFX();
         tutorial.StartTutorial();
 
@@ -29,8 +30,8 @@ public class KlangLaufTests
         musik.StarteSound(4);
         musik.StarteSound(5);
         musik.StarteSound(0);
-        fx.FXSpielen(6, true);
-        tutorial.Spielen(3, false);
+        fx.FXSpielen(Effekte.Gewonnen, true);
+        tutorial.Spielen(Hinweise.Abraeumstein, false);
         spiel.Host.RunFrames(1);
 
         Assert.DoesNotContain(spiel.LogLines.Lines, l => l.Message.Contains("\"sound/", StringComparison.Ordinal));
@@ -49,16 +50,16 @@ public class KlangLaufTests
         szene.Tutorial.StartTutorial();
         szene.Musik.StarteSound(0);
 
-        szene.FX.FXSpielen(1, true);
-        szene.Tutorial.Spielen(2, true);
-        szene.Tutorial.Spielen(5, false);
+        szene.FX.FXSpielen(Effekte.Linie, true);
+        szene.Tutorial.Spielen(Hinweise.Zwanzig_Sekunden, true);
+        szene.Tutorial.Spielen(Hinweise.Abgelehnt, false);
         szene.Host.RunSeconds(10f);
-        szene.FX.FXSpielen(0, false);
+        szene.FX.FXSpielen(Effekte.Gelegt, false);
 
         Assert.False(szene.Effekt_Quelle.IsPlaying);
         Assert.False(szene.Stimme.IsPlaying);
         Assert.False(szene.Musik_Quelle.IsPlaying);
-        Assert.Equal(0, szene.FX.derzeit);
+        Assert.Equal(Effekte.Gelegt, szene.FX.derzeit);
         string[] fehlend =
         [
             .. Enumerable.Range(0, 8).Select(id => "sound/fx_" + id),

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.Sound;
@@ -40,21 +41,21 @@ internal sealed class KlangSzene
 
         if (mitOptionen)
         {
-            Optionen = scene.CreateObject("GUI_Token").AddComponent<PR_Optionen>();
+            Optionen = scene.CreateObject(Szenenobjekte.GUI_Token).AddComponent<PR_Optionen>();
         }
 
-        var logik = scene.CreateObject("Logic_Token");
+        var logik = scene.CreateObject(Szenenobjekte.Logic_Token);
         FX = logik.AddComponent<PR_FX>();
         Tutorial = logik.AddComponent<PR_Tutorial>();
-        var musik = scene.CreateObject("Musik");
+        var musik = scene.CreateObject(Szenenobjekte.Musik);
         if (mitQuellen)
         {
-            scene.CreateObject("FX").AddComponent<AudioSource>();
-            scene.CreateObject("Tutorial").AddComponent<AudioSource>();
+            scene.CreateObject(Szenenobjekte.FX).AddComponent<AudioSource>();
+            scene.CreateObject(Szenenobjekte.Tutorial).AddComponent<AudioSource>();
             musik.AddComponent<AudioSource>();
         }
 
-        KlangInhalt.Build(scene, logik);
+        GameSounds.Build(scene, logik);
         Musik = musik.GetComponent<PR_Musik>() ?? throw new InvalidOperationException("The sound set-up added no music player.");
     }
 

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 
 namespace Korvalin.Game.Tests.Sound;
 

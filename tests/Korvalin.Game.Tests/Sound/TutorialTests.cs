@@ -1,5 +1,6 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Sound;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 
 namespace Korvalin.Game.Tests.Sound;
 
@@ -17,7 +18,7 @@ public class TutorialTests
         szene.Tutorial.StartTutorial();
         szene.Optionen!.Sprache = sprache;
 
-        szene.Tutorial.Spielen(3, false);
+        szene.Tutorial.Spielen(Hinweise.Abraeumstein, false);
 
         Assert.Equal(clip, szene.Stimme.Clip?.Name);
         Assert.True(szene.Stimme.IsPlaying);
@@ -100,12 +101,12 @@ public class TutorialTests
     {
         var szene = new KlangSzene();
         szene.Tutorial.StartTutorial();
-        szene.Tutorial.SoundDE[4] = null;
+        szene.Tutorial.SoundDE[Hinweise.Weggegeben] = null;
 
-        szene.Tutorial.Spielen(4, false);
+        szene.Tutorial.Spielen(Hinweise.Weggegeben, false);
         Assert.False(szene.Stimme.IsPlaying);
-        szene.Tutorial.Spielen(4, true);
-        szene.Tutorial.Spielen(2, false);
+        szene.Tutorial.Spielen(Hinweise.Weggegeben, true);
+        szene.Tutorial.Spielen(Hinweise.Zwanzig_Sekunden, false);
 
         Assert.Equal("de2", szene.Stimme.Clip?.Name);
         Assert.Single(szene.Log_Zeilen.Lines, l => l.Message.Contains("Hint 4", StringComparison.Ordinal));
@@ -123,9 +124,9 @@ public class TutorialTests
             szene.Tutorial.StartTutorial();
         }
 
-        szene.Tutorial.Spielen(1, true);
+        szene.Tutorial.Spielen(Hinweise.Levelzeit_Abgelaufen, true);
         szene.Host.RunSeconds(7f);
-        szene.Tutorial.Spielen(5, false);
+        szene.Tutorial.Spielen(Hinweise.Abgelehnt, false);
 
         Assert.Equal(-1, szene.Tutorial.nSound);
         Assert.Equal(mitQuellen && starten ? szene.Stimme : null, szene.Tutorial.Sound);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Korvalin.Platform.Content;
+using Korvalin.Platform.Assets;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 

@@ -4,7 +4,7 @@ using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Rendering;
 using Korvalin.Platform.Settings;
-using Korvalin.Platform.Tests.Content;
+using Korvalin.Platform.Tests.Assets;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Korvalin.Platform.Tests.Hosting;

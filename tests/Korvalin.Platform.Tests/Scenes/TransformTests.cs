@@ -62,6 +62,35 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_placement_set_to_what_it_is_moves_nothing_and_a_real_move_reaches_every_level_below()
+    {
+        var scene = TestHost.Create().Engine.Scene;
+        var board = scene.CreateObject("Board");
+        var row = scene.CreateObject("Row", board);
+        var stone = scene.CreateObject("Stone", row);
+        row.Transform.LocalPosition = new Vector3(0, 1, 0);
+        stone.Transform.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 1, 0), stone.Transform.Position);
+
+        var before = scene.PlacementVersion;
+        stone.Transform.LocalPosition = stone.Transform.LocalPosition;
+        row.Transform.LocalRotation = row.Transform.LocalRotation;
+        board.Transform.LocalScale = board.Transform.LocalScale;
+        Assert.Equal(before, scene.PlacementVersion);
+
+        // The row's matrix is read before the board moves, the stone's only after: both must follow.
+        Near(new Vector3(0, 1, 0), row.Transform.Position);
+        board.Transform.LocalPosition = new Vector3(0, 0, 3);
+        Assert.NotEqual(before, scene.PlacementVersion);
+        Near(new Vector3(0, 1, 3), row.Transform.Position);
+        Near(new Vector3(1, 1, 3), stone.Transform.Position);
+        board.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(0, 1, 2), stone.Transform.Position);
+        Assert.True(stone.Transform.TryGetWorldToLocal(out var toLocal));
+        Near(Vector3.Zero, Vector3.Transform(new Vector3(0, 1, 2), toLocal));
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_placement_unless_told_otherwise()
     {
         var scene = TestHost.Create().Engine.Scene;

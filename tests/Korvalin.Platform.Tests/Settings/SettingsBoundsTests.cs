@@ -1,6 +1,6 @@
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Settings;
-using Korvalin.Platform.Tests.Content;
+using Korvalin.Platform.Tests.Assets;
 
 namespace Korvalin.Platform.Tests.Settings;
 

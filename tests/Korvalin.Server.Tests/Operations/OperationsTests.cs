@@ -4,15 +4,20 @@ using Korvalin.Server.Tests.Support;
 
 namespace Korvalin.Server.Tests.Operations;
 
-/// <summary>What an operator reads from the running server process: its metrics and its request log.</summary>
+/// <summary>
+/// What an operator reads from the running server process: its metrics and its request log, also while the socket
+/// threads answer (which hands every request but a cached download to the thread pool).
+/// </summary>
 public sealed class OperationsTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("korvalin-ops-");
 
-    [Fact]
-    public async Task Metrics_count_requests_by_route_and_status_uploads_by_outcome_and_list_cache_hits()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Metrics_count_requests_by_route_and_status_uploads_by_outcome_and_list_cache_hits(bool inlineIo)
     {
-        using var server = Start();
+        using var server = Start(inlineIo);
         await server.StartAsync();
         var upload = GameClient.Upload(5, "Zähler", 1234);
 
@@ -35,10 +40,12 @@ public sealed class OperationsTests : IDisposable
         Assert.Equal(1, Sample(metrics.Body, "http_requests_received_total", "code=\"400\"", "endpoint=\"/Highscore/{**rest}\""));
     }
 
-    [Fact]
-    public async Task Each_request_is_logged_as_json_with_method_route_status_and_duration_and_no_query_or_address()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Each_request_is_logged_as_json_with_method_route_status_and_duration_and_no_query_or_address(bool inlineIo)
     {
-        using var server = Start();
+        using var server = Start(inlineIo);
         await server.StartAsync();
         var upload = GameClient.Upload(2, "Geheim", 777);
         Assert.Equal(200, (await RawHttp.GetAsync(server.Port, upload)).Status);
@@ -46,10 +53,12 @@ public sealed class OperationsTests : IDisposable
         Assert.Equal(200, (await RawHttp.GetAsync(server.Port, GameClient.Download(2))).Status);
         Assert.Equal(200, (await RawHttp.GetAsync(server.Port, GameClient.Download(2))).Status);
         Assert.Equal(404, (await RawHttp.GetAsync(server.Port, "/nirgends?wer=ich")).Status);
+        Assert.Equal(404, (await RawHttp.SendAsync(server.Port, "BREW /kanne HTTP/1.1\r\nHost: localhost\r\nConnection: close\r\n\r\n")).Status);
 
-        // The log is written on its own thread: wait for the last request's line.
+        // The log is written on its own thread: wait for the last request's line. A method of the client's own is
+        // logged as OTHER, so that no client can make new series without end.
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!server.Output.Any(line => line.Contains("(no route)", StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        while (!server.Output.Any(line => line.Contains("OTHER (no route)", StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             await Task.Delay(20);
         }
@@ -62,7 +71,7 @@ public sealed class OperationsTests : IDisposable
 
         Assert.Contains(("GET", "/healthz", 200), requests.Select(r => (r.Method, r.Route, r.Status)));
         Assert.Equal(
-            [("GET", "/Highscore/{**rest}", 200), ("GET", "/Highscore/{**rest}", 400), ("GET", "/Highscore/{**rest}", 200), ("GET", "/Highscore/{**rest}", 200), ("GET", "(no route)", 404)],
+            [("GET", "/Highscore/{**rest}", 200), ("GET", "/Highscore/{**rest}", 400), ("GET", "/Highscore/{**rest}", 200), ("GET", "/Highscore/{**rest}", 200), ("GET", "(no route)", 404), ("OTHER", "(no route)", 404)],
             requests.Where(r => r.Route != "/healthz").Select(r => (r.Method, r.Route, r.Status)));
         Assert.All(requests, r => Assert.InRange(r.Duration, 0, 60_000));
         Assert.DoesNotContain(lines, line => line.Contains(upload[upload.IndexOf('=', StringComparison.Ordinal)..], StringComparison.Ordinal));
@@ -76,10 +85,11 @@ public sealed class OperationsTests : IDisposable
         folder.Delete(recursive: true);
     }
 
-    private ServerProcess Start() => new(new Dictionary<string, string>
+    private ServerProcess Start(bool inlineIo) => new(new Dictionary<string, string>
     {
         ["Korvalin__DataFolder"] = folder.FullName,
         ["ConnectionStrings__Postgres"] = "",
+        [InlineIo.Variable] = inlineIo ? "1" : "0",
     });
 
     // The value of one sample of a metric, found by its labels in the text exposition.

@@ -1,0 +1,42 @@
+namespace Korvalin.Game.PR_Logic;
+
+/// <summary>
+/// What the four sides of a cell say about a stone laid there: how many are open (no neighbouring stone, or the
+/// border), how many match their neighbour by symbol and how many by colour. A side counted nowhere is a mismatch.
+/// </summary>
+/// <param name="Offen">Sides without a neighbouring stone.</param>
+/// <param name="Symbol">Sides whose neighbour has the same, non-zero symbol.</param>
+/// <param name="Farbe">Sides whose touching edges match in colour (a wildcard edge matches every colour).</param>
+public readonly record struct Seitenpruefung(int Offen, int Symbol, int Farbe)
+{
+    /// <summary>Sides of a cell.</summary>
+    public const int Seiten = 4;
+
+    /// <summary>One open side.</summary>
+    public static readonly Seitenpruefung Eine_Offene = new(1, 0, 0);
+
+    /// <summary>One side that matches by symbol.</summary>
+    public static readonly Seitenpruefung Ein_Symbol = new(0, 1, 0);
+
+    /// <summary>One side that matches by colour.</summary>
+    public static readonly Seitenpruefung Eine_Farbe = new(0, 0, 1);
+
+    /// <summary>One mismatching side: it counts nowhere.</summary>
+    public static readonly Seitenpruefung Fehlt = default;
+
+    /// <summary>Neighbouring stones the stone would fit against; each is worth 10 points.</summary>
+    public int Nachbarn => Symbol + Farbe;
+
+    /// <summary>No side mismatches.</summary>
+    public bool Ohne_Fehler => Offen + Nachbarn == Seiten;
+
+    /// <summary>The player may lay here: at least one neighbouring stone and no mismatching side.</summary>
+    public bool Spieler_Darf => Offen < Seiten && Ohne_Fehler;
+
+    /// <summary>The game may lay here by itself: no neighbouring stone at all, or no mismatching side.</summary>
+    public bool System_Darf => Offen == Seiten || Ohne_Fehler;
+
+    /// <summary>The counts of two sets of sides together.</summary>
+    public static Seitenpruefung operator +(Seitenpruefung a, Seitenpruefung b) =>
+        new(a.Offen + b.Offen, a.Symbol + b.Symbol, a.Farbe + b.Farbe);
+}

@@ -1,5 +1,0 @@
-namespace Korvalin.Game.Tests.Content;
-
-/// <summary>Tests that read the program-wide font enlargement run after all others, one at a time.</summary>
-[CollectionDefinition(nameof(Schriftgroesse), DisableParallelization = true)]
-public sealed class Schriftgroesse;
