@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Platform.Scenes;
 
@@ -10,13 +11,13 @@ namespace Korvalin.Game.Content;
 public static class EditorSzene
 {
     /// <summary>The scene's name, by which it is loaded.</summary>
-    public const string Name = "PR_Game_Editor";
+    public const string Name = Szenenobjekte.Editorszene;
 
     /// <summary>Builds the scene's objects in <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
         GameScene.Build(scene);
-        var menu = scene.Find("GUI_Token")?.GetComponent<PR_Menu_GUI>() ?? throw new InvalidOperationException("The game scene has no menu.");
-        menu.Menu_Screen_ID = PR_Menu_GUI.Editor_Seite;
+        var menu = scene.Find(Szenenobjekte.GUI_Token)?.GetComponent<PR_Menu_GUI>() ?? throw new InvalidOperationException("The game scene has no menu.");
+        menu.Menu_Screen_ID = MenuSeiten.Editor;
     }
 }

@@ -10,12 +10,12 @@ namespace Korvalin.Game.Content;
 public static class KonverterSzene
 {
     /// <summary>The scene's name, by which it is loaded.</summary>
-    public const string Name = "Converter";
+    public const string Name = Szenenobjekte.Konverterszene;
 
     /// <summary>Builds the scene's objects in <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.CreateObject("Converter").AddComponent<Converter>();
+        scene.CreateObject(Szenenobjekte.Converter).AddComponent<Converter>();
     }
 }

@@ -34,6 +34,9 @@ internal sealed class InGame_Editorleiste
     // The back key went down while the bar was on show; only then does its release count.
     private bool zurueck_gedrueckt;
 
+    // The frame of the bar's last pass: a key that went down before the bar was back on show is not the bar's.
+    private long letzter_Pass = -2;
+
     /// <summary>The bar of <paramref name="boxen"/>'s game view.</summary>
     public InGame_Editorleiste(PR_InGame_GUI boxen) => this.boxen = boxen;
 
@@ -73,7 +76,9 @@ internal sealed class InGame_Editorleiste
 
         Auslegen(gui, menu.GetFontgroesse(), editor.Editieren);
         var input = boxen.Engine.Input;
-        zurueck_gedrueckt |= input.BackDown;
+        var frame = boxen.Engine.Clock.FrameCount;
+        zurueck_gedrueckt = frame == letzter_Pass + 1 && (zurueck_gedrueckt || input.BackDown);
+        letzter_Pass = frame;
         var zurueck = input.BackUp && zurueck_gedrueckt;
         if (input.BackUp)
         {
