@@ -4,6 +4,7 @@ using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
+using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 
 namespace Korvalin.Game.PR_GUI;
@@ -27,6 +28,9 @@ internal sealed class InGame_Editorleiste
     /// <summary>Icon behind the labelled buttons.</summary>
     public const int Icon_Text = 12;
 
+    private static readonly string[] Blaettern_Texte = [string.Empty, string.Empty, "Edit", "V: ", "Back"];
+    private static readonly string[] Bearbeiten_Texte = ["Spielen", "Loeschen", "Neuladen", "Speichern", "Back"];
+
     private readonly PR_InGame_GUI boxen;
     private readonly PR_BildButton[] knoepfe = new PR_BildButton[5];
     private PR_Label? hinweis;
@@ -36,6 +40,10 @@ internal sealed class InGame_Editorleiste
 
     // The frame of the bar's last pass: a key that went down before the bar was back on show is not the bar's.
     private long letzter_Pass = -2;
+
+    // The font step last worked out for the bar, and for which menu step, set of captions and button width.
+    private (int Schrift, string[] Texte, float Breite) schrift_fuer;
+    private int passende_Schrift;
 
     /// <summary>The bar of <paramref name="boxen"/>'s game view.</summary>
     public InGame_Editorleiste(PR_InGame_GUI boxen) => this.boxen = boxen;
@@ -48,7 +56,7 @@ internal sealed class InGame_Editorleiste
             knoepfe[i] = new PR_BildButton(boxen.Engine);
         }
 
-        hinweis = new PR_Label(boxen.Engine, false) { m_Alligment = Ausrichtung.MiddleCenter, m_Farbe = PR_Label.Weiss };
+        hinweis = new PR_Label(boxen.Engine, false) { m_Alligment = Ausrichtung.UpperCenter, m_Farbe = PR_Label.Weiss };
     }
 
     /// <summary>The buttons of the last pass, left to right.</summary>
@@ -56,14 +64,15 @@ internal sealed class InGame_Editorleiste
 
     /// <summary>
     /// Where the bar lies on a screen of <paramref name="engine"/>, from the screen's top-left: its buttons are c high,
-    /// the middle one c wide and centred, two of width d on either side of it.
+    /// the middle one centred, two of width d on either side of it.
     /// </summary>
     public static Rect Bereich(Engine engine, PR_GUI_Token gui)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(gui);
         var (c, d) = Masse(gui);
-        return new Rect((engine.Screen.Width / 2f) - (c / 2) - (2 * d), 0, c + (4 * d), c);
+        var m = Mittelbreite(engine, c, d);
+        return new Rect((engine.Screen.Width / 2f) - (m / 2) - (2 * d), 0, m + (4 * d), c);
     }
 
     /// <summary>Draws the bar and carries out its commands on <paramref name="editor"/>.</summary>
@@ -193,20 +202,54 @@ internal sealed class InGame_Editorleiste
     private void Auslegen(PR_GUI_Token gui, int schrift, bool editieren)
     {
         var (c, d) = Masse(gui);
+        var m = Mittelbreite(boxen.Engine, c, d);
         var mitte = boxen.Engine.Screen.Width / 2f;
-        var links = mitte - (c / 2);
-        float[] x = [links - (2 * d), links - d, links, mitte + (c / 2), mitte + (c / 2) + d];
-        string[] texte = editieren ? ["Spielen", "Loeschen", "Neuladen", "Speichern", "Back"] : [string.Empty, string.Empty, "Edit", "V: ", "Back"];
+        var links = mitte - (m / 2);
+        var texte = editieren ? Bearbeiten_Texte : Blaettern_Texte;
+        schrift = Passende_Schrift(schrift, texte, Math.Min(m, d));
         for (var i = 0; i < knoepfe.Length; i++)
         {
             var knopf = knoepfe[i];
-            knopf.m_Groesse = new Rect(x[i], 0, i == 2 ? c : d, c);
+            var x = i switch
+            {
+                0 => links - (2 * d),
+                1 => links - d,
+                2 => links,
+                3 => mitte + (m / 2),
+                _ => mitte + (m / 2) + d,
+            };
+            knopf.m_Groesse = new Rect(x, 0, i == 2 ? m : d, c);
             knopf.m_Text = texte[i];
             knopf.m_Fontgr = schrift;
             var icon = !editieren && i < 2 ? (i == 0 ? Icon_Zurueck : Icon_Vor) : Icon_Text;
             knopf.m_Bild = gui.Icon[icon];
             knopf.m_Bild_h = null;
         }
+    }
+
+    // The largest font step up to the menu's at which every caption fits on one line into the narrowest button;
+    // worked out again only when the screen or the set on show changes.
+    private int Passende_Schrift(int schrift, string[] texte, float breite)
+    {
+        if (schrift_fuer == (schrift, texte, breite))
+        {
+            return passende_Schrift;
+        }
+
+        schrift_fuer = (schrift, texte, breite);
+        var stil = new GuiStyle(boxen.Engine.Gui.Skin.Button);
+        var passend = schrift;
+        for (; passend > 1; passend--)
+        {
+            Schriftgroessen.Setzen(stil, passend);
+            if (texte.All(t => boxen.Engine.Gui.CalcSize(stil, t).X <= breite))
+            {
+                break;
+            }
+        }
+
+        passende_Schrift = passend;
+        return passend;
     }
 
     // Under the bar: the level shown, and for a while after an export where it went.
@@ -228,7 +271,8 @@ internal sealed class InGame_Editorleiste
 
         hinweis.m_Fontgr = menu.GetFontgroesse() - 1;
         hinweis.m_Text = text;
-        hinweis.m_Groesse = new Rect(bereich.X, bereich.Height, bereich.Width, bereich.Height / 2);
+        // Under the bar across the whole width, so that the file's name fits on one line.
+        hinweis.m_Groesse = new Rect(0, bereich.Height, boxen.Engine.Screen.Width, bereich.Height);
         hinweis.Paint();
     }
 
@@ -240,6 +284,10 @@ internal sealed class InGame_Editorleiste
         var d = ((gui.Standard_Breite * gui.GU / 2) - (gui.GU * gui.GGO / 2)) / 2;
         return (c, d);
     }
+
+    // The middle button is c wide, but as wide as the others where the screen has room: on a wide screen c is too
+    // narrow for "Neuladen" at any readable size.
+    private static float Mittelbreite(Engine engine, float c, float d) => Math.Max(c, Math.Min(d, engine.Screen.Width - (4 * d)));
 
     private static string Zahl(int wert) => wert.ToString(CultureInfo.InvariantCulture);
 }
