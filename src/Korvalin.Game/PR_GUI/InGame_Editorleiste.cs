@@ -28,6 +28,9 @@ internal sealed class InGame_Editorleiste
     /// <summary>Icon behind the labelled buttons.</summary>
     public const int Icon_Text = 12;
 
+    // Dark lettering on the light caption picture, whatever the buttons drawn before left in the shared skin.
+    private static readonly Color Schrift_Farbe = Color.FromBytes(58, 38, 22);
+
     private static readonly string[] Blaettern_Texte = [string.Empty, string.Empty, "Edit", "V: ", "Back"];
     private static readonly string[] Bearbeiten_Texte = ["Spielen", "Loeschen", "Neuladen", "Speichern", "Back"];
 
@@ -207,6 +210,12 @@ internal sealed class InGame_Editorleiste
         var links = mitte - (m / 2);
         var texte = editieren ? Bearbeiten_Texte : Blaettern_Texte;
         schrift = Passende_Schrift(schrift, texte, Math.Min(m, d));
+        var stil = boxen.Engine.Gui.Skin.Button;
+        foreach (var zustand in (ReadOnlySpan<GuiStyleState>)[stil.Normal, stil.Hover, stil.Active, stil.Focused])
+        {
+            zustand.TextColor = Schrift_Farbe;
+        }
+
         for (var i = 0; i < knoepfe.Length; i++)
         {
             var knopf = knoepfe[i];

@@ -14,9 +14,9 @@ namespace Korvalin.Game.Tests.Editor;
 /// </summary>
 public sealed class EditorBuehne
 {
-    public EditorBuehne(int breite = 1280, int hoehe = 720)
+    public EditorBuehne(int breite = 1280, int hoehe = 720, string? exportordner = null)
     {
-        Menu = new MenuBuehne(breite, hoehe);
+        Menu = new MenuBuehne(breite, hoehe, exportordner: exportordner);
         Menu.Szene.Settle();
     }
 

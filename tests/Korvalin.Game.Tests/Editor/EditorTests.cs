@@ -257,4 +257,41 @@ public class EditorTests
         Assert.Equal(Kein_Spiel, buehne.Menu.Menu.Letzer_Spiel);
         Assert.Equal(gespeichert, buehne.Clear_Spielstaende());
     }
+
+    [Fact]
+    public void The_next_run_of_the_editor_goes_on_with_the_last_export_and_a_damaged_one_leaves_the_games_levels()
+    {
+        var ordner = Directory.CreateTempSubdirectory("korvalin-editor-").FullName;
+        try
+        {
+            var erste = new EditorBuehne(exportordner: ordner);
+            var spieleigen = erste.Level.Level.ToArray();
+            erste.Oeffnen();
+            erste.Druecken(Links2);
+            erste.Druecken("Edit");
+            erste.Druecken("Loeschen");
+            erste.Tippen(2, 3);
+            erste.Druecken("Speichern");
+            var datei = Path.Combine(ordner, PR_Editor_Gamelogic.Exportdatei);
+            Assert.Equal(Export(erste.Level), File.ReadAllText(datei));
+            Assert.Contains(erste.Menu.Szene.LogLines.Lines, l => l.Message.Contains(datei, StringComparison.Ordinal));
+
+            var zweite = new EditorBuehne(exportordner: ordner);
+            zweite.Oeffnen();
+            Assert.Equal(erste.Level.Level, zweite.Level.Level);
+            zweite.Druecken(Links2);
+            Assert.Equal("11:3", zweite.Belegt());
+
+            // A file broken by hand is said in the log and replaced by the next export; the game's own levels show.
+            File.WriteAllText(datei, "0;00,00\r\nnot a level\r\nEND");
+            var dritte = new EditorBuehne(exportordner: ordner);
+            dritte.Oeffnen();
+            Assert.Equal(spieleigen, dritte.Level.Level);
+            Assert.Contains(dritte.Menu.Szene.LogLines.Lines, l => l.Message.Contains("line 2", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(ordner, recursive: true);
+        }
+    }
 }
