@@ -62,9 +62,6 @@ internal sealed class InGame_Editorleiste
         hinweis = new PR_Label(boxen.Engine, false) { m_Alligment = Ausrichtung.UpperCenter, m_Farbe = PR_Label.Weiss };
     }
 
-    /// <summary>The buttons of the last pass, left to right.</summary>
-    public IReadOnlyList<PR_BildButton> Knoepfe => knoepfe;
-
     /// <summary>
     /// Where the bar lies on a screen of <paramref name="engine"/>, from the screen's top-left: its buttons are c high,
     /// the middle one centred, two of width d on either side of it.
