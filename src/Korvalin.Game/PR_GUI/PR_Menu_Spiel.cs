@@ -30,14 +30,9 @@ public sealed class PR_Menu_Spiel : PR_Menu_Seite
     /// <inheritdoc/>
     public override void Zurueck()
     {
-        if (Menu.Logic_Spiel is { Level_Test: true } test)
+        if (Menu.Logic_Spiel is { Level_Test: true })
         {
-            // A level test is left for the editor on the same level; it is nothing to resume.
-            test.Level_Test = false;
-            test.ZeitwurdeGaladen = false;
-            test.Warnung_gesp = false;
-            Menu.zum_Menu(MenuSeiten.Editor);
-            Menu.Letzter_Modus(false);
+            Menu.Level_Test_Verlassen();
             return;
         }
 

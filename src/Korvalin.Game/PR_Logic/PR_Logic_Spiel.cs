@@ -438,7 +438,13 @@ public sealed class PR_Logic_Spiel : Component
             return;
         }
 
-        if ((Maus_Hit.Name == Szenenobjekte.AktionButton && druck) || Engine.Input.BackDown)
+        var verlassen = (Maus_Hit.Name == Szenenobjekte.AktionButton && druck) || Engine.Input.BackDown;
+        if (verlassen && Level_Test)
+        {
+            // A level test that is left goes back to the editor, and the next game is no test.
+            Menu_GUI?.Level_Test_Verlassen();
+        }
+        else if (verlassen)
         {
             Menu_GUI?.zum_Menu(MenuSeiten.Spielwahl);
             Menu_GUI?.Letzter_Modus(true);

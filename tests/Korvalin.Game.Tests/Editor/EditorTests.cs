@@ -3,6 +3,7 @@ using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Gamelogic;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.Tests.PR_Gamelogic;
+using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Randomness;
 
 namespace Korvalin.Game.Tests.Editor;
@@ -224,13 +225,16 @@ public class EditorTests
     [Theory]
     [InlineData("lost")]
     [InlineData("left")]
+    [InlineData("menu button")]
     public void A_level_test_that_is_lost_or_left_goes_back_to_the_editor_and_keeps_the_players_clear_game(string ende)
     {
         var buehne = new EditorBuehne();
         var spieler = new Spieler(buehne.Menu.Szene);
         spieler.Starten(Modi.Clear_ID, Schwierigkeiten.Mittel);
+        buehne.Menu.Szene.Host.RunFrames(3);
         buehne.Menu.Menu.zum_Menu(MenuSeiten.Spielwahl);
         var gespeichert = buehne.Clear_Spielstaende();
+        Assert.NotEqual(string.Empty, gespeichert.Aufbau);
 
         buehne.Oeffnen();
         buehne.Druecken(Links2);
@@ -247,15 +251,28 @@ public class EditorTests
             Assert.Equal(gespeichert, buehne.Clear_Spielstaende());
             buehne.Menu.Klicken(buehne.Menu.Text(Texte.Main_Menu));
         }
+        else if (ende == "left")
+        {
+            // The pointer rests on the board, where the game reads the key as well as the menu does.
+            buehne.Menu.Szene.Host.PlacePointer(buehne.Menu.Szene.CellPoint(4, 4));
+            buehne.Menu.Zeichnen();
+            buehne.Menu.Zurueck();
+        }
         else
         {
-            buehne.Menu.Zurueck();
+            var knopf = buehne.Menu.Szene.Scene.Find(Szenenobjekte.AktionButton)!;
+            var punkt = buehne.Menu.Szene.Camera.WorldToScreenPoint(knopf.Transform.Position);
+            buehne.Tippen(new Rect(punkt.X - 1, buehne.Menu.Engine.Screen.Height - punkt.Y - 1, 2, 2));
         }
 
         buehne.Im_Editor();
         Assert.Equal((1, false), (buehne.Spiel.Level_Wert_ID, buehne.Spiel.Level_Test));
         Assert.Equal(Kein_Spiel, buehne.Menu.Menu.Letzer_Spiel);
         Assert.Equal(gespeichert, buehne.Clear_Spielstaende());
+
+        // The next "Clear" game is the player's own again: it goes on from the saved game.
+        buehne.Menu.Menu.Modus_Laden(Modi.Clear_ID, Schwierigkeiten.Mittel);
+        Assert.Equal((Spielphasen.Warten, 0), (buehne.Spiel.Spielphase, buehne.Spiel.Level_Wert_ID));
     }
 
     [Fact]
