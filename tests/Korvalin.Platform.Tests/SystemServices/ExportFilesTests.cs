@@ -45,7 +45,7 @@ public sealed class ExportFilesTests : IDisposable
     [Theory]
     [InlineData("../list.txt")]
     [InlineData("sub/list.txt")]
-    [InlineData("/tmp/list.txt")]
+    [InlineData("/list.txt")]
     [InlineData("..")]
     [InlineData("")]
     public void A_name_that_is_not_a_plain_file_name_is_refused(string name)
