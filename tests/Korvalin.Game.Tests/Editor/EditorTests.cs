@@ -244,6 +244,8 @@ public class EditorTests
 
         if (ende == "lost")
         {
+            // Points that would rank high in the player's list: a test enters none, so no name is asked for.
+            buehne.Spiel.Punkte = 9_000_000;
             buehne.Spiel.Credit = 0;
             buehne.Spiel.Credit_Pruefen();
             buehne.Menu.Zeichnen();
