@@ -35,6 +35,7 @@ public abstract class WindowOnDisplay : IDisposable
             InitialWindow = new WindowState(40, 40, 1280, 720, false),
             PauseWhenUnfocused = false,
             FixedFrameTime = FrameTime,
+            ExportFolder = Path.Combine(Folder, "data"),
         }));
     }
 

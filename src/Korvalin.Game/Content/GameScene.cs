@@ -151,7 +151,7 @@ public static class GameScene
         var logik = Logik_und_Klang(scene);
 
         brett.Spiel_Modus[Modi.Clear_ID] = Modus_Objekt<PR_Clear_Gamelogic>(scene, Szenenobjekte.Clear_Gamelogic);
-        brett.Spiel_Modus[Modi.Editor_ID] = Modus_Objekt(scene, Szenenobjekte.Editor);
+        brett.Spiel_Modus[Modi.Editor_ID] = Modus_Objekt<PR_Editor_Gamelogic>(scene, Szenenobjekte.Editor);
         brett.Spiel_Modus[Modi.Classic_ID] = Modus_Objekt<PR_Classic_Gamelogic>(scene, Szenenobjekte.Classic_Gamelogic);
         brett.Spiel_Modus[Modi.Continue_ID] = Modus_Objekt<PR_Continue_Gamelogic>(scene, Szenenobjekte.Continue_Gamelogic);
 

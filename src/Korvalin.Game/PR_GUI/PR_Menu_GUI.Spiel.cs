@@ -83,6 +83,20 @@ public sealed partial class PR_Menu_GUI
         Menu_Screen_ID = ID;
     }
 
+    /// <summary>Leaves a level test for the editor on the same level: the test is over and nothing to resume.</summary>
+    public void Level_Test_Verlassen()
+    {
+        if (Logic_Spiel is { } spiel)
+        {
+            spiel.Level_Test = false;
+            spiel.ZeitwurdeGaladen = false;
+            spiel.Warnung_gesp = false;
+        }
+
+        zum_Menu(MenuSeiten.Editor);
+        Letzter_Modus(false);
+    }
+
     /// <summary>Remembers the running game for resuming, or forgets it.</summary>
     public void Letzter_Modus(bool Weiter) =>
         Letzer_Spiel = Weiter && Logic_Spiel is { } spiel ? new Vector2(spiel.Modus_ID, spiel.Schwierigkeitsstufe) : new Vector2(-1, -1);

@@ -26,7 +26,7 @@ public sealed class GameHost
     /// adaptations done and the camera framed. Without <paramref name="netz"/> every request fails as without a
     /// network; with it the game reaches the servers its settings folder names.
     /// </summary>
-    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null, bool netz = false, RecordingUrlLauncher? browser = null)
+    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null, bool netz = false, RecordingUrlLauncher? browser = null, string? exportFolder = null)
     {
         LogLines = new MemoryLogSink();
         Host = new HeadlessHost(
@@ -41,6 +41,7 @@ public sealed class GameHost
                 ScreenWidth = width,
                 ScreenHeight = height,
                 ResourceFolder = ResourceFolder,
+                ExportFolder = exportFolder,
 
                 // A German system, whatever the machine running the tests is set to, so a first start reads German.
                 Facts = new SystemFacts(CultureInfo.GetCultureInfo("de-DE")),

@@ -103,9 +103,9 @@ public class GameSceneTests
     {
         var game = new GameHost();
         var modes = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Spiel_Modus;
-        Assert.Equal(new[] { Szenenobjekte.Clear_Gamelogic, Modi.Editor, Szenenobjekte.Classic_Gamelogic, Szenenobjekte.Continue_Gamelogic }, modes.Select(m => m!.Name));
+        Assert.Equal(new[] { Szenenobjekte.Clear_Gamelogic, Szenenobjekte.Editor, Szenenobjekte.Classic_Gamelogic, Szenenobjekte.Continue_Gamelogic }, modes.Select(m => m!.Name));
         Assert.All(modes, m => Assert.False(m!.ActiveSelf));
-        Assert.Empty(modes[1]!.Components);
+        Assert.IsType<PR_Editor_Gamelogic>(Assert.Single(modes[Modi.Editor_ID]!.Components));
     }
 
     [Fact]
