@@ -252,13 +252,37 @@ echo "  request log: $((lines_after - lines_before)) lines written during the ro
 for pid in "${pids[@]}"; do stop "$pid"; done
 pids=()
 
+# Uploads: ROUNDS runs against one server, each with names of its own, so that none repeats an earlier one and
+# every answer is a row committed to disk; the server's own count of stored uploads must match the 2xx answers.
+stored_uploads() { curl -fs "http://127.0.0.1:$1/metrics" | awk '/^korvalin_uploads_total\{result="stored"\}/ {n = $2} END {printf "%d", n}'; }
+measure_uploads() {
+  local label=$1 port=$2 tag=$3 round rate p99 bad answered=0 before after
+  before=$(stored_uploads "$port")
+  : >"$work/uploads-$tag.rates"
+  for round in $(seq 1 "$ROUNDS"); do
+    load=$(cut -d' ' -f1 /proc/loadavg)
+    out=$($PIN_CLIENT wrk -t"$THREADS" -c"$CONNECTIONS" -d"$DURATION" --latency -s bench/upload.lua "http://127.0.0.1:$port" -- "$tag$round" all)
+    rate=$(awk '/^Requests\/sec:/ {print $2}' <<<"$out")
+    p99=$(awk '$1 == "99%" {print $2}' <<<"$out")
+    bad=$(awk '/Non-2xx or 3xx responses:/ {print $5}' <<<"$out")
+    answered=$((answered + $(awk '/requests in/ {print $1}' <<<"$out") - ${bad:-0}))
+    echo "$rate ${p99:-?} ${bad:-0}" >>"$work/uploads-$tag.rates"
+    printf '  round %s (load %s): %.0f/s p99 %s non-2xx %s\n' "$round" "$load" "$rate" "${p99:-?}" "${bad:-0}"
+  done
+  after=$(stored_uploads "$port")
+  read -r rate p99 bad < <(sort -k1,1 -g -r "$work/uploads-$tag.rates" | head -1)
+  printf '%s: best %s/s (p99 %s), median %s/s; %s answered 2xx, %s stored by the server (with those in flight as a run ended)\n' "$label" "$rate" "$p99" \
+    "$(awk '{ print $1 }' "$work/uploads-$tag.rates" | sort -g | awk '{ r[NR] = $1 } END { printf "%.0f", (r[int((NR + 1) / 2)] + r[int(NR / 2) + 1]) / 2 }')" \
+    "$answered" "$((${after%.*} - ${before%.*}))"
+}
+
 # --- uploads on SQLite: a server on the same database, the nine lists, the whole machine ---
 PIN_SERVER=
 PIN_CLIENT=
 uport=$(free_port)
 start_server "$uport" Korvalin__DataFolder="$work/sqlite" ConnectionStrings__Postgres=
-read -r urate up99 ubad < <(run_wrk -s bench/upload.lua "http://127.0.0.1:$uport" -- s all)
-printf 'Uploads on SQLite: %s/s (p99 %s, non-2xx %s)\n' "$urate" "$up99" "$ubad"
+echo "Uploads on SQLite (WAL, synchronous=FULL), distinct, over the nine lists, $ROUNDS runs of $DURATION:"
+measure_uploads "Uploads on SQLite" "$uport" s
 for pid in "${pids[@]}"; do stop "$pid"; done
 pids=()
 
@@ -272,6 +296,6 @@ pg_as "$PGBIN/pg_ctl" -D "$work/pg/data" -l "$work/pg/log" -w -t 60 \
 pg_as "$PGBIN/psql" -h 127.0.0.1 -p "$pgport" -U korvalin -d postgres -qc "CREATE DATABASE korvalin_bench;"
 ppport=$(free_port)
 start_server "$ppport" ConnectionStrings__Postgres="Host=127.0.0.1;Port=$pgport;Username=korvalin;Database=korvalin_bench;Maximum Pool Size=100"
-read -r prate pp99 pbad < <(run_wrk -s bench/upload.lua "http://127.0.0.1:$ppport" -- p all)
-printf 'Uploads on PostgreSQL: %s/s (p99 %s, non-2xx %s)\n' "$prate" "$pp99" "$pbad"
+echo "Uploads on PostgreSQL (fsync on), distinct, over the nine lists, $ROUNDS runs of $DURATION:"
+measure_uploads "Uploads on PostgreSQL" "$ppport" p
 echo "Load average at the end: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
@@ -24,10 +25,10 @@ public class AnzeigeBenchmark
         SceneCatalog.DefineAll(engine.Scene);
         engine.Scene.Load(GameScene.Name);
         host.RunFrames(3);
-        engine.Scene.Find("GUI_Token")!.GetComponent<PR_Menu_GUI>()!.Modus_Laden(2, 1);
+        engine.Scene.Find(Szenenobjekte.GUI_Token)!.GetComponent<PR_Menu_GUI>()!.Modus_Laden(Modi.Classic_ID, Schwierigkeiten.Mittel);
         host.RunSeconds(2);
-        hud = engine.Scene.Find("3D_GUI")!.GetComponent<PR_3D_GUI>()!;
-        spiel = engine.Scene.Find("Logic_Token")!.GetComponent<PR_Logic_Spiel>()!;
+        hud = engine.Scene.Find(Szenenobjekte.GUI_3D)!.GetComponent<PR_3D_GUI>()!;
+        spiel = engine.Scene.Find(Szenenobjekte.Logic_Token)!.GetComponent<PR_Logic_Spiel>()!;
         spiel.Punkte = 4321;
     }
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Platform;
@@ -16,7 +17,7 @@ public class MenuSeitenBenchmark
     private HeadlessHost host = null!;
     private PR_Menu_GUI menu = null!;
 
-    [Params(0, 11)]
+    [Params(MenuSeiten.Titel, MenuSeiten.Highscore_Liste)]
     public int Seite { get; set; }
 
     [GlobalSetup]
@@ -27,7 +28,7 @@ public class MenuSeitenBenchmark
         SceneCatalog.DefineAll(engine.Scene);
         engine.Scene.Load(GameScene.Name);
         host.RunSeconds(2);
-        menu = engine.Scene.Find("GUI_Token")!.GetComponent<PR_Menu_GUI>()!;
+        menu = engine.Scene.Find(Szenenobjekte.GUI_Token)!.GetComponent<PR_Menu_GUI>()!;
 
         // List 12 is the local "Classic" list at difficulty 0.
         menu.HighscoreNummer = 12;

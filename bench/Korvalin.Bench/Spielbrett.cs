@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_Gamelogic;
 using Korvalin.Game.PR_GUI;
@@ -18,12 +19,12 @@ internal sealed class Spielbrett
         SceneCatalog.DefineAll(Host.Engine.Scene);
         Host.Engine.Scene.Load(GameScene.Name);
         Host.RunFrames(2);
-        var logik = Host.Engine.Scene.Find("Logic_Token")!;
+        var logik = Host.Engine.Scene.Find(Szenenobjekte.Logic_Token)!;
         Regeln = logik.GetComponent<PR_Logic_Stein>()!;
         Spiel = logik.GetComponent<PR_Logic_Spiel>()!;
-        Steuerung = Host.Engine.Scene.Find("Classic_Gamelogic")!.GetComponent<PR_Classic_Gamelogic>()!;
-        Host.Engine.Scene.Find("GUI_Token")!.GetComponent<PR_Menu_GUI>()!.Modus_Laden(2, 1);
-        Host.RunUntil(() => Spiel.Spielphase == 1);
+        Steuerung = Host.Engine.Scene.Find(Szenenobjekte.Classic_Gamelogic)!.GetComponent<PR_Classic_Gamelogic>()!;
+        Host.Engine.Scene.Find(Szenenobjekte.GUI_Token)!.GetComponent<PR_Menu_GUI>()!.Modus_Laden(Modi.Classic_ID, Schwierigkeiten.Mittel);
+        Host.RunUntil(() => Spiel.Spielphase == Spielphasen.Warten);
 
         // The pointer rests over the board, so every step casts a ray that hits a stone.
         Host.PlacePointer(new Vector2(Host.Engine.Screen.Width / 2f, Host.Engine.Screen.Height / 2f));

@@ -1,3 +1,4 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
@@ -42,17 +43,17 @@ public static class VollesBrett
         engine.Screen.TargetFrameRate = 0;
         Frames(frame, 3);
 
-        var menu = engine.Scene.Find("GUI_Token")!.GetComponent<PR_Menu_GUI>()!;
+        var menu = engine.Scene.Find(Szenenobjekte.GUI_Token)!.GetComponent<PR_Menu_GUI>()!;
         menu.BG = engine.Resources.LoadPicture("Hintergrund/" + ((hintergrund ?? 0) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (hintergrund is { } gewaehlt)
         {
-            var optionen = engine.Scene.Find("GUI_Token")!.GetComponent<PR_Optionen>()!;
+            var optionen = engine.Scene.Find(Szenenobjekte.GUI_Token)!.GetComponent<PR_Optionen>()!;
             optionen.Hintergrund = gewaehlt;
             optionen.Animationen = 1;
         }
 
-        menu.Modus_Laden(2, 1);
-        var camera = engine.Scene.Find("Main Camera")!.GetComponent<PR_Toggle_Camera>()!;
+        menu.Modus_Laden(Modi.Classic_ID, Schwierigkeiten.Mittel);
+        var camera = engine.Scene.Find(Szenenobjekte.Kamera)!.GetComponent<PR_Toggle_Camera>()!;
         var until = engine.Clock.Time + 2;
         while (engine.Clock.Time < until || camera.Ausrichten)
         {
@@ -60,7 +61,7 @@ public static class VollesBrett
         }
 
         // Laid through the rules, so that their grid is as full as the board and the store saves the whole position.
-        var regeln = engine.Scene.Find("Logic_Token")!.GetComponent<PR_Logic_Stein>()!;
+        var regeln = engine.Scene.Find(Szenenobjekte.Logic_Token)!.GetComponent<PR_Logic_Stein>()!;
         for (var x = 1; x <= PR_Logic_Stein.Spalten; x++)
         {
             for (var z = 1; z <= PR_Logic_Stein.Zeilen; z++)

@@ -83,6 +83,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
             Clipboard = new RaylibClipboard(),
             Random = options.Random,
             UrlLauncher = options.UrlLauncher,
+            ExportFolder = options.ExportFolder,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });

@@ -37,6 +37,9 @@ internal sealed class DesktopOptions
 
     public IUrlLauncher? UrlLauncher { get; init; }
 
+    /// <summary>The folder of the files the game writes for the player to take away; null keeps them in memory.</summary>
+    public string? ExportFolder { get; init; }
+
     /// <summary>The resource path of the window's icon, without folder.</summary>
     public string IconFile { get; init; } = Path.Combine("Icon", "korvalin.png");
 

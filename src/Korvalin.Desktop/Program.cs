@@ -8,6 +8,12 @@ using Korvalin.Platform.SystemServices;
 // Ended because no window can be opened here.
 const int NoWindowExitCode = 2;
 
+var start = StartArguments.Parse(args);
+if (start.RunWithoutWindow(Console.Out, Console.Error) is { } exitCode)
+{
+    return exitCode;
+}
+
 // The log, the window state and the settings are each given up, with a line in the log, when their folder cannot
 // be made: the game starts all the same.
 var log = new Log(new StandardErrorLogSink());
@@ -50,6 +56,7 @@ try
         ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
         WindowStateFile = stateProblem is null ? Path.Combine(stateFolder, "window.json") : null,
         UrlLauncher = new ProcessUrlLauncher(log),
+        ExportFolder = dataFolder,
     });
 }
 catch (NoWindowException e)
@@ -65,9 +72,9 @@ using (host)
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseGently);
 
     SceneCatalog.DefineAll(host.Engine.Scene);
-    if (SceneCatalog.StartScene is { } start)
+    if ((start.Editor ? EditorSzene.Name : SceneCatalog.StartScene) is { } first)
     {
-        host.Engine.Scene.Load(start);
+        host.Engine.Scene.Load(first);
     }
     else
     {

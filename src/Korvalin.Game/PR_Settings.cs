@@ -24,6 +24,18 @@ public static class PR_Settings
     /// <summary>For tablets whose landscape sides are swapped: corrected and other rotation choices.</summary>
     public static readonly bool AmazonSonderDreh;
 
+    /// <summary>Base address of the highscore server, its folder with the closing slash; the requests add "/hiscore.php?…".</summary>
+    public const string Highscore_Server = "http://127.0.0.1:5080/Highscore/";
+
+    /// <summary>The maker's games server: the reachability check, the banner list and the banner pictures.</summary>
+    public const string Spiele_Server = "http://127.0.0.1:5080";
+
+    /// <summary>The game's web server: the news message and the support page.</summary>
+    public const string Web_Server = "http://127.0.0.1:5080";
+
+    /// <summary>The file in the data folder, beside the settings, that may name other servers (see <see cref="Allgemein.Serveradressen"/>).</summary>
+    public const string Server_Datei = "korvalin.json";
+
     /// <summary>Pixels added to every control's font size; set at start-up.</summary>
     public static int FontVergr;
 }

@@ -53,7 +53,8 @@ public sealed class Engine
             options.Clipboard,
             options.UrlLauncher ?? new RecordingUrlLauncher(Log),
             options.Facts ?? new SystemFacts(),
-            Log);
+            Log,
+            new ExportFiles(options.ExportFolder, Log));
         Scene = new Scene(this);
         Physics = new Raycaster(Scene);
         gui = new Gui.Gui(Input, Screen, Clock, options.TextMeasurer, options.Clipboard);

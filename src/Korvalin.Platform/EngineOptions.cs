@@ -31,6 +31,9 @@ public sealed class EngineOptions
     /// <summary>The clipboard (default: one of the engine's own).</summary>
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
+    /// <summary>The folder of the files the game writes for the player to take away (default: none, they are kept in memory).</summary>
+    public string? ExportFolder { get; init; }
+
     /// <summary>What opens web addresses (default: records them only).</summary>
     public IUrlLauncher? UrlLauncher { get; init; }
 

@@ -10,6 +10,7 @@ using Microsoft.AspNetCore.Server.Kestrel.Core;
 
 OperationsSetup.ConfigureMetrics();
 var builder = WebApplication.CreateBuilder(AdminCommand.HostArguments(args));
+InlineIo.Decide(builder.Configuration);
 
 // Kestrel reads only its endpoints from configuration by itself; its request limits are bound here.
 builder.Services.Configure<KestrelServerOptions>(builder.Configuration.GetSection("Kestrel"));
@@ -27,6 +28,7 @@ builder.Services.AddSingleton<Moderation>();
 builder.Services.AddRateLimiter(limiter => limiter.AddGameRateLimits());
 
 var app = builder.Build();
+InlineIo.LogDecision(app.Logger);
 await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(app.Lifetime.ApplicationStopping);
 if (AdminCommand.IsRequested(args))
 {

@@ -24,17 +24,18 @@ public abstract class WindowOnDisplay : IDisposable
     private readonly WindowThread thread = new();
     private readonly DesktopHost host;
 
-    protected WindowOnDisplay(string name)
+    protected WindowOnDisplay(string name, SettingsStore? settings = null)
     {
         Folder = Directory.CreateTempSubdirectory($"korvalin-{name}-").FullName;
         host = thread.Run(() => new DesktopHost(new DesktopOptions
         {
             Log = new Log(LogLines),
-            Settings = SettingsStore.InMemory(Log.Silent()),
+            Settings = settings ?? SettingsStore.InMemory(Log.Silent()),
             ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
             InitialWindow = new WindowState(40, 40, 1280, 720, false),
             PauseWhenUnfocused = false,
             FixedFrameTime = FrameTime,
+            ExportFolder = Path.Combine(Folder, "data"),
         }));
     }
 

@@ -3,6 +3,8 @@ namespace Korvalin.Game.Allgemein;
 /// <summary>
 /// The phases of a game (<c>Spielphase</c> of the game state), the one contract between the menus, the mode
 /// controllers and the end screens. The controllers own 0 to 6 and 10 to 16; 7, 8 and 9 belong to the end screens.
+/// The level editor loads its level in <see cref="Start"/>, waits in <see cref="Warten"/> and applies a press in
+/// <see cref="Editor_Anwenden"/>.
 /// </summary>
 public static class Spielphasen
 {
@@ -56,6 +58,9 @@ public static class Spielphasen
 
     /// <summary>"Clear": wait until the removal stone's vanishing has ended.</summary>
     public const int Entfernen_Warten = 16;
+
+    /// <summary>The level editor: lay a joker on the picked empty field or take the picked stone away.</summary>
+    public const int Editor_Anwenden = 2;
 
     /// <summary>Whether <paramref name="phase"/> belongs to the end screens: level cleared, game over or game won.</summary>
     public static bool Ist_Ende(int phase) => phase is Level_Geschafft or Verloren or Gewonnen;

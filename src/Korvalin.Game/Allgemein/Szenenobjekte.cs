@@ -13,6 +13,15 @@ public static class Szenenobjekte
     /// <summary>The game scene.</summary>
     public const string Spielszene = "PR_Game";
 
+    /// <summary>The game scene as a level designer starts it, with the menu on the hand-over to the level editor.</summary>
+    public const string Editorszene = "PR_Game_Editor";
+
+    /// <summary>The designer's scene of the level converter.</summary>
+    public const string Konverterszene = "Converter";
+
+    /// <summary>The object of the level converter in its scene.</summary>
+    public const string Converter = "Converter";
+
     /// <summary>The start screen's object in the start scene.</summary>
     public const string Start = "Main";
 
@@ -33,6 +42,9 @@ public static class Szenenobjekte
 
     /// <summary>The object that holds the highscore lists.</summary>
     public const string HighscoreBox = "HighscoreBox";
+
+    /// <summary>The object of the other games' banners, which lives through scene loads.</summary>
+    public const string WerbeBox = "WerbeBox";
 
     /// <summary>The object of the 3D display of the running figures.</summary>
     public const string GUI_3D = "3D_GUI";

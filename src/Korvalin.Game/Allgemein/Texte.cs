@@ -402,6 +402,12 @@ public static class Texte
     /// <summary>"Winter"</summary>
     public const int Bg_5_Set_6 = 145;
 
+    /// <summary>"Copied to the clipboard and saved in" (the level editor's export, followed by the file's name)</summary>
+    public const int Editor_Gespeichert = 146;
+
+    /// <summary>"Copied to the clipboard only: the file could not be written."</summary>
+    public const int Editor_Nur_Zwischenablage = 147;
+
     /// <summary>"Spring"</summary>
     public const int Bg_6_Set_7 = 155;
 }

@@ -152,11 +152,23 @@ public static class GameScene
         var logik = Logik_und_Klang(scene);
 
         brett.Spiel_Modus[Modi.Clear_ID] = Modus_Objekt<PR_Clear_Gamelogic>(scene, Szenenobjekte.Clear_Gamelogic);
-        brett.Spiel_Modus[Modi.Editor_ID] = Modus_Objekt(scene, Szenenobjekte.Editor);
+        brett.Spiel_Modus[Modi.Editor_ID] = Modus_Objekt<PR_Editor_Gamelogic>(scene, Szenenobjekte.Editor);
         brett.Spiel_Modus[Modi.Classic_ID] = Modus_Objekt<PR_Classic_Gamelogic>(scene, Szenenobjekte.Classic_Gamelogic);
         brett.Spiel_Modus[Modi.Continue_ID] = Modus_Objekt<PR_Continue_Gamelogic>(scene, Szenenobjekte.Continue_Gamelogic);
 
-        var main = scene.CreateObject(Szenenobjekte.Main).AddComponent<PR_Main>();
+        // The banners outlive the scene: a scene loaded again finds them and their pictures.
+        if (scene.Find(Szenenobjekte.WerbeBox) is null)
+        {
+            scene.CreateObject(Szenenobjekte.WerbeBox).AddComponent<Werbung>();
+        }
+
+        var mainObjekt = scene.CreateObject(Szenenobjekte.Main);
+        if (!PR_Settings.PC)
+        {
+            mainObjekt.AddComponent<INetNachricht>();
+        }
+
+        var main = mainObjekt.AddComponent<PR_Main>();
         main.Logic_Token = logik;
         main.GUI_Token = guiObjekt;
         main.GameObjekt_Token = brettObjekt;

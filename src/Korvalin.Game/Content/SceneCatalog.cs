@@ -9,6 +9,8 @@ public static class SceneCatalog
     [
         (SplashScene.Name, SplashScene.Build),
         (GameScene.Name, GameScene.Build),
+        (EditorSzene.Name, EditorSzene.Build),
+        (KonverterSzene.Name, KonverterSzene.Build),
     ];
 
     /// <summary>The scene the game starts in, or null while the game has none.</summary>

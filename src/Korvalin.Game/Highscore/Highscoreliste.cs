@@ -276,19 +276,22 @@ public sealed class Highscoreliste
 
     /// <summary>
     /// Fills the entries from the downloaded text in <see cref="m_Rohtext"/>: line i ("name|points|date") fills
-    /// entry i, lines beyond the list's length are ignored, entries beyond the last line keep what they held. A line
-    /// that cannot be read leaves its entry as it was and is logged.
+    /// entry i, lines beyond the list's length are ignored, entries beyond the last line are emptied (no points,
+    /// as a list is made). A line that cannot be read leaves its entry as it was and is logged. An empty text is a
+    /// list without entries.
     /// </summary>
     public void GetWertevonInetText()
     {
-        if (m_Rohtext.Length == 0)
+        m_NeuerEintrag = null;
+        var zeilen = m_Rohtext.Length == 0 ? [] : m_Rohtext.Split('\n');
+        var anzahl = Math.Min(zeilen.Length, Element.Length);
+
+        // A list that got shorter on the server would otherwise still show the rows of the download before.
+        for (var i = anzahl; i < Element.Length; i++)
         {
-            return;
+            Element[i] = new HighscoreEintrag(engine) { m_ID = i, m_Score = -1, m_Fontgr = Element[i].m_Fontgr };
         }
 
-        m_NeuerEintrag = null;
-        var zeilen = m_Rohtext.Split('\n');
-        var anzahl = Math.Min(zeilen.Length, Element.Length);
         for (var i = 0; i < anzahl; i++)
         {
             var felder = zeilen[i].Split('|');

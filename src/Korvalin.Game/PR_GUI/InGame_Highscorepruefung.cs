@@ -106,8 +106,10 @@ internal sealed class InGame_Highscorepruefung
         var (lokal, online) = Listen(menu);
         if (!H_geprueft)
         {
-            HPosition = lokal?.ListenPosition(spiel.Punkte, false) ?? 0;
-            HPositionInet = online is { m_funktioniert: true } ? online.ListenPosition(spiel.Punkte, false) : 0;
+            // A level tried from the editor is no player's result: it enters neither list.
+            var zaehlt = !spiel.Level_Test;
+            HPosition = zaehlt ? lokal?.ListenPosition(spiel.Punkte, false) ?? 0 : 0;
+            HPositionInet = zaehlt && online is { m_funktioniert: true } ? online.ListenPosition(spiel.Punkte, false) : 0;
             H_geprueft = true;
             if (HPosition != 0 || HPositionInet != 0)
             {
@@ -220,9 +222,11 @@ internal sealed class InGame_Highscorepruefung
         }
 
         H_eingetragenInet = true;
-        if (online is not null && HPositionInet > 0)
+        if (online is not null && HPositionInet > 0 && menu.highscoreelement is { } element)
         {
+            // The list in memory shows the entry at once; the upload runs on its own and nothing waits for it.
             online.WertEintragen(HPositionInet - 1, score, Spielername);
+            boxen.StartRoutine(element.SpeichereListeinInetText(online, Spielername, score));
         }
     }
 

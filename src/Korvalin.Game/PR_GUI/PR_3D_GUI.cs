@@ -57,6 +57,9 @@ public sealed class PR_3D_GUI : Component
     public SceneObject? SoftSnow;
 
     private Action? macheBG;
+
+    // Whether the display band is on show; null until the first game view has said.
+    private bool? band_gezeigt;
     private ScheduledCall? macheBG_Anfrage;
 
     protected override void Update()
@@ -70,6 +73,7 @@ public sealed class PR_3D_GUI : Component
             return;
         }
 
+        Band_Zeigen(spiel.Modus != Modi.Editor);
         switch (spiel.Modus)
         {
             case Modi.Clear:
@@ -276,6 +280,34 @@ public sealed class PR_3D_GUI : Component
             anzeige.m_Farbe = farbe;
             anzeige.Farbe();
             anzeige.Punkte_Zerlegen();
+        }
+    }
+
+    // In the level editor time, credit and score mean nothing, and the band would lie under the editor's bar.
+    private void Band_Zeigen(bool zeigen)
+    {
+        if (band_gezeigt == zeigen || GameObjekt_Token?.WechselIcon?.Parent is not { } band)
+        {
+            return;
+        }
+
+        band_gezeigt = zeigen;
+        Sichtbar(band, zeigen);
+
+        static void Sichtbar(SceneObject objekt, bool zeigen)
+        {
+            foreach (var komponente in objekt.Components)
+            {
+                if (komponente is Renderer renderer)
+                {
+                    renderer.Visible = zeigen;
+                }
+            }
+
+            foreach (var kind in objekt.Children)
+            {
+                Sichtbar(kind, zeigen);
+            }
         }
     }
 

@@ -48,6 +48,7 @@ public sealed class PR_InGame_GUI : Component
     private readonly InGame_Highscorepruefung highscore;
     private readonly InGame_Zeichen zeichen;
     private readonly InGame_Pausenbox pause;
+    private readonly InGame_Editorleiste editorleiste;
     private PR_Optionen? pr_Optionen;
     private PR_Sprache? pr_Sprache;
 
@@ -58,6 +59,7 @@ public sealed class PR_InGame_GUI : Component
         Spielende = new InGame_Spielende(this);
         zeichen = new InGame_Zeichen(this);
         pause = new InGame_Pausenbox(this);
+        editorleiste = new InGame_Editorleiste(this);
     }
 
     /// <summary>The buttons of the end boxes and the ways out of them.</summary>
@@ -117,6 +119,20 @@ public sealed class PR_InGame_GUI : Component
         Zeitstrafe_Paint();
         Nichts_Paint();
         Uebergang_Screen_Paint();
+        if (Logic_Spiel is { Modus: Modi.Editor })
+        {
+            Editor_Top();
+        }
+    }
+
+    /// <summary>The level editor's bar of buttons along the top edge.</summary>
+    public void Editor_Top()
+    {
+        if (Main?.Logic_Token?.GetComponent<PR_Logic_Level>() is { } level
+            && Object.Scene.Find(Szenenobjekte.Editor)?.GetComponent<IEditorsteuerung>() is { } editor)
+        {
+            editorleiste.Editor_Top(editor, level);
+        }
     }
 
     /// <summary>Floats a "0" with a crossed-out clock up from the cell that has just scored nothing after the level time.</summary>
@@ -147,6 +163,7 @@ public sealed class PR_InGame_GUI : Component
         Continue_Button = new PR_Button(Engine, true);
         Neustart_Button = new PR_Button(Engine, true);
         highscore.Einrichten();
+        editorleiste.Einrichten();
 
         // The menu reads the options in this same first pass; the name is taken once they are in.
         Invoke(PrefSpielername, Name_Verzoegerung);

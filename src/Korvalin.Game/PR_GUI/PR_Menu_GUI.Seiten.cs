@@ -1,4 +1,3 @@
-using Korvalin.Game.Allgemein;
 using Korvalin.Game.Highscore;
 using Korvalin.Game.PR_Steuerelemente;
 using Korvalin.Platform.Assets;
@@ -135,6 +134,9 @@ public sealed partial class PR_Menu_GUI
     /// <summary>Page 12: the instruction text.</summary>
     public void PaintAnleitung() => anleitungstext.Zeichnen();
 
+    /// <summary>Page 8: the promotion page.</summary>
+    public void PaintWerbeSchirm() => werbeSeite.PaintWerbeSchirm();
+
     /// <summary>The highscore menu.</summary>
     public void PaintHighscoreMenue() => highscore.Zeichnen();
 
@@ -160,14 +162,5 @@ public sealed partial class PR_Menu_GUI
     public void PaintPopUp(int welches) => popUps.Zeichnen(welches);
 
     /// <summary>The back key on an open pop-up: its "No", or its close button.</summary>
-    public void PopUp_Zurueck()
-    {
-        // The news is shown once a run.
-        if (Pop_Up_Nr == PopUps.Nachricht)
-        {
-            Nachgzeigt = true;
-        }
-
-        popUps.Zurueck();
-    }
+    public void PopUp_Zurueck() => popUps.Zurueck();
 }

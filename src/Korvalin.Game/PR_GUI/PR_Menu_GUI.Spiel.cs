@@ -83,6 +83,20 @@ public sealed partial class PR_Menu_GUI
         Menu_Screen_ID = ID;
     }
 
+    /// <summary>Leaves a level test for the editor on the same level: the test is over and nothing to resume.</summary>
+    public void Level_Test_Verlassen()
+    {
+        if (Logic_Spiel is { } spiel)
+        {
+            spiel.Level_Test = false;
+            spiel.ZeitwurdeGaladen = false;
+            spiel.Warnung_gesp = false;
+        }
+
+        zum_Menu(MenuSeiten.Editor);
+        Letzter_Modus(false);
+    }
+
     /// <summary>Remembers the running game for resuming, or forgets it.</summary>
     public void Letzter_Modus(bool Weiter) =>
         Letzer_Spiel = Weiter && Logic_Spiel is { } spiel ? new Vector2(spiel.Modus_ID, spiel.Schwierigkeitsstufe) : new Vector2(-1, -1);
@@ -135,18 +149,6 @@ public sealed partial class PR_Menu_GUI
 
     /// <summary>The object that holds the highscore lists.</summary>
     public SceneObject? GetHighscoreObjekt() => Object.Scene.Find(Szenenobjekte.HighscoreBox);
-
-    /// <summary>Asks whether the games server answers before an online page opens (<paramref name="fall"/>: 0 highscores, 1 other games, 2 support).</summary>
-    public void PruefeInet(int fall)
-    {
-        // This build has no server to reach, so every check reports no connection.
-        Engine.Log.Info("No games server in this build: check " + fall.ToString(CultureInfo.InvariantCulture) + " reports no connection.");
-        Istonline = false;
-        if (Pop_Up_Nr == PopUps.Keins)
-        {
-            Pop_Up_Nr = PopUps.Keine_Verbindung;
-        }
-    }
 
     /// <summary>The highscore lists, found on their object the first time they are asked for.</summary>
     internal Highscoreelement? Highscore_Listen() =>

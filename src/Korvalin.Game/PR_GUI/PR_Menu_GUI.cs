@@ -85,6 +85,7 @@ public sealed partial class PR_Menu_GUI : Component
     private readonly PR_Menu_Highscore_Wahl highscoreWahl;
     private readonly PR_Menu_Highscore_Liste highscoreListe;
     private readonly PR_Menu_Editor editor;
+    private readonly PR_Menu_Werbung werbeSeite;
     private readonly PR_Menu_PopUps popUps;
     private readonly PR_Menu_Ladeansicht ladeansicht;
 
@@ -107,6 +108,7 @@ public sealed partial class PR_Menu_GUI : Component
         highscoreWahl = Registrieren(new PR_Menu_Highscore_Wahl(this, highscoreListe));
         highscore = Registrieren(new PR_Menu_Highscore(this, highscoreWahl));
         editor = Registrieren(new PR_Menu_Editor(this));
+        werbeSeite = Registrieren(new PR_Menu_Werbung(this));
         Registrieren(new PR_Menu_Spiel(this));
 
         popUps = new PR_Menu_PopUps(this);
@@ -128,6 +130,7 @@ public sealed partial class PR_Menu_GUI : Component
             Bei_Ja = highscoreWahl.Liste_Loeschen,
             Bei_Schliessen = highscoreWahl.Frage_Verwerfen,
         });
+        popUps.Registrieren(new PR_Menu_Nachricht(this));
         ladeansicht = new PR_Menu_Ladeansicht(this);
     }
 
@@ -188,6 +191,7 @@ public sealed partial class PR_Menu_GUI : Component
         highscoreListe.HighscoreNummer = 0;
         nHighscoreBox = GetHighscoreObjekt();
         highscoreelement = nHighscoreBox?.GetComponent<Highscoreelement>();
+        Online_Komponenten();
         Pop_Up_Nr = PopUps.Keins;
     }
 

@@ -44,8 +44,7 @@ public sealed class PR_Menu_Ladeansicht
         knopf.m_Groesse = new Rect(oben.X, 5, oben.Width, BHohe);
         if (knopf.Paint())
         {
-            // The fetch cannot be broken off; when it ends it opens the lists whatever page was chosen meanwhile.
-            menu.Menu_Screen_ID = MenuSeiten.Titel;
+            menu.Laden_Verlassen();
             return;
         }
 

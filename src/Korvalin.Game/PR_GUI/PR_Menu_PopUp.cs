@@ -42,4 +42,18 @@ public class PR_Menu_PopUp
 
     /// <summary>Whether the pop-up opens by itself now; asked in every pass on a menu page while no pop-up is open.</summary>
     public virtual bool Meldet() => false;
+
+    /// <summary>The heading shown, in the words of <paramref name="menu"/>'s language.</summary>
+    public virtual string Ueberschrift(PR_Menu_GUI menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        return menu.Menue_Text(Kopf);
+    }
+
+    /// <summary>The text shown.</summary>
+    public virtual string Inhalt(PR_Menu_GUI menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        return menu.Menue_Text(Text);
+    }
 }

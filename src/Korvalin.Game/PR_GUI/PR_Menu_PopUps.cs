@@ -109,7 +109,7 @@ public sealed class PR_Menu_PopUps
         var kopfY = mitte.Y - (a / 2) + (a / 18);
         kopf.m_Groesse = new Rect(mitte.X - (b / 2) + (b / 10f), kopfY, 0.8f * b, 1.3f * a);
         kopf.m_Fontgr = schrift + 1;
-        kopf.m_Text = menu.Menue_Text(popUp.Kopf);
+        kopf.m_Text = popUp.Ueberschrift(menu);
         var kopfHoehe = kopf.Texthoehe();
         kopf.Paint();
 
@@ -117,8 +117,9 @@ public sealed class PR_Menu_PopUps
         // text too long for the room above the buttons is set a step smaller.
         var knopfY = mitte.Y + (a / 3.5f);
         var textY = kopfY + MathF.Max(a / 14, kopfHoehe);
-        text.m_Groesse = kopf.m_Groesse with { Y = textY };
-        text.m_Text = menu.Menue_Text(popUp.Text);
+        // The text hangs from its top, so its box ends where the buttons begin and never below the window.
+        text.m_Groesse = kopf.m_Groesse with { Y = textY, Height = knopfY - textY };
+        text.m_Text = popUp.Inhalt(menu);
         text.m_Fontgr = schrift;
         while (text.m_Fontgr > Schriftgroessen.font10 && text.Texthoehe() > knopfY - textY)
         {

@@ -69,6 +69,7 @@ public sealed class PR_Menu_Sound : PR_Menu_Optionsseite
             // Switching also stores the choice.
             Menu.pr_Sprache?.Sprache_Aendern(TSprache);
             Texte_Erneuern();
+            Menu.Werbung_veraltet();
         }
     }
 

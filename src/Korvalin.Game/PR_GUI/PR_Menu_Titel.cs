@@ -120,10 +120,9 @@ public sealed class PR_Menu_Titel : PR_Menu_Spaltenseite
             Menu.Menu_Screen_ID = MenuSeiten.Highscore;
         }
 
-        // The other games' banners are never fetched in this build, so the page first asks for the server.
         if (!PR_Settings.PC && Knopf[4].Paint() && Menu.Pop_Up_Nr == PopUps.Keins)
         {
-            Menu.PruefeInet(PR_Menu_GUI.Pruefen_Werbung);
+            Menu.Werbung_Oeffnen();
         }
 
         if (Knopf[5].Paint())

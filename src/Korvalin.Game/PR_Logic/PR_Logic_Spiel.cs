@@ -201,13 +201,19 @@ public sealed class PR_Logic_Spiel : Component
         }
     }
 
-    /// <summary>Ends the game at zero credit (its saved game goes) and caps credits at 99.</summary>
+    /// <summary>Ends the game at zero credit (its saved game goes, unless it is a level test) and caps credits at 99.</summary>
     public void Credit_Pruefen()
     {
         if (Credit <= 0)
         {
             Credit = 0;
-            Logic_Speichern?.Speicher_Leeren(Modus, Schwierigkeitsstufe);
+
+            // A level test plays in the slot of the player's own "Clear" game, which must stay as it is.
+            if (!Level_Test)
+            {
+                Logic_Speichern?.Speicher_Leeren(Modus, Schwierigkeitsstufe);
+            }
+
             Spielphase = Spielphasen.Verloren;
             pr_FX?.FXSpielen(Effekte.Verloren, true);
         }
@@ -432,7 +438,13 @@ public sealed class PR_Logic_Spiel : Component
             return;
         }
 
-        if ((Maus_Hit.Name == Szenenobjekte.AktionButton && druck) || Engine.Input.BackDown)
+        var verlassen = (Maus_Hit.Name == Szenenobjekte.AktionButton && druck) || Engine.Input.BackDown;
+        if (verlassen && Level_Test)
+        {
+            // A level test that is left goes back to the editor, and the next game is no test.
+            Menu_GUI?.Level_Test_Verlassen();
+        }
+        else if (verlassen)
         {
             Menu_GUI?.zum_Menu(MenuSeiten.Spielwahl);
             Menu_GUI?.Letzter_Modus(true);

@@ -219,11 +219,10 @@ public sealed class PR_Logic_Stein : Component
     public Seitenpruefung Stein_Setzen_Ueberpruefung_Anlegbar(int x, int z, int up, int down, int left, int right, int Symbole)
     {
         var offen = Seitenpruefung.Eine_Offene;
-        var summe = default(Seitenpruefung);
-        summe += z == 1 ? offen : Stein_Ueberpruefung_Raster(x, z, Symbole, up, down, left, right, 1);
-        summe += x == 1 ? offen : Stein_Ueberpruefung_Raster(x, z, Symbole, up, down, left, right, 3);
-        summe += z == Zeilen ? offen : Stein_Ueberpruefung_Raster(x, z, Symbole, up, down, left, right, 2);
-        summe += x == Spalten ? offen : Stein_Ueberpruefung_Raster(x, z, Symbole, up, down, left, right, 4);
+        var summe = z == 1 ? offen : Seite(x, z - 1, Symbole, up, Stein_Farbe_Unten);
+        summe += x == 1 ? offen : Seite(x - 1, z, Symbole, left, Stein_Farbe_Rechts);
+        summe += z == Zeilen ? offen : Seite(x, z + 1, Symbole, down, Stein_Farbe_Oben);
+        summe += x == Spalten ? offen : Seite(x + 1, z, Symbole, right, Stein_Farbe_Links);
         return summe;
     }
 
@@ -231,23 +230,26 @@ public sealed class PR_Logic_Stein : Component
     /// One side of the check: side 1 is the neighbour above (z − 1), 2 below (z + 1), 3 left (x − 1), 4 right
     /// (x + 1). A matching symbol wins over colours; a wildcard edge matches every colour.
     /// </summary>
-    public Seitenpruefung Stein_Ueberpruefung_Raster(int x, int z, int s, int o, int u, int l, int r, int nachbar)
+    public Seitenpruefung Stein_Ueberpruefung_Raster(int x, int z, int s, int o, int u, int l, int r, int nachbar) => nachbar switch
     {
-        var (nx, nz, eigene, fremde) = nachbar switch
-        {
-            1 => (x, z - 1, o, Stein_Farbe_Unten),
-            2 => (x, z + 1, u, Stein_Farbe_Oben),
-            3 => (x - 1, z, l, Stein_Farbe_Rechts),
-            4 => (x + 1, z, r, Stein_Farbe_Links),
-            _ => throw new ArgumentOutOfRangeException(nameof(nachbar), nachbar, "Sides are numbered 1 to 4."),
-        };
+        1 => Seite(x, z - 1, s, o, Stein_Farbe_Unten),
+        2 => Seite(x, z + 1, s, u, Stein_Farbe_Oben),
+        3 => Seite(x - 1, z, s, l, Stein_Farbe_Rechts),
+        4 => Seite(x + 1, z, s, r, Stein_Farbe_Links),
+        _ => throw new ArgumentOutOfRangeException(nameof(nachbar), nachbar, "Sides are numbered 1 to 4."),
+    };
 
+    // The neighbour at (nx, nz) against the stone's symbol and its edge colour on that side; the neighbour's
+    // touching edge is read from the grid given. Every empty cell is checked for every stone dealt, so the sides
+    // are reached directly rather than through the side number.
+    private Seitenpruefung Seite(int nx, int nz, int symbol, int eigene, int[,] fremde)
+    {
         if (Stein_Index[nx - 1, nz - 1] == -1)
         {
             return Seitenpruefung.Eine_Offene;
         }
 
-        if (s != 0 && Stein_Symbole[nx - 1, nz - 1] == s)
+        if (symbol != 0 && Stein_Symbole[nx - 1, nz - 1] == symbol)
         {
             return Seitenpruefung.Ein_Symbol;
         }

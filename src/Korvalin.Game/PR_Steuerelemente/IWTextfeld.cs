@@ -9,8 +9,11 @@ namespace Korvalin.Game.PR_Steuerelemente;
 /// <summary>A one-line text input field.</summary>
 public sealed class IWTextfeld
 {
-    /// <summary>The special characters a field drops unless <see cref="m_mitSonderzeichen"/> is set.</summary>
-    public const string Sonderzeichen = ":.;#<>*,";
+    /// <summary>
+    /// The special characters a field drops unless <see cref="m_mitSonderzeichen"/> is set; "|", "&amp;" and "="
+    /// would break a highscore line or the upload's query.
+    /// </summary>
+    public const string Sonderzeichen = ":.;#<>*,|&=";
 
     /// <summary>Value of <see cref="m_Typ"/> for grey text.</summary>
     public const int Typ_Grau = 0;

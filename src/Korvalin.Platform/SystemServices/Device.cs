@@ -2,11 +2,14 @@ using Korvalin.Platform.Diagnostics;
 
 namespace Korvalin.Platform.SystemServices;
 
-/// <summary>The device around the game: clipboard, browser, quitting, vibration and what the system tells of itself.</summary>
-public sealed class Device(IClipboard clipboard, IUrlLauncher urlLauncher, SystemFacts facts, Log log)
+/// <summary>The device around the game: clipboard, exported files, browser, quitting, vibration and what the system tells of itself.</summary>
+public sealed class Device(IClipboard clipboard, IUrlLauncher urlLauncher, SystemFacts facts, Log log, ExportFiles? exports = null)
 {
     /// <summary>The system clipboard.</summary>
     public IClipboard Clipboard { get; } = clipboard;
+
+    /// <summary>The files the game writes for the player to take away.</summary>
+    public ExportFiles Exports { get; } = exports ?? new ExportFiles(null, log);
 
     /// <summary>Device model, system description and language.</summary>
     public SystemFacts Facts { get; } = facts;

@@ -20,6 +20,11 @@ public sealed class RequestLog(RequestDelegate next, RequestTelemetry telemetry)
             await next(context);
             status = context.Response.StatusCode;
         }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The client hung up, and no answer can reach it: counted as nginx counts it, not as the server's failure.
+            status = StatusCodes.Status499ClientClosedRequest;
+        }
         finally
         {
             var route = (context.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? RequestTelemetry.NoRoute;

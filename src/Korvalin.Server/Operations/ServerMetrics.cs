@@ -10,8 +10,11 @@ public static class ServerMetrics
         "korvalin_uploads_total", "Highscore uploads by what became of them.", "result");
 
     /// <summary>List downloads by whether the list cache served them ("hit") or the database ("miss").</summary>
+    // No exemplars, as in the request series: nothing traces a download, and looking for a trace costs each one.
     public static readonly Counter ListDownloads = Metrics.CreateCounter(
-        "korvalin_list_downloads_total", "Highscore list downloads by whether the list cache served them.", "cache");
+        "korvalin_list_downloads_total",
+        "Highscore list downloads by whether the list cache served them.",
+        new CounterConfiguration { LabelNames = ["cache"], ExemplarBehavior = ExemplarBehavior.NoExemplars() });
 
     /// <summary>The list downloads the cache served, looked up once for the path that serves them.</summary>
     public static readonly Counter.Child ListCacheHits = ListDownloads.WithLabels("hit");

@@ -8,6 +8,7 @@ using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform.Display;
 using Korvalin.Platform.Gui;
+using Korvalin.Platform.Settings;
 
 namespace Korvalin.Desktop.Tests.Spiel;
 
@@ -18,7 +19,13 @@ namespace Korvalin.Desktop.Tests.Spiel;
 public sealed class GameWindow : WindowOnDisplay
 {
     public GameWindow()
-        : base("game-window")
+        : this("game-window", null)
+    {
+    }
+
+    /// <summary>A window named <paramref name="name"/> whose game keeps its options in <paramref name="settings"/>.</summary>
+    internal GameWindow(string name, SettingsStore? settings)
+        : base(name, settings)
     {
         OnWindow(() =>
         {

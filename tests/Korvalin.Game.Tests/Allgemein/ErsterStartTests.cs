@@ -61,6 +61,7 @@ public sealed class ErsterStartTests : IDisposable
         {
             Log = new Log(zeilen),
             Settings = settings,
+            HttpHandler = KeinNetz.Handler(),
             ScreenWidth = 1280,
             ScreenHeight = 720,
             ResourceFolder = ressourcen,

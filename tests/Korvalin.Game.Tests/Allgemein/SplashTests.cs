@@ -37,6 +37,7 @@ public class SplashTests
             {
                 Log = new Log(LogLines),
                 Settings = Store,
+                HttpHandler = KeinNetz.Handler(),
                 ScreenWidth = breite,
                 ScreenHeight = hoehe,
                 ResourceFolder = GameHost.ResourceFolder,

@@ -26,7 +26,8 @@ public sealed class FolderEdgesTests
     private static readonly Dictionary<string, string[]> MayUse = new()
     {
         [TopLevel] = ["PR_GUI", "PR_Logic", "PR_Objekte", "PR_Token"],
-        [Shared] = ["PR_GUI", "PR_Steuerelemente", "PR_Token"],
+        // The banners ask the build's settings which store's list to fetch.
+        [Shared] = [TopLevel, "PR_GUI", "PR_Steuerelemente", "PR_Token"],
         ["Highscore"] = [TopLevel, "PR_Steuerelemente", "PR_Token"],
         ["PR_Gamelogic"] = [TopLevel, "PR_GUI", "PR_Logic", "PR_Objekte", "PR_Token", "Sound"],
         ["PR_GUI"] = [TopLevel, "Highscore", "PR_Logic", "PR_Steuerelemente", "PR_Token", "Sound"],

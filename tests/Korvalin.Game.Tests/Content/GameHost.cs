@@ -21,8 +21,12 @@ namespace Korvalin.Game.Tests.Content;
 /// </summary>
 public sealed class GameHost
 {
-    /// <summary>The scene, started and, unless <paramref name="settle"/> is false, fitted to the screen: both start-up adaptations done and the camera framed.</summary>
-    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null)
+    /// <summary>
+    /// The scene, started and, unless <paramref name="settle"/> is false, fitted to the screen: both start-up
+    /// adaptations done and the camera framed. Without <paramref name="netz"/> every request fails as without a
+    /// network; with it the game reaches the servers its settings folder names.
+    /// </summary>
+    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null, bool netz = false, RecordingUrlLauncher? browser = null, string? exportFolder = null)
     {
         LogLines = new MemoryLogSink();
         Host = new HeadlessHost(
@@ -31,10 +35,13 @@ public sealed class GameHost
                 Log = new Log(LogLines),
                 Random = random ?? new SeededRandomSource(1),
                 Settings = settings,
+                HttpHandler = netz ? null : KeinNetz.Handler(),
+                UrlLauncher = browser,
                 TimeProvider = time ?? TimeProvider.System,
                 ScreenWidth = width,
                 ScreenHeight = height,
                 ResourceFolder = ResourceFolder,
+                ExportFolder = exportFolder,
 
                 // A German system, whatever the machine running the tests is set to, so a first start reads German.
                 Facts = new SystemFacts(CultureInfo.GetCultureInfo("de-DE")),
@@ -64,6 +71,22 @@ public sealed class GameHost
     {
         var camera = Find<PR_Toggle_Camera>(Szenenobjekte.Kamera);
         Assert.True(Host.RunUntil(() => !camera.Ausrichten, 600), "the camera never framed the board");
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="bedingung"/> holds, giving the transfers on the wire real time between
+    /// them; fails with <paramref name="was"/> after half a minute.
+    /// </summary>
+    public void Bis_Antwort(Func<bool> bedingung, string was)
+    {
+        ArgumentNullException.ThrowIfNull(bedingung);
+        var uhr = System.Diagnostics.Stopwatch.StartNew();
+        while (!bedingung())
+        {
+            Assert.True(uhr.Elapsed < TimeSpan.FromSeconds(30), "waited in vain: " + was);
+            Host.RunFrames(1);
+            Thread.Sleep(2);
+        }
     }
 
     /// <summary>The game's own resources, as they ship beside the program.</summary>

@@ -43,10 +43,16 @@ public class GameSceneTests
         from x in Enumerable.Range(1, 12) from z in Enumerable.Range(1, 8) select (x, z);
 
     [Fact]
-    public void The_game_scene_starts_without_an_error()
+    public void The_game_scene_starts_without_an_error_when_its_servers_answer()
     {
-        var game = new GameHost();
+        using var server = Korvalin.Server.Tests.Support.GameServer.OnKestrel();
+        using var ordner = new Online.Spielordner("http://127.0.0.1:" + server.Port);
+        var game = new GameHost(settings: ordner.Einstellungen(), netz: true);
+        var listen = game.Find<Highscoreelement>(Szenenobjekte.HighscoreBox);
+        game.Bis_Antwort(() => !listen.Laedt, "the start-up fetch of the online lists");
+
         Assert.Equal(Szenenobjekte.Spielszene, game.Scene.Name);
+        Assert.All(listen.inet, liste => Assert.True(liste!.m_funktioniert));
         Assert.DoesNotContain(game.LogLines.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -97,9 +103,9 @@ public class GameSceneTests
     {
         var game = new GameHost();
         var modes = game.Find<PR_GameObjekt_Token>(Szenenobjekte.GameObjekt_Token).Spiel_Modus;
-        Assert.Equal(new[] { Szenenobjekte.Clear_Gamelogic, Modi.Editor, Szenenobjekte.Classic_Gamelogic, Szenenobjekte.Continue_Gamelogic }, modes.Select(m => m!.Name));
+        Assert.Equal(new[] { Szenenobjekte.Clear_Gamelogic, Szenenobjekte.Editor, Szenenobjekte.Classic_Gamelogic, Szenenobjekte.Continue_Gamelogic }, modes.Select(m => m!.Name));
         Assert.All(modes, m => Assert.False(m!.ActiveSelf));
-        Assert.Empty(modes[1]!.Components);
+        Assert.IsType<PR_Editor_Gamelogic>(Assert.Single(modes[Modi.Editor_ID]!.Components));
     }
 
     [Fact]

@@ -163,6 +163,9 @@ public class HighscoreanzeigeTests
     {
         var szene = new Highscoreszene(breite, hoehe);
         szene.Host.RunFrames(1);
+
+        // The start-up fetch, refused as without a network, would make the online list unusable again later.
+        szene.Abruf_abwarten();
         var liste = klein ? szene.Box.local[0]! : szene.Box.inet[0]!;
         liste.m_funktioniert = true;
         liste.m_Groesse = Tabelle;

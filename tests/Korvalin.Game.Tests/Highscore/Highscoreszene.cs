@@ -30,6 +30,7 @@ public sealed class Highscoreszene
         {
             Settings = Store,
             Log = new Log(LogLines),
+            HttpHandler = Content.KeinNetz.Handler(),
             ScreenWidth = breite,
             ScreenHeight = hoehe,
 
@@ -57,6 +58,18 @@ public sealed class Highscoreszene
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Runs frames, with real time for the network to refuse them, until the online lists' fetch has ended.</summary>
+    public void Abruf_abwarten()
+    {
+        var uhr = System.Diagnostics.Stopwatch.StartNew();
+        while (Box.Laedt)
+        {
+            Assert.True(uhr.Elapsed < TimeSpan.FromSeconds(30), "the fetch of the online lists never ended");
+            Host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+    }
+
     public Engine Engine => Host.Engine;
 
     public SettingsStore Store { get; }
@@ -71,7 +84,8 @@ public sealed class Highscoreszene
 
     public Listenanzeige Anzeige { get; }
 
-    public IEnumerable<string> Fehler => LogLines.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    // The scene has no network: the refused downloads of the online lists are its condition, not a fault.
+    public IEnumerable<string> Fehler => LogLines.Lines.Where(l => l.Level == LogLevel.Error && !l.Message.StartsWith("HTTP GET", StringComparison.Ordinal)).Select(l => l.Message);
 
     /// <summary>A list of this scene, not yet read from anywhere.</summary>
     public Highscoreliste Liste(bool klein = true, string name = "Korvalin_1") => new(Engine, klein) { m_Name = name };

@@ -22,6 +22,22 @@ public class OnlinetextTests
         Assert.Empty(szene.Fehler);
     }
 
+    [Theory]
+    [InlineData("Dora|50|3.3.2026", 1)]
+    [InlineData("", 0)]
+    public void A_shorter_download_than_the_one_before_leaves_no_stale_rows_below_its_last_line(string danach, int zeilen)
+    {
+        var (szene, liste) = Online("Anna|3000|1.2.2026\nBen|2000|1.2.2026\nCarl|1000|1.2.2026");
+        liste.LadeHighscore();
+
+        liste.m_Rohtext = danach;
+        liste.LadeHighscore();
+
+        Assert.All(liste.Element.Skip(zeilen), e => Assert.Equal((Leer_Name, -1, Leer_Datum), (e.m_Name, e.m_Score, e.m_Datum)));
+        Assert.Equal(zeilen == 1 ? "Dora" : Leer_Name, liste.Element[0].m_Name);
+        Assert.Empty(szene.Fehler);
+    }
+
     [Fact]
     public void More_than_a_hundred_lines_fill_all_entries_and_the_rest_is_ignored()
     {

@@ -196,6 +196,9 @@ public class HighscoreSeitenTests
 
         szene.Klicken(szene.Text(Texte.Hs_Online));
 
+        // The check's refusal comes back from the network in a later frame.
+        szene.Host.Bis_Antwort(() => szene.Menu.Pop_Up_Nr != PopUps.Keins, "the failed check");
+        szene.Host.Host.RunFrames(1);
         Assert.Equal((MenuSeiten.Highscore, PopUps.Keine_Verbindung, false), (szene.Menu.Menu_Screen_ID, szene.Menu.Pop_Up_Nr, szene.Menu.Istonline));
         Assert.DoesNotContain(szene.Text(Texte.Hs_Local), szene.Knoepfe);
 
@@ -233,9 +236,11 @@ public class HighscoreSeitenTests
 
         szene.Klicken(szene.Text(Texte.Back));
 
-        // The fetch goes on; the title page is only chosen for when it ends.
+        // The back button really leaves: the title page shows at once, whatever the fetch still does.
         Assert.Equal(MenuSeiten.Titel, szene.Menu.Menu_Screen_ID);
-        Assert.Contains(szene.Text(Texte.Hs_Online_Loading), szene.Beschriftungen);
+        Assert.False(szene.Menu.Laden);
+        szene.Host.Host.RunFrames(1);
+        Assert.DoesNotContain(szene.Text(Texte.Hs_Online_Loading), szene.Beschriftungen);
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Korvalin.Platform;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Settings;
+using Korvalin.Platform.SystemServices;
 
 namespace Korvalin.Game.Tests.PR_GUI;
 
@@ -15,9 +16,9 @@ namespace Korvalin.Game.Tests.PR_GUI;
 /// </summary>
 public sealed class MenuBuehne
 {
-    public MenuBuehne(int breite = 1280, int hoehe = 720, SettingsStore? settings = null, TimeProvider? zeit = null)
+    public MenuBuehne(int breite = 1280, int hoehe = 720, SettingsStore? settings = null, TimeProvider? zeit = null, bool netz = false, RecordingUrlLauncher? browser = null, string? exportordner = null)
     {
-        Szene = new GameHost(breite, hoehe, settings: settings, settle: false, time: zeit);
+        Szene = new GameHost(breite, hoehe, settings: settings, settle: false, time: zeit, netz: netz, browser: browser, exportFolder: exportordner);
         Menu = Szene.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
         Spiel = Szene.Find<PR_Logic_Spiel>(Szenenobjekte.Logic_Token);
         Speichern = Szene.Find<PR_Logic_Speichern>(Szenenobjekte.Logic_Token);

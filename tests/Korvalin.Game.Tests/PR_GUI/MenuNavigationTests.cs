@@ -72,6 +72,7 @@ public class MenuNavigationTests
     {
         var b = new MenuBuehne();
         b.Klicken(b.Text(Texte.Title_More_Games));
+        b.Szene.Bis_Antwort(() => b.Menu.Pop_Up_Nr != PopUps.Keins, "the failed check");
         b.Zeichnen();
         Assert.Equal(PopUps.Keine_Verbindung, b.Menu.Pop_Up_Nr);
         Assert.False(b.Menu.Istonline);
@@ -80,7 +81,9 @@ public class MenuNavigationTests
 
         // A check that fails while another pop-up is open leaves that one on show.
         b.Menu.Pop_Up_Nr = PopUps.Beenden;
+        b.Menu.Istonline = true;
         b.Menu.PruefeInet(0);
+        b.Szene.Bis_Antwort(() => !b.Menu.Istonline, "the second failed check");
         Assert.Equal(PopUps.Beenden, b.Menu.Pop_Up_Nr);
         b.Menu.Pop_Up_Nr = PopUps.Keine_Verbindung;
         b.Zeichnen();

@@ -279,6 +279,8 @@ public class OptionenSeitenTests
         var szene = Seitenszene.Optionenseite();
 
         szene.Klicken(szene.Text(Texte.Opt_Support));
+        szene.Host.Bis_Antwort(() => szene.Menu.Pop_Up_Nr != PopUps.Keins, "the failed check");
+        szene.Host.Host.RunFrames(1);
 
         Assert.Equal(PopUps.Keine_Verbindung, szene.Menu.Pop_Up_Nr);
         Assert.Equal(MenuSeiten.Optionen, szene.Menu.Menu_Screen_ID);

@@ -18,6 +18,7 @@ public sealed class SeitenpruefungTests
         Assert.Equal(spieler, pruefung.Spieler_Darf);
         Assert.Equal(system, pruefung.System_Darf);
         Assert.Equal(symbol + farbe, pruefung.Nachbarn);
+        Assert.Equal((offen, symbol, farbe), (pruefung.Offen, pruefung.Symbol, pruefung.Farbe));
     }
 
     [Fact]
@@ -27,5 +28,6 @@ public sealed class SeitenpruefungTests
 
         Assert.Equal(new Seitenpruefung(1, 1, 1), summe);
         Assert.False(summe.Ohne_Fehler);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Seitenpruefung(-1, 0, 0));
     }
 }

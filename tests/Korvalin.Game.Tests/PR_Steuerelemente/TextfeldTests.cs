@@ -38,6 +38,7 @@ public class TextfeldTests
     [Theory]
     [InlineData("Dr. Kim: 1,5", false, 255, "Dr Kim 15")]
     [InlineData("a;b#c<d>e*f", false, 255, "abcdef")]
+    [InlineData("Tom & Jerry|x=1", false, 255, "Tom  Jerryx1")]
     [InlineData("Dr. Kim: 1,5", true, 255, "Dr. Kim: 1,5")]
     [InlineData(Dreissig, false, 20, "Abcdefghijklmnopqrst")]
     [InlineData(Dreissig, false, 0, Dreissig)]

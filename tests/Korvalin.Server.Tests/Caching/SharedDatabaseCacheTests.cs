@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using Korvalin.Server.Tests.Storage;
 using Korvalin.Server.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Korvalin.Server.Tests.Caching;
 
 /// <summary>Two real server processes on one PostgreSQL database, as behind a load balancer.</summary>
 [Collection(PostgresCollection.Name)]
-public sealed class SharedDatabaseCacheTests(PostgresCluster cluster)
+public sealed class SharedDatabaseCacheTests(PostgresCluster cluster, ITestOutputHelper output)
 {
     [Fact]
     public async Task An_upload_to_one_instance_is_in_the_list_the_other_serves_within_a_second()
@@ -31,8 +32,12 @@ public sealed class SharedDatabaseCacheTests(PostgresCluster cluster)
         }
         while (lines.Count < 2 && sinceUpload.Elapsed < TimeSpan.FromSeconds(5));
 
+        var evictedAfter = sinceUpload.Elapsed;
+        output.WriteLine($"B served the new entry {evictedAfter.TotalMilliseconds:F0} ms after A answered the upload.");
+
         // While B listens it keeps a list for good, so only A's notice can have brought the new entry.
         Assert.Equal(["Neu|900|" + Today(), "Alt|300|" + Today()], lines);
+        Assert.True(evictedAfter < TimeSpan.FromSeconds(1), $"B served the old list for {evictedAfter.TotalMilliseconds:F0} ms");
     }
 
     // The server writes the day of the upload in its own zone; the test runs in the same one.

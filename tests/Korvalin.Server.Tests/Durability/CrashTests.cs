@@ -88,10 +88,10 @@ public sealed class SqliteCrashTests(ITestOutputHelper output) : CrashTests(outp
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("korvalin-crash-");
 
     [Fact]
-    public Task Every_upload_answered_on_sqlite_survives_30_kills() =>
+    public Task Every_upload_answered_on_sqlite_survives_50_kills() =>
         Every_answered_upload_survives_repeated_kills(
             new Dictionary<string, string> { ["Korvalin__DataFolder"] = folder.FullName, ["ConnectionStrings__Postgres"] = "" },
-            kills: 30,
+            kills: 50,
             () => new SqliteScoreStore(Path.Combine(folder.FullName, StorageSetup.SqliteFile)));
 
     public void Dispose()
@@ -105,12 +105,12 @@ public sealed class SqliteCrashTests(ITestOutputHelper output) : CrashTests(outp
 public sealed class PostgresCrashTests(PostgresCluster cluster, ITestOutputHelper output) : CrashTests(output)
 {
     [Fact]
-    public Task Every_upload_answered_on_postgresql_survives_25_kills()
+    public Task Every_upload_answered_on_postgresql_survives_50_kills()
     {
         var database = cluster.NewDatabase();
         return Every_answered_upload_survives_repeated_kills(
             new Dictionary<string, string> { ["ConnectionStrings__Postgres"] = database },
-            kills: 25,
+            kills: 50,
             () => new PostgresScoreStore(NpgsqlDataSource.Create(database)));
     }
 }

@@ -76,6 +76,27 @@ public abstract class HighscoreWireTests : IDisposable
         Assert.Equal(404, (await GetAsync(target)).Status);
     }
 
+    [Fact]
+    public async Task The_news_the_banners_and_the_support_page_answer_the_clients_own_requests()
+    {
+        var news = await GetAsync(ServicePaths.NewsPath + "?art=hs_zeigen&id=1&os=android&lang=Deutsch");
+        var bannerLists = await Task.WhenAll(ServicePaths.BannerListPaths.Select(path => GetAsync(path + "?os=android")));
+        var banners = BannerList.Parse(bannerLists[0].Body);
+        var picture = await GetAsync(ServicePaths.BannerPicturePath + "nl/" + banners.Banners[0].File);
+        var support = await GetAsync(ServicePaths.SupportPath);
+
+        Assert.Equal(200, news.Status);
+        Assert.True(NewsMessage.TryParse(news.Body, out var message), news.Body);
+        Assert.Equal("Die Online-Bestenlisten sind offen", message.Title);
+        Assert.All(bannerLists, list => Assert.Equal((200, bannerLists[0].Body), (list.Status, list.Body)));
+        Assert.Equal(bannerLists[0].Body, banners.Format());
+        Assert.Equal((200, "image/png"), (picture.Status, picture.ContentType));
+        Assert.Equal("PNG", picture.Body[1..4]);
+        Assert.Equal(200, support.Status);
+        Assert.StartsWith("text/html", support.ContentType, StringComparison.Ordinal);
+        Assert.Contains("</html>", support.Body, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("/HandySpiele/IstOnline.php")]
     [InlineData("/healthz")]
