@@ -75,7 +75,8 @@ public sealed class TierFensterTests(GameWindow window) : IClassFixture<GameWind
         // Where it was, the backdrop shows again; where it is now, it covers the backdrop.
         Assert.True(Screenshot.Difference(erst, dann, ortErst, 6) > 12, $"nothing left {ortErst}");
         Assert.True(Screenshot.Difference(erst, dann, ortDann, 6) > 12, $"nothing arrived at {ortDann}");
-        Assert.DoesNotContain(window.LogLines.Lines, l => l.Level == Korvalin.Platform.Diagnostics.LogLevel.Error);
+        // The online lists' downloads fail without a server, and say so; nothing else may.
+        Assert.DoesNotContain(window.LogLines.Lines, l => l.Level == Korvalin.Platform.Diagnostics.LogLevel.Error && !l.Message.StartsWith("HTTP GET", StringComparison.Ordinal));
         window.OnWindow(() => steuerung.nAnimTime = float.MaxValue);
     }
 

@@ -32,7 +32,8 @@ public sealed class FolderEdgesTests
         ["PR_Gamelogic"] = [TopLevel, "PR_GUI", "PR_Logic", "PR_Objekte", "PR_Token", "Sound"],
         ["PR_GUI"] = [TopLevel, "Highscore", "PR_Logic", "PR_Steuerelemente", "PR_Token", "Sound"],
         ["PR_Logic"] = ["PR_GUI", "PR_Objekte", "PR_Token", "Sound"],
-        ["PR_Objekte"] = ["PR_Logic", "PR_Token"],
+        // The animals read the background and the animations option from the options store.
+        ["PR_Objekte"] = ["PR_GUI", "PR_Logic", "PR_Token"],
         ["PR_Steuerelemente"] = [TopLevel, "PR_Token"],
         ["PR_Token"] = ["PR_GUI", "PR_Logic", "PR_Objekte"],
         ["Sound"] = ["PR_GUI"],

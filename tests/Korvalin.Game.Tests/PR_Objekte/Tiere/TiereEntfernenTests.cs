@@ -23,7 +23,8 @@ public class TiereEntfernenTests
         Assert.Equal(bleiben, szene.Game.Scene.Find(Szenenobjekte.Tiere) is not null);
         Assert.Equal(bleiben, szene.Game.Scene.Find("LaufPunkte") is not null);
         Assert.Equal(bleiben, szene.Game.Scene.Objects.Any(o => o.GetComponent<PR_Tier>() is not null));
-        Assert.DoesNotContain(szene.Game.LogLines.Lines, l => l.Level == Korvalin.Platform.Diagnostics.LogLevel.Error);
+        // The online lists' downloads fail without a server, and say so; nothing else may.
+        Assert.DoesNotContain(szene.Game.LogLines.Lines, l => l.Level == Korvalin.Platform.Diagnostics.LogLevel.Error && !l.Message.StartsWith("HTTP GET", StringComparison.Ordinal));
     }
 
     /// <summary>Counts the draws of the game's own source.</summary>
