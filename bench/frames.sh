@@ -13,6 +13,7 @@
 #
 #   bench/frames.sh              3 runs, 5 s a measurement
 #   RUNS=5 SECONDS_EACH=8 bench/frames.sh
+#   XVFB_DISPLAY=91 bench/frames.sh   on that display number instead of the first free one from 99
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -37,8 +38,8 @@ cleanup() {
 }
 trap cleanup EXIT
 
-display=99
-while [ -e "/tmp/.X11-unix/X$display" ] || [ -e "/tmp/.X$display-lock" ]; do display=$((display + 1)); done
+display=${XVFB_DISPLAY:-99}
+[ -n "${XVFB_DISPLAY:-}" ] || while [ -e "/tmp/.X11-unix/X$display" ] || [ -e "/tmp/.X$display-lock" ]; do display=$((display + 1)); done
 Xvfb ":$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
 pids+=($!)
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] && break; sleep 0.1; done
@@ -71,6 +72,7 @@ wander() {
 "$BENCH" plan "$work/board.plan"
 
 declare -A values
+load_before=$(cut -d' ' -f1-3 /proc/loadavg)
 add() { values[$1]+="$2"$'\n'; }
 
 for run in $(seq "$RUNS"); do
@@ -125,6 +127,8 @@ done
 get() { printf '%s' "${values[$1]:-}" | spread; }
 per_run_ratio() { paste <(printf '%s' "${values[$1]:-}") <(printf '%s' "${values[$2]:-}") | awk '$2 > 0 { printf "%.3f\n", $1 / $2 }' | spread; }
 
+echo
+echo "load average (1, 5, 15 min) at the start: $load_before; at the end: $(cut -d' ' -f1-3 /proc/loadavg); $(nproc) cores"
 echo
 echo "| figure (min / median / max of $RUNS runs) | game | bare loop | ratio |"
 echo "|---|---|---|---|"
