@@ -7,12 +7,14 @@
 #   - the title page at 1280 x 720: CPU cores at 60 frames a second with every frame drawn (against the bare loop
 #     drawing the board's boxes at 60, and drawing only the title's background at 60), and the real game's while
 #     the pointer moves and after a few seconds without input;
-#   - start to an interactive title page, and the first drawn frame (as the game's log tells them);
+#   - start to an interactive title page, and the first drawn frame (as the game's log tells them), of the plain build
+#     and of the build published for this machine, compiled ahead, as a player gets it;
 #   - peak memory of the full-board runs, and of the game on its title page.
 # Each figure is taken RUNS times, alternating game and bare loop; it prints min / median / max.
 #
 #   bench/frames.sh              3 runs, 5 s a measurement
 #   RUNS=5 SECONDS_EACH=8 bench/frames.sh
+#   XVFB_DISPLAY=91 bench/frames.sh   on that display number instead of the first free one from 99
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -37,8 +39,8 @@ cleanup() {
 }
 trap cleanup EXIT
 
-display=99
-while [ -e "/tmp/.X11-unix/X$display" ] || [ -e "/tmp/.X$display-lock" ]; do display=$((display + 1)); done
+display=${XVFB_DISPLAY:-99}
+[ -n "${XVFB_DISPLAY:-}" ] || while [ -e "/tmp/.X11-unix/X$display" ] || [ -e "/tmp/.X$display-lock" ]; do display=$((display + 1)); done
 Xvfb ":$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
 pids+=($!)
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] && break; sleep 0.1; done
@@ -69,8 +71,24 @@ wander() {
 }
 
 "$BENCH" plan "$work/board.plan"
+rid=$(dotnet --info | sed -n 's/^ *RID: *//p' | head -n 1)
+dotnet publish src/Korvalin.Desktop -c Release -r "$rid" -warnaserror -v q -nologo -o "$work/published" >/dev/null
+PUBLISHED="$work/published/Korvalin.Desktop"
+
+# Starts the game (executable $1) with its own data and state folders under $2 in the default 1280 x 720 window, as
+# on a first start, and waits until its title page can be used; its process id is left in gpid.
+start_game() {
+  mkdir -p "$2"
+  XDG_DATA_HOME="$2/data" XDG_STATE_HOME="$2/state" XDG_CONFIG_HOME="$2/config" "$1" 2>"$2/stderr" &
+  gpid=$!
+  pids+=($gpid)
+  for _ in $(seq 300); do grep -q "Ready for input" "$2/stderr" 2>/dev/null && break; sleep 0.1; done
+}
+ready_ms() { sed -n 's/.*Ready for input \([0-9]*\) ms.*/\1/p' "$1/stderr"; }
+first_frame_ms() { sed -n 's/.*First frame drawn \([0-9]*\) ms.*/\1/p' "$1/stderr"; }
 
 declare -A values
+load_before=$(cut -d' ' -f1-3 /proc/loadavg)
 add() { values[$1]+="$2"$'\n'; }
 
 for run in $(seq "$RUNS"); do
@@ -101,15 +119,14 @@ for run in $(seq "$RUNS"); do
   add title_mem_bare "$(field peak_mb <<<"$boxes60")"
   add title_mem_picture "$(field peak_mb <<<"$titlebare")"
 
-  # The real game from a first start: its own data and state folders, the default 1280 x 720 window.
-  home="$work/home$run"
-  mkdir -p "$home"
-  XDG_DATA_HOME="$home/data" XDG_STATE_HOME="$home/state" XDG_CONFIG_HOME="$home/config" "$GAME" 2>"$home/stderr" &
-  gpid=$!
-  pids+=($gpid)
-  for _ in $(seq 300); do grep -q "Ready for input" "$home/stderr" 2>/dev/null && break; sleep 0.1; done
-  add start_ms "$(sed -n 's/.*Ready for input \([0-9]*\) ms.*/\1/p' "$home/stderr")"
-  add first_frame_ms "$(sed -n 's/.*First frame drawn \([0-9]*\) ms.*/\1/p' "$home/stderr")"
+  # The published game from a first start, then the plain build's, which stays on for the title page's figures.
+  start_game "$PUBLISHED" "$work/published$run"
+  add published_start_ms "$(ready_ms "$work/published$run")"
+  add published_first_frame_ms "$(first_frame_ms "$work/published$run")"
+  kill -TERM "$gpid"; wait "$gpid" 2>/dev/null || true
+  start_game "$GAME" "$work/home$run"
+  add start_ms "$(ready_ms "$work/home$run")"
+  add first_frame_ms "$(first_frame_ms "$work/home$run")"
   rm -f "$work/stop-moving"
   wander &
   wpid=$!
@@ -126,6 +143,8 @@ get() { printf '%s' "${values[$1]:-}" | spread; }
 per_run_ratio() { paste <(printf '%s' "${values[$1]:-}") <(printf '%s' "${values[$2]:-}") | awk '$2 > 0 { printf "%.3f\n", $1 / $2 }' | spread; }
 
 echo
+echo "load average (1, 5, 15 min) at the start: $load_before; at the end: $(cut -d' ' -f1-3 /proc/loadavg); $(nproc) cores"
+echo
 echo "| figure (min / median / max of $RUNS runs) | game | bare loop | ratio |"
 echo "|---|---|---|---|"
 for size in 1920x1080 1280x720; do
@@ -138,6 +157,8 @@ echo "| title page, 1280 × 720, CPU cores, real game, pointer moving | $(get ti
 echo "| title page, 1280 × 720, CPU cores, real game, no input for 3 s | $(get title_idle_game) | $(get title_drawn_bare) | $(per_run_ratio title_idle_game title_drawn_bare) |"
 echo "| first drawn frame after start, ms | $(get first_frame_ms) | — | — |"
 echo "| start to interactive title page, ms | $(get start_ms) | — | — |"
+echo "| first drawn frame after start, published build (compiled ahead), ms | $(get published_first_frame_ms) | — | — |"
+echo "| start to interactive title page, published build (compiled ahead), ms | $(get published_start_ms) | — | — |"
 for size in 1280x720 1920x1080; do
   echo "| peak memory, full board, ${size/x/ × }, MB | $(get "board_mem_game_$size") | $(get "board_mem_bare_$size") | $(get "board_mem_ratio_$size") |"
 done

@@ -9,6 +9,9 @@ namespace Korvalin.Bench;
 [MemoryDiagnoser]
 public class WartebildBenchmark
 {
+    // Seconds of placing time no run of the benchmark uses up.
+    private const int Lange_Bedenkzeit = 1_000_000;
+
     private Spielbrett brett = null!;
 
     [GlobalSetup]
@@ -16,6 +19,12 @@ public class WartebildBenchmark
     {
         brett = new Spielbrett();
         brett.Fuellen(static (_, _) => true);
+
+        // A run is millions of frames, days of game time: with the real placing time it would run out every twelve
+        // seconds, cost a credit and soon end the game, and the benchmark would measure the end, not the waiting. The
+        // bar still moves a little every frame.
+        brett.Spiel.Anleg_Zeitlimit = Lange_Bedenkzeit;
+        brett.Spiel.Anlegzeit = brett.Host.Engine.Clock.Time + Lange_Bedenkzeit;
         brett.Host.RunFrames(10);
     }
 

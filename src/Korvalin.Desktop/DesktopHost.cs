@@ -94,6 +94,13 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
                 textures.Release(picture);
             }
         };
+        Engine.Resources.Loaded += asset =>
+        {
+            if (asset is Picture picture)
+            {
+                textures.DecodeAhead(picture, Raylib.GetTime());
+            }
+        };
         Engine.Device.Vibrated += () => sceneDrawer.Shake(Engine.Clock.RealTime);
         options.Log.Info($"Window open at {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}.");
     }
@@ -212,6 +219,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
         }
 
         Raylib.EndDrawing();
+        textures.DropUndrawn(now);
         look.Drawn(engine, covered, now);
         startUp.Drawn(engine.Gui.Controls);
     }

@@ -330,7 +330,8 @@ public sealed class PR_3D_GUI : Component
             return;
         }
 
+        // The same call, asked for again each second, so that a waiting game makes no garbage.
         macheBG ??= MacheBG;
-        macheBG_Anfrage = Invoke(macheBG, Hintergrund_Verzoegerung);
+        macheBG_Anfrage = macheBG_Anfrage is null ? Invoke(macheBG, Hintergrund_Verzoegerung) : InvokeAgain(macheBG_Anfrage, Hintergrund_Verzoegerung);
     }
 }

@@ -110,7 +110,10 @@ public sealed class PR_Anzeige
     /// <summary>Splits the value into cell pictures: its last digit in cell 1, leading zeros in the cells it does not fill.</summary>
     public void Punkte_Zerlegen()
     {
-        var text = m_Punkte.ToString(CultureInfo.InvariantCulture);
+        // Written into the stack, not a new text: the clock's display changes every second of a waiting game.
+        Span<char> text = stackalloc char[11];
+        m_Punkte.TryFormat(text, out var laenge, default, CultureInfo.InvariantCulture);
+        text = text[..laenge];
         Stellen = text.Length;
         var n = Math.Min(text.Length, m_Lange);
 

@@ -1,14 +1,13 @@
 using System.Buffers.Binary;
 using NVorbis;
-using NVorbis.Contracts;
-using NVorbis.Ogg;
 
 namespace Korvalin.Platform.Assets;
 
 /// <summary>
 /// A sound: its encoded bytes and its length, read from the header so that whether a sound is still
-/// playing can be followed on the game clock, with or without a sound device. WAV headers are read by a
-/// checked reader, Ogg Vorbis by a maintained decoder; bytes that fail either give no clip, never an exception.
+/// playing can be followed on the game clock, with or without a sound device. WAV headers and the length of Ogg
+/// Vorbis files are read by checked readers, Ogg Vorbis samples by a maintained decoder; bytes that fail any of them
+/// give no clip, never an exception.
 /// </summary>
 public sealed class AudioClip
 {
@@ -50,7 +49,7 @@ public sealed class AudioClip
             return new AudioClip(name, AudioFormat.Wav, layout.Seconds, data, layout);
         }
 
-        return OggLength(data) is { } seconds ? new AudioClip(name, AudioFormat.Ogg, seconds, data, null) : null;
+        return OggVorbisLength.Seconds(data) is { } seconds ? new AudioClip(name, AudioFormat.Ogg, seconds, data, null) : null;
     }
 
     /// <summary>The whole sound as 16-bit samples, or null when the samples cannot be decoded.</summary>
@@ -87,57 +86,6 @@ public sealed class AudioClip
         }
 
         return file;
-    }
-
-    private static float? OggLength(byte[] data)
-    {
-        if (!data.AsSpan().StartsWith("OggS"u8))
-        {
-            return null;
-        }
-
-        try
-        {
-            // The decoder's Ogg reader checks the pages and finds the last granule position; the full decoder, which
-            // builds its code books from the setup header, is only needed to play and would slow every start.
-            using var container = new ContainerReader(new MemoryStream(data, writable: false), closeOnDispose: true);
-            container.NewStreamCallback = _ => true;
-            if (!container.TryInit() || container.GetStreams() is not [var stream, ..])
-            {
-                return null;
-            }
-
-            var sampleRate = IdentificationSampleRate(stream.GetNextPacket());
-            var samples = sampleRate > 0 ? stream.GetGranuleCount() : 0;
-            return samples > 0 ? (float)((double)samples / sampleRate) : null;
-        }
-        catch (Exception e) when (IsDecodingFailure(e))
-        {
-            return null;
-        }
-    }
-
-    // The sample rate from a Vorbis identification header (type 1, "vorbis", version 0, channels, rate); 0 when the
-    // packet is none.
-    private static long IdentificationSampleRate(IPacket? packet)
-    {
-        if (packet is null || packet.ReadBits(8) != 1)
-        {
-            return 0;
-        }
-
-        foreach (var letter in "vorbis"u8)
-        {
-            if (packet.ReadBits(8) != letter)
-            {
-                return 0;
-            }
-        }
-
-        var version = packet.ReadBits(32);
-        var channels = packet.ReadBits(8);
-        var sampleRate = (long)packet.ReadBits(32);
-        return version == 0 && channels > 0 && sampleRate is > 0 and <= int.MaxValue ? sampleRate : 0;
     }
 
     private static AudioSamples? DecodeOgg(byte[] data)

@@ -42,6 +42,9 @@ public sealed class ResourceStore
     /// <summary>Raised with each picture or clip dropped by <see cref="UnloadUnused"/>, so the backend can free its copy.</summary>
     public event Action<object>? Unloaded;
 
+    /// <summary>Raised with each picture or clip read from the folder, so the backend can prepare its copy ahead of use.</summary>
+    public event Action<object>? Loaded;
+
     /// <summary>Number of assets held.</summary>
     public int LoadedCount => cache.Count;
 
@@ -133,6 +136,11 @@ public sealed class ResourceStore
         }
 
         cache[path] = asset;
+        if (asset is not string)
+        {
+            Loaded?.Invoke(asset);
+        }
+
         return asset;
     }
 

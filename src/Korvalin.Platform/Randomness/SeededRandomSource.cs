@@ -19,8 +19,11 @@ public sealed class SeededRandomSource : IRandomSource
     }
 
     /// <summary>Creates a source seeded from the system's entropy.</summary>
-    public static SeededRandomSource FromEntropy() =>
-        new(BitConverter.ToUInt64(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)));
+    /// <remarks>
+    /// The framework's shared generator is seeded by the system; a game's stones need no cryptographic seed, and
+    /// the cryptographic one would load the system's whole cryptography library, some 5 MB, into every start.
+    /// </remarks>
+    public static SeededRandomSource FromEntropy() => new(unchecked((ulong)Random.Shared.NextInt64(long.MinValue, long.MaxValue)));
 
     /// <inheritdoc />
     public int Between(int low, int high)

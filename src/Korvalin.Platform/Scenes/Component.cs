@@ -50,6 +50,9 @@ public abstract class Component
     /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.</summary>
     public ScheduledCall Invoke(Action action, float delay) => Engine.Scheduler.After(delay, action, this);
 
+    /// <summary>Makes this component's one-off <paramref name="call"/> fall due <paramref name="delay"/> seconds from now once more.</summary>
+    public ScheduledCall InvokeAgain(ScheduledCall call, float delay) => Engine.Scheduler.Again(call, delay);
+
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="interval"/> seconds.</summary>
     public ScheduledCall InvokeRepeating(Action action, float delay, float interval) =>
         Engine.Scheduler.Every(delay, interval, action, this);

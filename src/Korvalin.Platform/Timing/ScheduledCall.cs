@@ -28,4 +28,10 @@ public sealed class ScheduledCall
 
     /// <summary>Cancels the call.</summary>
     public void Cancel() => IsCancelled = true;
+
+    internal void Rearm(float dueTime)
+    {
+        DueTime = dueTime;
+        IsCancelled = false;
+    }
 }

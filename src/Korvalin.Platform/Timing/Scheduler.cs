@@ -22,6 +22,27 @@ public sealed class Scheduler(GameClock clock)
         return Add(action, owner, delay, interval);
     }
 
+    /// <summary>
+    /// Makes the one-off <paramref name="call"/>, made, cancelled or still waiting, fall due <paramref name="delay"/>
+    /// seconds from now, with the same handle: a call asked for again and again makes no garbage.
+    /// </summary>
+    public ScheduledCall Again(ScheduledCall call, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        if (call.Interval > 0)
+        {
+            throw new ArgumentException("A repeating call is never over, so it is not asked for again.", nameof(call));
+        }
+
+        call.Rearm(clock.Time + Math.Max(0f, delay));
+        if (!calls.Contains(call))
+        {
+            calls.Add(call);
+        }
+
+        return call;
+    }
+
     /// <summary>Cancels every call of <paramref name="owner"/>.</summary>
     public void CancelAll(object owner)
     {

@@ -105,6 +105,30 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(8000, BinaryPrimitives.ReadInt32LittleEndian(clip.ToPlainWav().AsSpan(40)));
     }
 
+    [Theory]
+    [InlineData("cut inside its last page")]
+    [InlineData("a checksum that fails on its last page")]
+    public void An_ogg_file_whose_last_page_is_broken_lasts_to_the_last_whole_page(string damage)
+    {
+        var file = TestAssets.Shipped("Hinweis_DE_1.ogg");
+        var lastPage = file.AsSpan().LastIndexOf("OggS"u8);
+        var hurt = (byte[])file.Clone();
+        if (damage.StartsWith("cut", StringComparison.Ordinal))
+        {
+            hurt = hurt[..^10];
+        }
+        else
+        {
+            hurt[lastPage + 22] ^= 1;
+        }
+
+        var clip = AudioClip.FromEncoded("hurt", hurt)!;
+
+        var pageBefore = file.AsSpan(0, lastPage).LastIndexOf("OggS"u8);
+        Assert.Equal(BinaryPrimitives.ReadInt64LittleEndian(file.AsSpan(pageBefore + 6)) / 44100.0, clip.Length, 0.0001);
+        Assert.InRange(clip.Length, 1.0, (190314 / 44100.0) - 0.001);
+    }
+
     [Fact]
     public void An_ogg_stream_damaged_in_the_middle_never_throws_and_decodes_no_more_than_it_holds()
     {

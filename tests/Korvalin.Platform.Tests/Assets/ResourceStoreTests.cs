@@ -158,4 +158,24 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Same(kept, store.LoadPicture("a"));
         Assert.NotSame(dropped, store.LoadPicture("b"));
     }
+
+    [Fact]
+    public void Each_picture_or_sound_read_from_the_folder_is_reported_once_texts_and_misses_are_not()
+    {
+        Write("a.png", TestAssets.Png(1, 1));
+        Write("laying.wav", TestAssets.Wav(seconds: 0.5f));
+        Write("Level/Clear.txt", "AAAA"u8.ToArray());
+        var store = Store();
+        var loaded = new List<object>();
+        store.Loaded += loaded.Add;
+
+        var picture = store.LoadPicture("a")!;
+        store.LoadPicture("a");
+        var clip = store.LoadAudio("laying")!;
+        store.LoadText("Level/Clear");
+        store.LoadPicture("missing");
+        store.Add("made", Picture.Solid("made", 1, 1, 0, 0, 0));
+
+        Assert.Equal([picture, clip], loaded);
+    }
 }

@@ -17,6 +17,16 @@ public class RandomSourceTests
         Assert.NotEqual(Draw(7), Draw(8));
     }
 
+    [Fact]
+    public void Sources_seeded_from_the_system_lay_different_games()
+    {
+        static int[] Draw(SeededRandomSource source) => Enumerable.Range(0, 50).Select(_ => source.Between(1, 72)).ToArray();
+
+        var games = Enumerable.Range(0, 8).Select(_ => string.Join(",", Draw(SeededRandomSource.FromEntropy()))).ToHashSet();
+
+        Assert.Equal(8, games.Count);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(5, 10)]

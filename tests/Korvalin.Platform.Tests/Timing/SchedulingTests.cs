@@ -21,6 +21,41 @@ public class SchedulingTests
         Assert.InRange(calls[0], 0.299f, 0.401f);
     }
 
+    [Theory]
+    [InlineData("made")]
+    [InlineData("cancelled")]
+    [InlineData("still waiting")]
+    public void A_call_asked_for_again_falls_due_once_after_the_new_delay_with_the_same_handle(string state)
+    {
+        var host = TestHost.Create();
+        host.FrameTime = 0.1f;
+        var calls = new List<float>();
+        var scheduler = host.Engine.Scheduler;
+        var call = scheduler.After(0.2f, () => calls.Add(host.Engine.Clock.Time));
+        host.RunFrames(state == "made" ? 4 : 1);
+        if (state == "cancelled")
+        {
+            call.Cancel();
+        }
+
+        var madeBefore = calls.Count;
+        var asked = host.Engine.Clock.Time;
+        Assert.Same(call, scheduler.Again(call, 0.5f));
+        Assert.Same(call, scheduler.Again(call, 0.5f));
+        host.RunFrames(10);
+
+        Assert.Equal(madeBefore + 1, calls.Count);
+        Assert.InRange(calls[^1] - asked, 0.499f, 0.601f);
+        Assert.Equal(0, scheduler.Count);
+    }
+
+    [Fact]
+    public void A_repeating_call_is_not_asked_for_again()
+    {
+        var scheduler = TestHost.Create().Engine.Scheduler;
+        Assert.Throws<ArgumentException>(() => scheduler.Again(scheduler.Every(1f, 1f, () => { }), 1f));
+    }
+
     [Fact]
     public void A_repeating_call_keeps_its_interval()
     {
