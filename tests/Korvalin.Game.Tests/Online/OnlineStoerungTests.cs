@@ -51,8 +51,12 @@ public sealed class OnlineStoerungTests
         spiel.Bis(() => spiel.Menu.Laden, "the loading view");
 
         // The nine downloads are on the wire side by side: the view waits for the slowest, not for nine in a row.
+        // Only the slow server surely holds all nine at once; the others may answer the first before the last leaves.
         Assert.True(spiel.Menue.Zeigt(spiel.Menue.Text(Texte.Hs_Online_Loading)));
-        spiel.Bis(() => spiel.Menue.Engine.Http.PendingCount == Highscoreelement.Listen, "the nine downloads on the wire at once");
+        if (stoerung == Stoerung.Langsam)
+        {
+            spiel.Bis(() => spiel.Menue.Engine.Http.PendingCount == Highscoreelement.Listen, "the nine downloads on the wire at once");
+        }
         spiel.Bis(() => spiel.Menu.Menu_Screen_ID == MenuSeiten.Highscore_Wahl, "the online highscore page");
 
         Assert.True(spiel.Menu.Istonline);
