@@ -40,7 +40,7 @@ public sealed class HousePromotionAds : IAds, IAdsOverlay
     public bool CoversGame => card is not null;
 
     /// <summary>Whether a banner is loaded and the promotion has banners for it: the strip shows.</summary>
-    public bool ShowsStrip => promotion.Banners.Count > 0 && banners.Exists(static b => b.Loaded);
+    public bool ShowsStrip => banners.Exists(static b => b.Loaded) && promotion.Banners.Count > 0;
 
     /// <summary>The banner on the card on show, or null.</summary>
     public PromotionBanner? CardBanner => card?.Banner;

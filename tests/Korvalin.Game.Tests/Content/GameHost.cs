@@ -5,6 +5,7 @@ using Korvalin.Game.Content;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Randomness;
@@ -22,7 +23,7 @@ namespace Korvalin.Game.Tests.Content;
 public sealed class GameHost
 {
     /// <summary>The scene, started and, unless <paramref name="settle"/> is false, fitted to the screen: both start-up adaptations done and the camera framed.</summary>
-    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null)
+    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null, IAds? ads = null)
     {
         LogLines = new MemoryLogSink();
         Host = new HeadlessHost(
@@ -35,6 +36,7 @@ public sealed class GameHost
                 ScreenWidth = width,
                 ScreenHeight = height,
                 ResourceFolder = ResourceFolder,
+                Ads = ads ?? new NullAds(),
 
                 // A German system, whatever the machine running the tests is set to, so a first start reads German.
                 Facts = new SystemFacts(CultureInfo.GetCultureInfo("de-DE")),
