@@ -83,6 +83,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
             Clipboard = new RaylibClipboard(),
             Random = options.Random,
             UrlLauncher = options.UrlLauncher,
+            Ads = options.Ads,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });

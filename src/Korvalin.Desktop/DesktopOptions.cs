@@ -1,3 +1,4 @@
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Randomness;
 using Korvalin.Platform.Settings;
@@ -36,6 +37,9 @@ internal sealed class DesktopOptions
     public IRandomSource? Random { get; init; }
 
     public IUrlLauncher? UrlLauncher { get; init; }
+
+    /// <summary>The ads (default: none); the game itself runs the house promotion.</summary>
+    public IAds Ads { get; init; } = new NullAds();
 
     /// <summary>The resource path of the window's icon, without folder.</summary>
     public string IconFile { get; init; } = Path.Combine("Icon", "korvalin.png");

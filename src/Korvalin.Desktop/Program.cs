@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Korvalin.Desktop;
 using Korvalin.Game.Content;
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Settings;
 using Korvalin.Platform.SystemServices;
@@ -50,6 +51,9 @@ try
         ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
         WindowStateFile = stateProblem is null ? Path.Combine(stateFolder, "window.json") : null,
         UrlLauncher = new ProcessUrlLauncher(log),
+
+        // The maker's own games in place of a third-party ads network: nothing is tracked or sent.
+        Ads = new HousePromotionAds(),
     });
 }
 catch (NoWindowException e)

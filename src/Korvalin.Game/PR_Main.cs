@@ -74,6 +74,8 @@ public sealed partial class PR_Main : Component
             Banner_faellig = true;
         }
 
+        Freiraum_Melden();
+
         // A window dragged to a new size changes it in every frame: the ads are made anew once it has come to rest.
         if (Banner_faellig && Engine.Clock.RealTime - Groesse_geaendert >= Banner_Ruhezeit)
         {

@@ -7,7 +7,11 @@ internal sealed class HouseBannerAd : IBannerAd
 
     public bool Destroyed { get; private set; }
 
+    public IReadOnlyList<Mathematics.Rect> Clear { get; private set; } = [];
+
     public void Load() => Loaded = !Destroyed;
+
+    public void KeepClear(IReadOnlyList<Mathematics.Rect> areas) => Clear = [.. areas];
 
     public void Destroy()
     {

@@ -27,6 +27,9 @@ public sealed class HousePromotionAds : IAds, IAdsOverlay
     private int nextCard;
     private Press press;
 
+    // The strip as the last GUI pass drew it: clicks in a frame land on what the player saw.
+    private IReadOnlyList<(PromotionBanner Banner, Rect Place)> shownStrip = [];
+
     private enum Press
     {
         None,
@@ -64,9 +67,11 @@ public sealed class HousePromotionAds : IAds, IAdsOverlay
     /// <summary>The banners the strip shows now, in their order, each with its place; empty while it shows none.</summary>
     /// <summary>
     /// The banners the strip shows at <paramref name="realTime"/>, each with its place, and which of them has its
-    /// turn; a list longer than the strip holds is shown a strip's width at a time.
+    /// turn; a list longer than the strip holds is shown a strip's width at a time. The strip keeps clear of
+    /// <paramref name="keepClear"/>, with fewer banners side by side where room is short, and shows none where
+    /// even one finds no room.
     /// </summary>
-    public (IReadOnlyList<(PromotionBanner Banner, Rect Place)> Shown, int Turn) StripBanners(Display.Screen screen, float realTime)
+    public (IReadOnlyList<(PromotionBanner Banner, Rect Place)> Shown, int Turn) StripBanners(Display.Screen screen, float realTime, IReadOnlyList<Rect> keepClear)
     {
         if (!ShowsStrip)
         {
@@ -74,24 +79,32 @@ public sealed class HousePromotionAds : IAds, IAdsOverlay
         }
 
         var all = promotion.Banners;
-        var shown = Math.Min(all.Count, HousePromotionLayout.StripBanners);
-        var aspects = new float[shown];
-        for (var i = 0; i < shown; i++)
-        {
-            var picture = all[i].Picture;
-            aspects[i] = picture.Height > 0 ? (float)picture.Width / picture.Height : 1;
-        }
-
-        var (_, places) = HousePromotionLayout.Strip(screen, aspects);
         var turn = TurnOf(realTime, all.Count);
-        var start = turn / shown * shown;
-        var result = new (PromotionBanner, Rect)[shown];
-        for (var i = 0; i < shown; i++)
+        for (var shown = Math.Min(all.Count, HousePromotionLayout.StripBanners); shown > 0; shown--)
         {
-            result[i] = (all[(start + i) % all.Count], places[i]);
+            var start = turn / shown * shown;
+            var aspects = new float[shown];
+            for (var i = 0; i < shown; i++)
+            {
+                var picture = all[(start + i) % all.Count].Picture;
+                aspects[i] = picture.Height > 0 ? (float)picture.Width / picture.Height : 1;
+            }
+
+            if (HousePromotionLayout.Strip(screen, aspects, keepClear) is not { } strip)
+            {
+                continue;
+            }
+
+            var result = new (PromotionBanner, Rect)[shown];
+            for (var i = 0; i < shown; i++)
+            {
+                result[i] = (all[(start + i) % all.Count], strip.Banners[i]);
+            }
+
+            return (result, turn % shown);
         }
 
-        return (result, turn % shown);
+        return ([], -1);
     }
 
     /// <inheritdoc />
@@ -130,7 +143,8 @@ public sealed class HousePromotionAds : IAds, IAdsOverlay
     {
         ArgumentNullException.ThrowIfNull(engine);
         var gui = engine.Gui;
-        var (strip, turn) = StripBanners(engine.Screen, engine.Clock.RealTime);
+        var (strip, turn) = StripBanners(engine.Screen, engine.Clock.RealTime, KeepClear(gui, engine.Screen));
+        shownStrip = strip;
         if (strip.Count > 0)
         {
             DrawStrip(gui, engine, strip, turn);
@@ -225,7 +239,7 @@ public sealed class HousePromotionAds : IAds, IAdsOverlay
         if (input.PrimaryDown)
         {
             press = Press.None;
-            foreach (var (_, place) in StripBanners(engine.Screen, engine.Clock.RealTime).Shown)
+            foreach (var (_, place) in shownStrip)
             {
                 if (place.Contains(pointer))
                 {
@@ -242,7 +256,7 @@ public sealed class HousePromotionAds : IAds, IAdsOverlay
         if (input.PrimaryUp)
         {
             press = Press.None;
-            foreach (var (banner, place) in StripBanners(engine.Screen, engine.Clock.RealTime).Shown)
+            foreach (var (banner, place) in shownStrip)
             {
                 if (place.Contains(pointer))
                 {
@@ -291,6 +305,35 @@ public sealed class HousePromotionAds : IAds, IAdsOverlay
         var pointer = engine.Input.GuiPointer(engine.Screen.Height);
         gui.Color = Round(close).Contains(pointer) ? new Color(1f, 0.85f, 0.6f, 1f) : Color.White;
         gui.DrawPicture(close, HousePromotionPictures.Close);
+    }
+
+    // What the strip must not cover: the areas the banner was told of, and the controls the game drew in this pass,
+    // backgrounds and other pictures of a quarter of the screen or more aside.
+    private List<Rect> KeepClear(Gui.Gui gui, Display.Screen screen)
+    {
+        var clear = new List<Rect>();
+        if (banners.FindLast(static b => b.Loaded) is { } banner)
+        {
+            clear.AddRange(banner.Clear);
+        }
+
+        var page = 0.25f * screen.Width * screen.Height;
+        foreach (var control in gui.Controls)
+        {
+            var r = control.VisibleRect;
+            var covers = control.Kind switch
+            {
+                GuiControlKind.Label => control.Text.Length > 0,
+                GuiControlKind.Picture or GuiControlKind.Box or GuiControlKind.ScrollView => r.Width * r.Height < page,
+                _ => true,
+            };
+            if (covers)
+            {
+                clear.Add(r);
+            }
+        }
+
+        return clear;
     }
 
     // The close button takes clicks a little beyond its circle, so that it is easy to hit.

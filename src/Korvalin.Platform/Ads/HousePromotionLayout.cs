@@ -35,9 +35,10 @@ public static class HousePromotionLayout
     /// The strip for banners of the given aspects (width / height), centred at the bottom: the panel, and each
     /// banner's place in it, all the strip's height high less the gaps.
     /// </summary>
-    public static (Rect Panel, Rect[] Banners) Strip(Screen screen, IReadOnlyList<float> aspects)
+    public static (Rect Panel, Rect[] Banners)? Strip(Screen screen, IReadOnlyList<float> aspects, IReadOnlyList<Rect> keepClear)
     {
         ArgumentNullException.ThrowIfNull(aspects);
+        ArgumentNullException.ThrowIfNull(keepClear);
         var height = StripHeight(screen);
         var gap = StripGap(screen);
         var inner = height - (2 * gap);
@@ -49,7 +50,11 @@ public static class HousePromotionLayout
             total += widths[i] + gap;
         }
 
-        var x = MathF.Round((screen.Width - total) / 2);
+        if (FreeSpot(screen, total, height, keepClear) is not { } x)
+        {
+            return null;
+        }
+
         var panel = new Rect(x, screen.Height - height, total, height);
         var places = new Rect[aspects.Count];
         var left = x + gap;
@@ -60,6 +65,41 @@ public static class HousePromotionLayout
         }
 
         return (panel, places);
+    }
+
+    /// <summary>
+    /// The left edge nearest the middle at which <paramref name="width"/> pixels of the bottom band of
+    /// <paramref name="height"/> pixels stay clear of every area (with a little room), or null where there is none.
+    /// </summary>
+    public static float? FreeSpot(Screen screen, float width, float height, IReadOnlyList<Rect> keepClear)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        ArgumentNullException.ThrowIfNull(keepClear);
+        var top = screen.Height - height;
+        var room = MathF.Round(height * 0.15f);
+        var blocked = keepClear
+            .Where(r => r.Width > 0 && r.Height > 0 && r.YMax > top - room && r.Y < screen.Height)
+            .Select(r => (From: r.X - room, To: r.XMax + room))
+            .OrderBy(b => b.From)
+            .ToList();
+        var ideal = MathF.Round((screen.Width - width) / 2);
+        float? best = null;
+        var left = 0f;
+        foreach (var (from, to) in blocked.Append((From: screen.Width, To: screen.Width)))
+        {
+            if (from - left >= width)
+            {
+                var x = Math.Clamp(ideal, left, from - width);
+                if (best is not { } b || MathF.Abs(x - ideal) < MathF.Abs(b - ideal))
+                {
+                    best = x;
+                }
+            }
+
+            left = Math.Max(left, to);
+        }
+
+        return best;
     }
 
     /// <summary>The card for a picture of <paramref name="width"/> × <paramref name="height"/> pixels: its panel, the picture on it, and the close button at its top-right corner.</summary>

@@ -6,17 +6,16 @@ namespace Korvalin.Platform.Ads;
 internal static class HousePromotionPictures
 {
     private const int PanelSize = 48;
-    private const int PanelRadius = 14;
     private const int ButtonSize = 96;
 
     /// <summary>The strip's panel: dark, a little see-through, with a light rim; nine-sliced so its corners stay round.</summary>
-    public static Picture StripPanel { get; } = Panel("promotion-strip", (24, 30, 46, 225), (255, 255, 255, 70));
+    public static Picture StripPanel { get; } = Panel("promotion-strip", (24, 30, 46, 225), (255, 255, 255, 70), 14);
 
     /// <summary>The card's panel: a warm light frame around the banner.</summary>
-    public static Picture CardPanel { get; } = Panel("promotion-card", (250, 246, 236, 255), (190, 160, 110, 255));
+    public static Picture CardPanel { get; } = Panel("promotion-card", (250, 246, 236, 255), (190, 160, 110, 255), 14);
 
     /// <summary>The rim around the banner whose turn it is in the strip.</summary>
-    public static Picture Highlight { get; } = Panel("promotion-highlight", (0, 0, 0, 0), (255, 214, 120, 255));
+    public static Picture Highlight { get; } = Panel("promotion-highlight", (0, 0, 0, 0), (255, 214, 120, 255), 4);
 
     /// <summary>Black, tinted to dim the game behind the card.</summary>
     public static Picture Dim { get; } = Picture.Solid("promotion-dim", 1, 1, 0, 0, 0);
@@ -24,7 +23,7 @@ internal static class HousePromotionPictures
     /// <summary>The round close button with its cross.</summary>
     public static Picture Close { get; } = CloseButton();
 
-    private static Picture Panel(string name, (byte R, byte G, byte B, byte A) fill, (byte R, byte G, byte B, byte A) rim)
+    private static Picture Panel(string name, (byte R, byte G, byte B, byte A) fill, (byte R, byte G, byte B, byte A) rim, int radius)
     {
         var pixels = new byte[PanelSize * PanelSize * 4];
         var half = PanelSize / 2f;
@@ -33,9 +32,9 @@ internal static class HousePromotionPictures
             for (var x = 0; x < PanelSize; x++)
             {
                 // Signed distance to the rounded square's edge, negative inside.
-                var dx = Math.Max(MathF.Abs(x + 0.5f - half) - (half - PanelRadius), 0);
-                var dy = Math.Max(MathF.Abs(y + 0.5f - half) - (half - PanelRadius), 0);
-                var d = MathF.Sqrt((dx * dx) + (dy * dy)) - PanelRadius;
+                var dx = Math.Max(MathF.Abs(x + 0.5f - half) - (half - radius), 0);
+                var dy = Math.Max(MathF.Abs(y + 0.5f - half) - (half - radius), 0);
+                var d = MathF.Sqrt((dx * dx) + (dy * dy)) - radius;
                 var inside = Math.Clamp(0.5f - d, 0, 1);
                 var rimShare = Math.Clamp(d + 2.5f, 0, 1);
                 Put(pixels, (y * PanelSize) + x, Mix(fill, rim, rimShare), inside);
@@ -43,7 +42,7 @@ internal static class HousePromotionPictures
         }
 
         var picture = Picture.FromPixels(name, PanelSize, PanelSize, pixels);
-        picture.SliceBorder = PanelRadius + 2;
+        picture.SliceBorder = radius + 2;
         return picture;
     }
 

@@ -9,6 +9,10 @@ internal sealed class NullBannerAd : IBannerAd
     {
     }
 
+    public void KeepClear(IReadOnlyList<Mathematics.Rect> areas)
+    {
+    }
+
     public void Destroy()
     {
     }

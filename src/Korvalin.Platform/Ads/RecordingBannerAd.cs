@@ -20,6 +20,12 @@ public sealed class RecordingBannerAd : IBannerAd
     /// <summary>Whether the banner was destroyed.</summary>
     public bool Destroyed { get; private set; }
 
+    /// <summary>The areas last named to keep clear; empty before.</summary>
+    public IReadOnlyList<Mathematics.Rect> KeptClear { get; private set; } = [];
+
+    /// <inheritdoc />
+    public void KeepClear(IReadOnlyList<Mathematics.Rect> areas) => KeptClear = [.. areas];
+
     /// <inheritdoc />
     public void Load()
     {

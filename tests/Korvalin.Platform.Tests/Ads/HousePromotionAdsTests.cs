@@ -46,7 +46,7 @@ public class HousePromotionAdsTests
         var seen = new List<string>();
         for (var turn = 0; turn < 6; turn++)
         {
-            var (shown, which) = stage.Ads.StripBanners(stage.Engine.Screen, (turn * HousePromotionAds.Turn) + 0.5f);
+            var (shown, which) = stage.Ads.StripBanners(stage.Engine.Screen, (turn * HousePromotionAds.Turn) + 0.5f, []);
             seen.Add(string.Concat(shown.Select(s => s.Banner.Picture.Name)) + ":" + shown[which].Banner.Picture.Name);
         }
 

@@ -87,6 +87,9 @@ internal sealed class PromotionStage
 
         public int BackKeys { get; private set; }
 
+        /// <summary>A second button, at the bottom, when set.</summary>
+        public Rect? Bottom { get; set; }
+
         protected internal override void Update()
         {
             if (Engine.Input.BackDown)
@@ -100,6 +103,11 @@ internal sealed class PromotionStage
             if (Engine.Gui.Button(GameButton, "Spielen"))
             {
                 Clicks++;
+            }
+
+            if (Bottom is { } unten)
+            {
+                Engine.Gui.Button(unten, "Unten");
             }
         }
     }
