@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Input;
 using Korvalin.Platform.Settings;
@@ -24,7 +25,7 @@ public abstract class WindowOnDisplay : IDisposable
     private readonly WindowThread thread = new();
     private readonly DesktopHost host;
 
-    protected WindowOnDisplay(string name)
+    protected WindowOnDisplay(string name, IAds? ads = null)
     {
         Folder = Directory.CreateTempSubdirectory($"korvalin-{name}-").FullName;
         host = thread.Run(() => new DesktopHost(new DesktopOptions
@@ -35,6 +36,7 @@ public abstract class WindowOnDisplay : IDisposable
             InitialWindow = new WindowState(40, 40, 1280, 720, false),
             PauseWhenUnfocused = false,
             FixedFrameTime = FrameTime,
+            Ads = ads ?? new NullAds(),
         }));
     }
 

@@ -6,6 +6,7 @@ using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Display;
 using Korvalin.Platform.Gui;
 
@@ -15,10 +16,16 @@ namespace Korvalin.Desktop.Tests.Spiel;
 /// The real game scene in a real window on an X display, started the way the executable starts it, with
 /// helpers to start a game as the menu does, to click cells with the real mouse and to take screenshots.
 /// </summary>
-public sealed class GameWindow : WindowOnDisplay
+public class GameWindow : WindowOnDisplay
 {
     public GameWindow()
-        : base("game-window")
+        : this("game-window", null)
+    {
+    }
+
+    /// <summary>The game in a window named <paramref name="name"/>, with <paramref name="ads"/> (none when null).</summary>
+    protected GameWindow(string name, IAds? ads)
+        : base(name, ads)
     {
         OnWindow(() =>
         {
