@@ -1,6 +1,7 @@
 using System.Globalization;
 using Korvalin.Game.Allgemein;
 using Korvalin.Platform.Ads;
+using Korvalin.Protocol;
 
 namespace Korvalin.Game;
 
@@ -48,7 +49,7 @@ public sealed partial class PR_Main
     {
         if (neu)
         {
-            Werbebanner ??= new Bannerquelle(Engine, Sprache_fuer_Banner);
+            Werbebanner ??= new Bannerquelle(Engine, Sprache_fuer_Banner, listenpfad: Bannerliste);
             Engine.Ads.Initialize(Werbebanner);
         }
 
@@ -191,6 +192,11 @@ public sealed partial class PR_Main
         Gezeigte_Werbung = null;
         gezeigt.Destroy();
     }
+
+    // The builds for the other app stores ask for their own banner lists.
+    private static string Bannerliste => PR_Settings.Amazon ? ServicePaths.BannerListPaths[1]
+        : PR_Settings.SlideMe ? ServicePaths.BannerListPaths[2]
+        : ServicePaths.BannerListPaths[0];
 
     private int Sprache_fuer_Banner() => GUI_Token?.GetComponent<PR_Sprache>()?.Sprach_ID ?? 0;
 }

@@ -22,12 +22,17 @@ public sealed class Bannerquelle : IPromotionBanners
     private int lauf;
     private bool fertig;
 
-    /// <summary>Banners from <paramref name="server"/> in the language <paramref name="sprache"/> names (its id, 0 Deutsch … 6 Español).</summary>
-    public Bannerquelle(Engine engine, Func<int> sprache, string server = Standard_Server)
+    /// <summary>
+    /// Banners from <paramref name="server"/> in the language <paramref name="sprache"/> names (its id, 0 Deutsch …
+    /// 6 Español), from the banner list at <paramref name="listenpfad"/> (this build's: app stores have their own).
+    /// </summary>
+    public Bannerquelle(Engine engine, Func<int> sprache, string server = Standard_Server, string? listenpfad = null)
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         this.sprache = sprache ?? throw new ArgumentNullException(nameof(sprache));
+        ArgumentNullException.ThrowIfNull(server);
         Server = server.TrimEnd('/');
+        Listenadresse = Server + (listenpfad ?? ServicePaths.BannerListPaths[0]) + "?os=android";
     }
 
     /// <summary>The games server's address, without a closing "/".</summary>
@@ -53,17 +58,8 @@ public sealed class Bannerquelle : IPromotionBanners
         }
     }
 
-    /// <summary>The address of the banner list of this build.</summary>
-    public string Listenadresse
-    {
-        get
-        {
-            var pfad = PR_Settings.Amazon ? ServicePaths.BannerListPaths[1]
-                : PR_Settings.SlideMe ? ServicePaths.BannerListPaths[2]
-                : ServicePaths.BannerListPaths[0];
-            return Server + pfad + "?os=android";
-        }
-    }
+    /// <summary>The address of the banner list.</summary>
+    public string Listenadresse { get; }
 
     // Starts the download when none has run in the language in use.
     private void Pruefen()
