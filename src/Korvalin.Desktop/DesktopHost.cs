@@ -84,6 +84,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
             Random = options.Random,
             UrlLauncher = options.UrlLauncher,
             ExportFolder = options.ExportFolder,
+            Ads = options.Ads,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });

@@ -1,3 +1,4 @@
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Randomness;
 using Korvalin.Platform.Settings;
@@ -39,6 +40,8 @@ internal sealed class DesktopOptions
 
     /// <summary>The folder of the files the game writes for the player to take away; null keeps them in memory.</summary>
     public string? ExportFolder { get; init; }
+    /// <summary>The ads (default: none); the game itself runs the house promotion.</summary>
+    public IAds Ads { get; init; } = new NullAds();
 
     /// <summary>The resource path of the window's icon, without folder.</summary>
     public string IconFile { get; init; } = Path.Combine("Icon", "korvalin.png");

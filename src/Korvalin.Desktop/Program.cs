@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Korvalin.Desktop;
 using Korvalin.Game.Content;
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Settings;
 using Korvalin.Platform.SystemServices;
@@ -57,6 +58,9 @@ try
         WindowStateFile = stateProblem is null ? Path.Combine(stateFolder, "window.json") : null,
         UrlLauncher = new ProcessUrlLauncher(log),
         ExportFolder = dataFolder,
+
+        // The maker's own games in place of a third-party ads network: nothing is tracked or sent.
+        Ads = new HousePromotionAds(),
     });
 }
 catch (NoWindowException e)

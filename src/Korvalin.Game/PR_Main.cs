@@ -10,9 +10,9 @@ namespace Korvalin.Game;
 /// <summary>
 /// The application object of the game scene: it knows the objects and components the game is made of, reads
 /// the level list, and keeps board, GUI unit and camera fitted to the screen — at the first frame, once more
-/// when the first frames have settled, and whenever the screen changes size.
+/// when the first frames have settled, and whenever the screen changes size. It also runs the ads.
 /// </summary>
-public sealed class PR_Main : Component
+public sealed partial class PR_Main : Component
 {
     /// <summary>Screens this wide or high in either direction get larger fonts.</summary>
     public const int Grosser_Bildschirm = 1080;
@@ -42,6 +42,8 @@ public sealed class PR_Main : Component
     {
         Screen_Width = Engine.Screen.Width;
         Screen_Height = Engine.Screen.Height;
+        _adUnitId = PR_Settings.Banner_Werbeeinheit;
+        adUnitId = PR_Settings.Vollbild_Werbeeinheit;
     }
 
     protected override void Start()
@@ -50,6 +52,7 @@ public sealed class PR_Main : Component
         PR_Settings.FontVergr = gross ? Grosse_Schrift : 0;
 
         Engine.Screen.NeverSleep = true;
+        MachBanner(true);
     }
 
     protected override void Update()
@@ -67,6 +70,17 @@ public sealed class PR_Main : Component
             Anpassen();
             Screen_Width = Engine.Screen.Width;
             Screen_Height = Engine.Screen.Height;
+            Groesse_geaendert = Engine.Clock.RealTime;
+            Banner_faellig = true;
+        }
+
+        Freiraum_Melden();
+
+        // A window dragged to a new size changes it in every frame: the ads are made anew once it has come to rest.
+        if (Banner_faellig && Engine.Clock.RealTime - Groesse_geaendert >= Banner_Ruhezeit)
+        {
+            Banner_faellig = false;
+            MachBanner(false);
         }
     }
 

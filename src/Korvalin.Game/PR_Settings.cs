@@ -38,4 +38,10 @@ public static class PR_Settings
 
     /// <summary>Pixels added to every control's font size; set at start-up.</summary>
     public static int FontVergr;
+
+    /// <summary>The ads service's id of the banner (an account value of the service).</summary>
+    public static readonly string Banner_Werbeeinheit = "korvalin-banner";
+
+    /// <summary>The ads service's id of the full-screen ad (an account value of the service).</summary>
+    public static readonly string Vollbild_Werbeeinheit = "korvalin-interstitial";
 }

@@ -1,3 +1,4 @@
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Assets;
 using Korvalin.Platform.Audio;
 using Korvalin.Platform.Diagnostics;
@@ -17,9 +18,9 @@ namespace Korvalin.Platform;
 
 /// <summary>
 /// The platform under the game: its services, and the frame that runs them. A frame, in order: read input;
-/// advance the clock; start new components; the per-frame step of every active component in creation order;
+/// let ads drawn over the game take theirs; advance the clock; start new components; the per-frame step of every active component in creation order;
 /// due delayed and repeating calls; finished HTTP requests; waiting routines; visibility reports; draw the 3D
-/// scene; the GUI pass; free what was destroyed (and load a scene if one was asked for); write settings whose
+/// scene; the GUI pass, with those ads over it; free what was destroyed (and load a scene if one was asked for); write settings whose
 /// autosave delay has passed on the engine's time source.
 /// </summary>
 public sealed class Engine
@@ -29,6 +30,7 @@ public sealed class Engine
     private readonly long startedAt;
     private readonly Gui.Gui gui;
     private readonly List<Renderer> visible = [];
+    private readonly IAdsOverlay? overlay;
 
     /// <summary>Creates an engine run by <paramref name="backend"/>.</summary>
     public Engine(IHostBackend backend, EngineOptions? options = null)
@@ -48,6 +50,8 @@ public sealed class Engine
         Settings = options.Settings ?? SettingsStore.InMemory(Log);
         Resources = new ResourceStore(options.ResourceFolder, Log);
         Audio = options.Audio;
+        Ads = options.Ads;
+        overlay = options.Ads as IAdsOverlay;
         Http = new HttpService(Log, options.HttpHandler, time);
         Device = new Device(
             options.Clipboard,
@@ -97,6 +101,9 @@ public sealed class Engine
     /// <summary>What plays sound.</summary>
     public IAudioDevice Audio { get; }
 
+    /// <summary>Banner and full-screen ads.</summary>
+    public IAds Ads { get; }
+
     /// <summary>HTTP requests.</summary>
     public HttpService Http { get; }
 
@@ -126,6 +133,17 @@ public sealed class Engine
     {
         Input.BeginFrame();
         backend.ReadInput(this, Controls);
+        if (overlay is not null)
+        {
+            // Ads drawn over the game take their clicks first; a full-screen one stops game time while it shows.
+            if (overlay.TakeInput(this))
+            {
+                Input.Withhold();
+            }
+
+            Clock.Held = overlay.CoversGame;
+        }
+
         Clock.Advance(realSeconds);
         Scene.StartWaiting();
         Scene.UpdateComponents();
@@ -137,6 +155,7 @@ public sealed class Engine
         backend.DrawScene(this);
         gui.BeginPass();
         Scene.GuiComponents();
+        overlay?.OnGui(this);
         gui.EndPass();
         backend.DrawGui(this);
         Scene.EndFrame();

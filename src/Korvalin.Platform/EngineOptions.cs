@@ -1,3 +1,4 @@
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Audio;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Gui;
@@ -36,6 +37,9 @@ public sealed class EngineOptions
 
     /// <summary>What opens web addresses (default: records them only).</summary>
     public IUrlLauncher? UrlLauncher { get; init; }
+
+    /// <summary>The ads service (default: no ads).</summary>
+    public IAds Ads { get; init; } = new NullAds();
 
     /// <summary>What the system tells of itself (default: the current culture's facts).</summary>
     public SystemFacts? Facts { get; init; }

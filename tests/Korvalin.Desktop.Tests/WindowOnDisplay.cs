@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Input;
 using Korvalin.Platform.Settings;
@@ -24,7 +25,7 @@ public abstract class WindowOnDisplay : IDisposable
     private readonly WindowThread thread = new();
     private readonly DesktopHost host;
 
-    protected WindowOnDisplay(string name, SettingsStore? settings = null)
+    protected WindowOnDisplay(string name, SettingsStore? settings = null, IAds? ads = null)
     {
         Folder = Directory.CreateTempSubdirectory($"korvalin-{name}-").FullName;
         host = thread.Run(() => new DesktopHost(new DesktopOptions
@@ -36,6 +37,7 @@ public abstract class WindowOnDisplay : IDisposable
             PauseWhenUnfocused = false,
             FixedFrameTime = FrameTime,
             ExportFolder = Path.Combine(Folder, "data"),
+            Ads = ads ?? new NullAds(),
         }));
     }
 

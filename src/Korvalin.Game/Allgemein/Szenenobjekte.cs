@@ -58,6 +58,9 @@ public static class Szenenobjekte
     /// <summary>The sound source of the music.</summary>
     public const string Musik = "Musik";
 
+    /// <summary>The 3D display of the running figures: its pane, cells and time bar.</summary>
+    public const string Anzeige = "Anzeige";
+
     /// <summary>The parent of both board models, the floor and the holder.</summary>
     public const string Spielbrett = "Spielbrett";
 

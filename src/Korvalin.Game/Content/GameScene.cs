@@ -364,7 +364,7 @@ public static class GameScene
     /// </summary>
     private static void Anzeige(Scene scene, PR_GameObjekt_Token brett, ResourceStore bilder)
     {
-        var band = scene.CreateObject("Anzeige");
+        var band = scene.CreateObject(Szenenobjekte.Anzeige);
         band.Transform.Position = Anzeige_Ort;
         band.Transform.Rotation = Blick_Nach_Unten;
 

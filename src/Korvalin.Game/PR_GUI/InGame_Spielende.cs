@@ -56,6 +56,7 @@ internal sealed class InGame_Spielende
             neu.m_Text = boxen.Text(Texte.New_Game);
             if (neu.Paint())
             {
+                boxen.Main?.ShowInterstitialAd();
                 spiel.Anfangszeit = engine.Clock.Time;
                 spiel.Punkte = 0;
                 spiel.Spielphase = Spielphasen.Start;
@@ -67,6 +68,12 @@ internal sealed class InGame_Spielende
         menuKnopf.m_Text = boxen.Text(Texte.Main_Menu);
         if (menuKnopf.Paint() || engine.Input.BackDown)
         {
+            // A lost "Clear" game goes straight on to its next try: no ad there.
+            if (spiel.Modus != Modi.Clear)
+            {
+                boxen.Main?.ShowInterstitialAd();
+            }
+
             spiel.Anfangszeit = engine.Clock.Time;
             zumMenu();
         }

@@ -21,6 +21,9 @@ public sealed class PR_InGame_GUI : Component
     /// <summary>Seconds after set-up at which the stored player name is taken over, once the menu has read the options.</summary>
     public const float Name_Verzoegerung = 1f;
 
+    /// <summary>A full-screen ad follows every this many cleared levels.</summary>
+    public const int Werbung_alle_Level = 3;
+
     /// <summary>Longest player name a highscore entry takes.</summary>
     public const int Name_Laenge = InGame_Highscorepruefung.Name_Laenge;
 
@@ -305,6 +308,10 @@ public sealed class PR_InGame_GUI : Component
             spiel.Spielphase = Spielphasen.Start;
             spiel.Punkte += spiel.Bonus_Punkte;
             spiel.Level_Wert_ID++;
+            if (spiel.Level_Wert_ID % Werbung_alle_Level == 0)
+            {
+                Main?.ShowInterstitialAd();
+            }
         }
     }
 

@@ -12,15 +12,20 @@ public sealed class InputState
     private readonly StringBuilder typed = new();
     private bool primaryHeld;
     private bool backHeld;
+    private bool withheld;
+    private Vector2 pointer;
+
+    // Where the pointer seems to be while something over the game has taken the input.
+    private static readonly Vector2 Away = new(-100_000, -100_000);
 
     /// <summary>Pointer position in screen pixels, origin at the bottom-left.</summary>
-    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerPosition => withheld ? Away : pointer;
 
     /// <summary>Whether the primary button (left mouse button, touch) went down in this frame.</summary>
     public bool PrimaryDown { get; private set; }
 
     /// <summary>Whether the primary button is held.</summary>
-    public bool PrimaryHeld => primaryHeld;
+    public bool PrimaryHeld => primaryHeld && !withheld;
 
     /// <summary>Whether the primary button went up in this frame.</summary>
     public bool PrimaryUp { get; private set; }
@@ -52,6 +57,7 @@ public sealed class InputState
     /// <summary>Clears the edges of the last frame; called by the engine before its host feeds this frame.</summary>
     internal void BeginFrame()
     {
+        withheld = false;
         PrimaryDown = PrimaryUp = BackDown = BackUp = false;
         EditKeys = EditKey.None;
         NavigationKeys = NavigationKey.None;
@@ -63,8 +69,24 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// Hides this frame's input from the game, which something drawn over it has taken: no presses, keys, typing
+    /// or wheel, and the pointer far off the screen. The held button is still tracked, so that its next edge is
+    /// right.
+    /// </summary>
+    internal void Withhold()
+    {
+        withheld = true;
+        PrimaryDown = PrimaryUp = BackDown = BackUp = false;
+        EditKeys = EditKey.None;
+        NavigationKeys = NavigationKey.None;
+        WheelDelta = 0;
+        typed.Clear();
+        TypedText = string.Empty;
+    }
+
     /// <summary>Moves the pointer (origin bottom-left).</summary>
-    internal void SetPointer(Vector2 position) => PointerPosition = position;
+    internal void SetPointer(Vector2 position) => pointer = position;
 
     /// <summary>Sets whether the primary button is held; a change makes this frame's down or up edge.</summary>
     internal void SetPrimary(bool held)

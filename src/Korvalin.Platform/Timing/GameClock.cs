@@ -33,6 +33,9 @@ public sealed class GameClock
     /// <summary>Whether game time stands still; only the host changes it.</summary>
     public bool Paused { get; internal set; }
 
+    /// <summary>Whether game time stands still because a full-screen ad covers the game.</summary>
+    public bool Held { get; internal set; }
+
     /// <summary>Today's date in the player's time zone, as the game writes it under a highscore.</summary>
     public DateOnly Today => DateOnly.FromDateTime(time.GetLocalNow().DateTime);
 
@@ -45,7 +48,7 @@ public sealed class GameClock
         }
 
         realTime += realSeconds;
-        DeltaTime = Paused ? 0f : (float)Math.Min(realSeconds, MaxFrameTime);
+        DeltaTime = Paused || Held ? 0f : (float)Math.Min(realSeconds, MaxFrameTime);
         gameTime += DeltaTime;
         FrameCount++;
     }

@@ -6,6 +6,7 @@ using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Display;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Settings;
@@ -16,16 +17,19 @@ namespace Korvalin.Desktop.Tests.Spiel;
 /// The real game scene in a real window on an X display, started the way the executable starts it, with
 /// helpers to start a game as the menu does, to click cells with the real mouse and to take screenshots.
 /// </summary>
-public sealed class GameWindow : WindowOnDisplay
+public class GameWindow : WindowOnDisplay
 {
     public GameWindow()
-        : this("game-window", null)
+        : this("game-window", settings: null)
     {
     }
 
-    /// <summary>A window named <paramref name="name"/> whose game keeps its options in <paramref name="settings"/>.</summary>
-    internal GameWindow(string name, SettingsStore? settings)
-        : base(name, settings)
+    /// <summary>
+    /// A window named <paramref name="name"/> whose game keeps its options in <paramref name="settings"/>, with
+    /// <paramref name="ads"/> (none when null).
+    /// </summary>
+    internal GameWindow(string name, SettingsStore? settings, IAds? ads = null)
+        : base(name, settings, ads)
     {
         OnWindow(() =>
         {

@@ -5,6 +5,7 @@ using Korvalin.Game.Content;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Game.PR_Token;
 using Korvalin.Platform;
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Randomness;
@@ -26,7 +27,7 @@ public sealed class GameHost
     /// adaptations done and the camera framed. Without <paramref name="netz"/> every request fails as without a
     /// network; with it the game reaches the servers its settings folder names.
     /// </summary>
-    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null, bool netz = false, RecordingUrlLauncher? browser = null, string? exportFolder = null)
+    public GameHost(int width = 1280, int height = 720, float frameTime = 1f / 60f, IRandomSource? random = null, SettingsStore? settings = null, bool settle = true, TimeProvider? time = null, bool netz = false, RecordingUrlLauncher? browser = null, string? exportFolder = null, IAds? ads = null)
     {
         LogLines = new MemoryLogSink();
         Host = new HeadlessHost(
@@ -42,6 +43,7 @@ public sealed class GameHost
                 ScreenHeight = height,
                 ResourceFolder = ResourceFolder,
                 ExportFolder = exportFolder,
+                Ads = ads ?? new NullAds(),
 
                 // A German system, whatever the machine running the tests is set to, so a first start reads German.
                 Facts = new SystemFacts(CultureInfo.GetCultureInfo("de-DE")),

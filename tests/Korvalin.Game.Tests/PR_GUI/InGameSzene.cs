@@ -4,6 +4,7 @@ using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Token;
 using Korvalin.Game.Tests.Content;
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Input;
 using Korvalin.Platform.Settings;
@@ -16,9 +17,9 @@ namespace Korvalin.Game.Tests.PR_GUI;
 /// </summary>
 public sealed class InGameSzene
 {
-    public InGameSzene(int breite = 1280, int hoehe = 720, SettingsStore? settings = null)
+    public InGameSzene(int breite = 1280, int hoehe = 720, SettingsStore? settings = null, IAds? ads = null)
     {
-        Host = new GameHost(breite, hoehe, settings: settings);
+        Host = new GameHost(breite, hoehe, settings: settings, ads: ads);
         Zustand = Host.Find<PR_Logic_Spiel>(Szenenobjekte.Logic_Token);
         Speichern = Host.Find<PR_Logic_Speichern>(Szenenobjekte.Logic_Token);
         Menu = Host.Find<PR_Menu_GUI>(Szenenobjekte.GUI_Token);
