@@ -1,7 +1,6 @@
 using System.Globalization;
 using Korvalin.Game.Allgemein;
 using Korvalin.Platform.Ads;
-using Korvalin.Protocol;
 
 namespace Korvalin.Game;
 
@@ -35,7 +34,7 @@ public sealed partial class PR_Main
     /// <summary>The full-screen ad on show, kept until it has closed so that the next load cannot tear it down.</summary>
     public IInterstitialAd? Gezeigte_Werbung;
 
-    /// <summary>Where the ads take the promotion banners from; made at start-up unless set before.</summary>
+    /// <summary>Where the ads take the promotion banners from: the banner component on "WerbeBox", unless set before.</summary>
     public IPromotionBanners? Werbebanner;
 
     /// <summary>Real time of the last change of screen size.</summary>
@@ -49,7 +48,7 @@ public sealed partial class PR_Main
     {
         if (neu)
         {
-            Werbebanner ??= new Bannerquelle(Engine, Sprache_fuer_Banner, listenpfad: Bannerliste);
+            Werbebanner ??= Komponentensuche.Auf<Werbung>(Object.Scene, Szenenobjekte.WerbeBox) ?? (IPromotionBanners)NoPromotionBanners.Instance;
             Engine.Ads.Initialize(Werbebanner);
         }
 
@@ -192,11 +191,4 @@ public sealed partial class PR_Main
         Gezeigte_Werbung = null;
         gezeigt.Destroy();
     }
-
-    // The builds for the other app stores ask for their own banner lists.
-    private static string Bannerliste => PR_Settings.Amazon ? ServicePaths.BannerListPaths[1]
-        : PR_Settings.SlideMe ? ServicePaths.BannerListPaths[2]
-        : ServicePaths.BannerListPaths[0];
-
-    private int Sprache_fuer_Banner() => GUI_Token?.GetComponent<PR_Sprache>()?.Sprach_ID ?? 0;
 }

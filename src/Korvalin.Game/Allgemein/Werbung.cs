@@ -1,4 +1,5 @@
 using System.Collections;
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Assets;
 using Korvalin.Platform.Scenes;
 using Korvalin.Platform.Timing;
@@ -9,9 +10,11 @@ namespace Korvalin.Game.Allgemein;
 /// <summary>
 /// The maker's other games as banners: the list from the games server, then the pictures from the folder of the
 /// interface language, one after the other. It lives through scene loads and keeps its pictures for the run;
-/// opening the promotion page again fetches the list again, but only the pictures it does not have yet.
+/// opening the promotion page again fetches the list again, but only the pictures it does not have yet. The ads'
+/// house promotion shows the same banners: its first question starts the download, as does its first question
+/// after a change of language.
 /// </summary>
-public sealed class Werbung : Component
+public sealed class Werbung : Component, IPromotionBanners
 {
     /// <summary>Most banners after the top one.</summary>
     public const int Hoechstzahl = BannerList.MostBanners;
@@ -46,11 +49,49 @@ public sealed class Werbung : Component
 
     private Routine? download;
 
+    // The banners with their pictures, as the ads see them; made anew after a list or a picture has come.
+    private readonly List<PromotionBanner> fuerAnzeigen = [];
+    private bool anzeigenVeraltet = true;
+    private int gefragteSprache = -1;
+
     /// <summary>Whether a banner list has arrived in this run; the page shows the banners from then on, each as its picture comes.</summary>
     public bool Liste_da { get; private set; }
 
     /// <summary>Whether the list or its pictures are being fetched.</summary>
     public bool Laedt => download is { IsFinished: false };
+
+    /// <summary>The banners whose pictures have come, in the list's order, for the ads.</summary>
+    public IReadOnlyList<PromotionBanner> Banners
+    {
+        get
+        {
+            Fuer_Anzeigen_Laden();
+            if (anzeigenVeraltet)
+            {
+                anzeigenVeraltet = false;
+                fuerAnzeigen.Clear();
+                for (var i = 0; i < AnzahlWerb; i++)
+                {
+                    if (spielebanner[i] is { } bild)
+                    {
+                        fuerAnzeigen.Add(new PromotionBanner(bild, spielebannerLink[i]));
+                    }
+                }
+            }
+
+            return fuerAnzeigen;
+        }
+    }
+
+    /// <summary>Whether the download the ads wait for is over: the list failed, or it and its pictures are in.</summary>
+    public bool Finished
+    {
+        get
+        {
+            Fuer_Anzeigen_Laden();
+            return !Laedt && (Fehler || Liste_da);
+        }
+    }
 
     protected override void Awake()
     {
@@ -146,12 +187,26 @@ public sealed class Werbung : Component
         {
             spielebanner[nummer] = bild;
             quelle[nummer] = adresse;
+            anzeigenVeraltet = true;
         }
     }
 
     /// <summary>The folder of the banner pictures in the interface language.</summary>
     public string Bildordner() =>
         Serveradressen.Fuer(Engine).Spiele + ServicePaths.BannerPicturePath + BannerFolders.ForLanguage(sprache?.Sprach_ID ?? 0) + "/";
+
+    // The ads' first question, and their first after a change of language, fetch the banners.
+    private void Fuer_Anzeigen_Laden()
+    {
+        var id = sprache?.Sprach_ID ?? 0;
+        if (id == gefragteSprache || Laedt)
+        {
+            return;
+        }
+
+        gefragteSprache = id;
+        download = StartRoutine(Liste_holen());
+    }
 
     private IEnumerator Liste_holen()
     {
@@ -182,6 +237,7 @@ public sealed class Werbung : Component
             fertig = false;
         }
 
+        anzeigenVeraltet = true;
         TopWerbungName = liste.Top.File;
         TopWerbungLink = liste.Top.Link;
         AnzahlWerb = liste.Banners.Count;

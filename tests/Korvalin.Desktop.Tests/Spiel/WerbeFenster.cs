@@ -1,31 +1,38 @@
 using System.Numerics;
+using System.Text.Json;
 using Korvalin.Game;
 using Korvalin.Game.Allgemein;
 using Korvalin.Platform.Ads;
+using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
+using Korvalin.Platform.Settings;
+using Korvalin.Server.Tests.Support;
 using Raylib_cs;
 
 namespace Korvalin.Desktop.Tests.Spiel;
 
-/// <summary>The game in a real window with the house promotion, its banners from the real server started beside it.</summary>
+/// <summary>
+/// The game in a real window with the house promotion, its data folder pointing at the real server started beside
+/// it, as a player's korvalin.json would: the ads show the banners the game's banner component fetches from it.
+/// </summary>
 public sealed class WerbeFenster : GameWindow
 {
+    private readonly Aufbau aufbau;
+
     public WerbeFenster()
-        : base("promotion-window", settings: null, new HousePromotionAds())
+        : this(Aufbau.Starten())
     {
-        Server = new BannerServer();
-        OnWindow(() =>
-        {
-            var main = Main;
-            main.Werbebanner = new Bannerquelle(Host.Engine, () => Find<PR_Sprache>(Szenenobjekte.GUI_Token).Sprach_ID, Server.Address);
-            Host.Engine.Ads.Initialize(main.Werbebanner);
-            main.MachBanner(false);
-        });
-        Assert.True(Until(() => Main.Werbebanner!.Finished && Main._interstitialAd is not null, 3600), "the banners never came from the server");
     }
 
-    public BannerServer Server { get; }
+    private WerbeFenster(Aufbau aufbau)
+        : base("promotion-window", aufbau.Einstellungen, new HousePromotionAds())
+    {
+        this.aufbau = aufbau;
+        Assert.True(Until(() => Main.Werbebanner is Werbung { Finished: true } && Main._interstitialAd is not null, 3600), "the banners never came from the server");
+    }
+
+    public ServerProcess Server => aufbau.Server;
 
     public HousePromotionAds Ads => (HousePromotionAds)Host.Engine.Ads;
 
@@ -72,7 +79,41 @@ public sealed class WerbeFenster : GameWindow
         base.Dispose(disposing);
         if (disposing)
         {
+            aufbau.Dispose();
+        }
+    }
+
+    // The server on a loopback port and a data folder whose korvalin.json names it for the banners, made before the
+    // window opens.
+    private sealed class Aufbau : IDisposable
+    {
+        // The online lists stay unusable, as without a highscore server, so that a lost game asks for no name.
+        private const string KeineListen = "http://127.0.0.1:9/Highscore/";
+
+        private readonly string ordner = Directory.CreateTempSubdirectory("korvalin-promotion-player-").FullName;
+
+        private Aufbau()
+        {
+            Server = new ServerProcess(new Dictionary<string, string>
+            {
+                ["Korvalin__DataFolder"] = Path.Combine(ordner, "server"),
+                ["ConnectionStrings__Postgres"] = string.Empty,
+            });
+            Server.StartAsync().GetAwaiter().GetResult();
+            File.WriteAllText(Path.Combine(ordner, PR_Settings.Server_Datei), JsonSerializer.Serialize(new { Server = "http://127.0.0.1:" + Server.Port, HighscoreServer = KeineListen }));
+            Einstellungen = SettingsStore.Open(Path.Combine(ordner, "settings.json"), Log.Silent());
+        }
+
+        public ServerProcess Server { get; }
+
+        public SettingsStore Einstellungen { get; }
+
+        public static Aufbau Starten() => new();
+
+        public void Dispose()
+        {
             Server.Dispose();
+            Directory.Delete(ordner, recursive: true);
         }
     }
 }

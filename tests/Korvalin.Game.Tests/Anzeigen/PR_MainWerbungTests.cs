@@ -1,6 +1,6 @@
 using Korvalin.Game.Allgemein;
 
-namespace Korvalin.Game.Tests.Werbung;
+namespace Korvalin.Game.Tests.Anzeigen;
 
 public class PR_MainWerbungTests
 {
@@ -17,7 +17,7 @@ public class PR_MainWerbungTests
         Assert.Equal(["Initialize", "CreateBanner 1", "Load banner 1", "LoadInterstitial"], werbung.Neue_Aufrufe());
         Assert.Equal([groesse, "Loading banner ad.", Laedt], werbung.Neue_Zeilen());
         Assert.Equal([PR_Settings.Banner_Werbeeinheit, PR_Settings.Vollbild_Werbeeinheit], werbung.Ads.AdUnitIds);
-        Assert.IsType<Bannerquelle>(werbung.Ads.Promotion);
+        Assert.IsType<Werbung>(werbung.Ads.Promotion);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using Korvalin.Game.Allgemein;
 
-namespace Korvalin.Game.Tests.Werbung;
+namespace Korvalin.Game.Tests.Anzeigen;
 
 /// <summary>The breaks at which the in-game boxes show a full-screen ad.</summary>
 public class WerbepausenTests

@@ -7,7 +7,7 @@ using Korvalin.Platform.Gui;
 using Korvalin.Platform.Mathematics;
 using Korvalin.Platform.Rendering;
 
-namespace Korvalin.Game.Tests.Werbung;
+namespace Korvalin.Game.Tests.Anzeigen;
 
 /// <summary>The house promotion's strip in the real game scene: it never covers the board, the display or a button.</summary>
 public class WerbestreifenTests

@@ -3,7 +3,7 @@ using Korvalin.Game.Tests.PR_GUI;
 using Korvalin.Platform.Ads;
 using Korvalin.Platform.Diagnostics;
 
-namespace Korvalin.Game.Tests.Werbung;
+namespace Korvalin.Game.Tests.Anzeigen;
 
 /// <summary>
 /// The real game scene with the recording ads service: the calls the game made on it, the ad lines of the log

@@ -1,5 +1,6 @@
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_GUI;
+using Korvalin.Platform.Ads;
 using Korvalin.Server.Tests.Support;
 
 namespace Korvalin.Game.Tests.Online;
@@ -116,6 +117,28 @@ public sealed class OnlineDiensteTests : IDisposable
         spiel.Bis(() => spiel.Werbung.fertig, "the English banners");
         Assert.EndsWith("/HandySpiele/Banner/en/", spiel.Werbung.URL, StringComparison.Ordinal);
         Assert.NotSame(bild, spiel.Werbung.TopWerbung);
+    }
+
+    [Fact]
+    public void The_ads_show_the_banner_components_banners_and_their_first_question_fetches_them()
+    {
+        var spiel = new Onlinespiel(ordner);
+        spiel.Nachricht_schon_gesehen();
+        IPromotionBanners fuerAnzeigen = spiel.Werbung;
+        Assert.False(spiel.Werbung.Laedt);
+
+        Assert.False(fuerAnzeigen.Finished);
+        Assert.True(spiel.Werbung.Laedt);
+        spiel.Bis(() => fuerAnzeigen.Finished, "the banners for the ads");
+
+        var werbung = spiel.Werbung;
+        Assert.Equal(werbung.spielebannerLink.Take(werbung.AnzahlWerb), fuerAnzeigen.Banners.Select(b => b.Link));
+        Assert.Equal(werbung.spielebanner.Take(werbung.AnzahlWerb), fuerAnzeigen.Banners.Select(b => b.Picture));
+        Assert.Same(fuerAnzeigen.Banners, fuerAnzeigen.Banners);
+
+        // Asked again in the same language, nothing is fetched again.
+        Assert.True(fuerAnzeigen.Finished);
+        Assert.False(spiel.Werbung.Laedt);
     }
 
     private static PR_Menu_Werbung Werbeseite(Onlinespiel spiel) => Assert.IsType<PR_Menu_Werbung>(spiel.Menu.Aktuelle_Seite);
