@@ -2,25 +2,32 @@ using BenchmarkDotNet.Attributes;
 using Korvalin.Desktop;
 using Korvalin.Game;
 using Korvalin.Game.Allgemein;
+using Korvalin.Game.PR_Objekte;
 using Korvalin.Platform.Ads;
 using Korvalin.Platform.Assets;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Randomness;
+using Korvalin.Platform.Scenes;
 using Korvalin.Platform.Settings;
 
 namespace Korvalin.Bench;
 
 /// <summary>
-/// One frame of the full board of <see cref="VollesBrett"/> in its window, uncapped, with and without the house
-/// promotion's banner strip (three banners beside the board). Needs an X display (Xvfb will do).
+/// One frame of the full board of <see cref="VollesBrett"/> on the jungle in its window, uncapped, with and without
+/// what surrounds the board: the house promotion's banner strip (three banners beside the board) and the animals
+/// (one always on its way). Needs an X display (Xvfb will do).
 /// </summary>
-public class WerbestreifenBenchmark
+public class BeiwerkBenchmark
 {
     private DesktopHost host = null!;
 
     /// <summary>Whether the strip is on show.</summary>
     [Params(false, true)]
     public bool Streifen { get; set; }
+
+    /// <summary>Whether an animal is always on its way, or the animals are removed as reduced quality removes them.</summary>
+    [Params(false, true)]
+    public bool Tiere { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -38,7 +45,8 @@ public class WerbestreifenBenchmark
             // Every frame drawn, so that the strip's cost is not hidden by frames left undrawn.
             DrawUnchangedFrames = true,
         });
-        VollesBrett.Aufbauen(host.Engine, () => host.RunFrame());
+        VollesBrett.Aufbauen(host.Engine, () => host.RunFrame(), Hintergruende.Dschungel);
+        Tiere_Einstellen(host.Engine.Scene);
         var main = host.Engine.Scene.Find(Szenenobjekte.Main)!.GetComponent<PR_Main>()!;
         main.Werbebanner = new Drei_Banner();
         host.Engine.Ads.Initialize(main.Werbebanner);
@@ -55,6 +63,21 @@ public class WerbestreifenBenchmark
 
     [Benchmark]
     public void Spielbild() => host.RunFrame();
+
+    private void Tiere_Einstellen(Scene scene)
+    {
+        var steuerung = scene.Find(Szenenobjekte.Tiere)!.GetComponent<PR_Tiere_Steuerung>()!;
+        steuerung.Zufall = new SeededRandomSource(VollesBrett.Saat);
+        if (Tiere)
+        {
+            scene.CreateObject("Tiertreiber").AddComponent<Tiertreiber>().Steuerung = steuerung;
+        }
+        else
+        {
+            scene.Destroy(steuerung.Object);
+            scene.Destroy(scene.Find(Szenenobjekte.LaufPunkte)!);
+        }
+    }
 
     [GlobalCleanup]
     public void Cleanup() => host.Close();
