@@ -48,13 +48,14 @@ public sealed class OnlineStoerungTests
         // A short time limit stands for the platform's: the slow server answers well after it.
         spiel.Menue.Engine.Http.Timeout = Stoerserver.Verzoegerung / 6;
         spiel.Online_Listen_oeffnen();
-        spiel.Bis(() => spiel.Menu.Laden, "the loading view");
 
         // The nine downloads are on the wire side by side: the view waits for the slowest, not for nine in a row.
-        // Only the slow server surely holds all nine at once; the others may answer the first before the last leaves.
-        Assert.True(spiel.Menue.Zeigt(spiel.Menue.Text(Texte.Hs_Online_Loading)));
+        // Only the slow server surely holds them, and the view, that long; the others may have answered all nine
+        // by the next frame.
         if (stoerung == Stoerung.Langsam)
         {
+            spiel.Bis(() => spiel.Menu.Laden, "the loading view");
+            Assert.True(spiel.Menue.Zeigt(spiel.Menue.Text(Texte.Hs_Online_Loading)));
             spiel.Bis(() => spiel.Menue.Engine.Http.PendingCount == Highscoreelement.Listen, "the nine downloads on the wire at once");
         }
         spiel.Bis(() => spiel.Menu.Menu_Screen_ID == MenuSeiten.Highscore_Wahl, "the online highscore page");
