@@ -2,13 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Korvalin.Desktop;
 using Korvalin.Game;
 using Korvalin.Game.Allgemein;
-using Korvalin.Game.PR_Objekte;
 using Korvalin.Platform.Ads;
 using Korvalin.Platform.Assets;
-using Korvalin.Platform.Diagnostics;
-using Korvalin.Platform.Randomness;
-using Korvalin.Platform.Scenes;
-using Korvalin.Platform.Settings;
 
 namespace Korvalin.Bench;
 
@@ -32,21 +27,13 @@ public class BeiwerkBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new DesktopHost(new DesktopOptions
-        {
-            Log = Log.Silent(),
-            Settings = SettingsStore.InMemory(Log.Silent()),
-            ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
-            InitialWindow = new WindowState(0, 0, 1280, 720, false),
-            PauseWhenUnfocused = false,
-            Random = new SeededRandomSource(VollesBrett.Saat),
-            Ads = Streifen ? new HousePromotionAds() : new NullAds(),
+        host = VollesBrett.Im_Fenster(
 
             // Every frame drawn, so that the strip's cost is not hidden by frames left undrawn.
-            DrawUnchangedFrames = true,
-        });
+            alleBilder: true,
+            ads: Streifen ? new HousePromotionAds() : new NullAds());
         VollesBrett.Aufbauen(host.Engine, () => host.RunFrame(), Hintergruende.Dschungel);
-        Tiere_Einstellen(host.Engine.Scene);
+        Tiertreiber.Einstellen(host.Engine.Scene, Tiere);
         var main = host.Engine.Scene.Find(Szenenobjekte.Main)!.GetComponent<PR_Main>()!;
         main.Werbebanner = new Drei_Banner();
         host.Engine.Ads.Initialize(main.Werbebanner);
@@ -63,21 +50,6 @@ public class BeiwerkBenchmark
 
     [Benchmark]
     public void Spielbild() => host.RunFrame();
-
-    private void Tiere_Einstellen(Scene scene)
-    {
-        var steuerung = scene.Find(Szenenobjekte.Tiere)!.GetComponent<PR_Tiere_Steuerung>()!;
-        steuerung.Zufall = new SeededRandomSource(VollesBrett.Saat);
-        if (Tiere)
-        {
-            scene.CreateObject("Tiertreiber").AddComponent<Tiertreiber>().Steuerung = steuerung;
-        }
-        else
-        {
-            scene.Destroy(steuerung.Object);
-            scene.Destroy(scene.Find(Szenenobjekte.LaufPunkte)!);
-        }
-    }
 
     [GlobalCleanup]
     public void Cleanup() => host.Close();

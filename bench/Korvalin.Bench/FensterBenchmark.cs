@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Korvalin.Desktop;
-using Korvalin.Platform.Diagnostics;
-using Korvalin.Platform.Randomness;
-using Korvalin.Platform.Settings;
 
 namespace Korvalin.Bench;
 
@@ -18,15 +15,7 @@ public class FensterBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new DesktopHost(new DesktopOptions
-        {
-            Log = Log.Silent(),
-            Settings = SettingsStore.InMemory(Log.Silent()),
-            ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
-            InitialWindow = new WindowState(0, 0, 1280, 720, false),
-            PauseWhenUnfocused = false,
-            Random = new SeededRandomSource(VollesBrett.Saat),
-        });
+        host = VollesBrett.Im_Fenster();
         VollesBrett.Aufbauen(host.Engine, () => host.RunFrame());
     }
 

@@ -1,10 +1,6 @@
 using System.Globalization;
-using Korvalin.Desktop;
 using Korvalin.Game.Content;
-using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Gui;
-using Korvalin.Platform.Randomness;
-using Korvalin.Platform.Settings;
 
 namespace Korvalin.Bench;
 
@@ -55,16 +51,7 @@ internal static class Fensterlauf
 
     private static Messung Spiel(int breite, int hoehe, double sekunden, bool titel)
     {
-        var host = new DesktopHost(new DesktopOptions
-        {
-            Log = Log.Silent(),
-            Settings = SettingsStore.InMemory(Log.Silent()),
-            ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
-            InitialWindow = new WindowState(0, 0, breite, hoehe, false),
-            PauseWhenUnfocused = false,
-            Random = new SeededRandomSource(VollesBrett.Saat),
-            DrawUnchangedFrames = titel,
-        });
+        var host = VollesBrett.Im_Fenster(breite, hoehe, alleBilder: titel);
         if (titel)
         {
             SceneCatalog.DefineAll(host.Engine.Scene);

@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Korvalin.Game.Allgemein;
-using Korvalin.Game.PR_Objekte;
 using Korvalin.Platform.Hosting;
-using Korvalin.Platform.Randomness;
 
 namespace Korvalin.Bench;
 
@@ -26,19 +24,7 @@ public class TierBenchmark
     {
         host = VollesBrett.Ohne_Fenster();
         VollesBrett.Aufbauen(host.Engine, () => host.RunFrames(1), Hintergrund);
-        var scene = host.Engine.Scene;
-        var steuerung = scene.Find(Szenenobjekte.Tiere)!.GetComponent<PR_Tiere_Steuerung>()!;
-        steuerung.Zufall = new SeededRandomSource(VollesBrett.Saat);
-        if (Mit_Tieren)
-        {
-            scene.CreateObject("Tiertreiber").AddComponent<Tiertreiber>().Steuerung = steuerung;
-        }
-        else
-        {
-            scene.Destroy(steuerung.Object);
-            scene.Destroy(scene.Find(Szenenobjekte.LaufPunkte)!);
-        }
-
+        Tiertreiber.Einstellen(host.Engine.Scene, Mit_Tieren);
         host.RunFrames(60);
     }
 

@@ -1,10 +1,4 @@
 using System.Globalization;
-using Korvalin.Desktop;
-using Korvalin.Game.Allgemein;
-using Korvalin.Game.PR_Objekte;
-using Korvalin.Platform.Diagnostics;
-using Korvalin.Platform.Randomness;
-using Korvalin.Platform.Settings;
 
 namespace Korvalin.Bench;
 
@@ -21,38 +15,18 @@ internal static class TierLauf
 
     public static int Ausfuehren(string[] args)
     {
-        var host = new DesktopHost(new DesktopOptions
-        {
-            Log = Log.Silent(),
-            Settings = SettingsStore.InMemory(Log.Silent()),
-            ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
-            InitialWindow = new WindowState(0, 0, Zahl(args[1]), Zahl(args[2]), false),
-            PauseWhenUnfocused = false,
-            Random = new SeededRandomSource(VollesBrett.Saat),
-        });
+        var host = VollesBrett.Im_Fenster(Zahl(args[1]), Zahl(args[2]));
         var sekunden = Zahl(args[3]);
         VollesBrett.Aufbauen(host.Engine, () => host.RunFrame(), Zahl(args[4]));
-        var scene = host.Engine.Scene;
-        var steuerung = scene.Find(Szenenobjekte.Tiere)!.GetComponent<PR_Tiere_Steuerung>()!;
-        steuerung.Zufall = new SeededRandomSource(VollesBrett.Saat);
-        if (args[0] == "tiere")
+        var messen = args[0] == "tiere";
+        Tiertreiber.Einstellen(host.Engine.Scene, !messen || args[5] != "0");
+        if (messen)
         {
-            if (args[5] == "0")
-            {
-                scene.Destroy(steuerung.Object);
-                scene.Destroy(scene.Find(Szenenobjekte.LaufPunkte)!);
-            }
-            else
-            {
-                scene.CreateObject("Tiertreiber").AddComponent<Tiertreiber>().Steuerung = steuerung;
-            }
-
             var messung = Messung.Von(sekunden, () => host.RunFrame());
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps={messung.Bilder_Pro_Sekunde:F1} cpu_ms={messung.Prozessor_Pro_Bild:F2} cores={messung.Kerne:F3}"));
         }
         else
         {
-            scene.CreateObject("Tiertreiber").AddComponent<Tiertreiber>().Steuerung = steuerung;
             Directory.CreateDirectory(args[5]);
             var clock = host.Engine.Clock;
             var ende = clock.Time + sekunden;

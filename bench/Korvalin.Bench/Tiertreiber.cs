@@ -1,4 +1,6 @@
+using Korvalin.Game.Allgemein;
 using Korvalin.Game.PR_Objekte;
+using Korvalin.Platform.Randomness;
 using Korvalin.Platform.Scenes;
 
 namespace Korvalin.Bench;
@@ -7,6 +9,25 @@ namespace Korvalin.Bench;
 internal sealed class Tiertreiber : Component
 {
     public PR_Tiere_Steuerung? Steuerung { get; set; }
+
+    /// <summary>
+    /// Gives the scene's animals the benchmarks' seed and either keeps one always on its way or removes them, path
+    /// points and all, as reduced quality does.
+    /// </summary>
+    public static void Einstellen(Scene scene, bool tiere)
+    {
+        var steuerung = scene.Find(Szenenobjekte.Tiere)!.GetComponent<PR_Tiere_Steuerung>()!;
+        steuerung.Zufall = new SeededRandomSource(VollesBrett.Saat);
+        if (tiere)
+        {
+            scene.CreateObject(nameof(Tiertreiber)).AddComponent<Tiertreiber>().Steuerung = steuerung;
+        }
+        else
+        {
+            scene.Destroy(steuerung.Object);
+            scene.Destroy(scene.Find(Szenenobjekte.LaufPunkte)!);
+        }
+    }
 
     protected override void Update()
     {

@@ -1,9 +1,11 @@
+using Korvalin.Desktop;
 using Korvalin.Game.Allgemein;
 using Korvalin.Game.Content;
 using Korvalin.Game.PR_GUI;
 using Korvalin.Game.PR_Logic;
 using Korvalin.Game.PR_Objekte;
 using Korvalin.Platform;
+using Korvalin.Platform.Ads;
 using Korvalin.Platform.Diagnostics;
 using Korvalin.Platform.Hosting;
 using Korvalin.Platform.Randomness;
@@ -29,6 +31,23 @@ public static class VollesBrett
             Random = new SeededRandomSource(Saat),
         },
         1f / 60f);
+
+    /// <summary>
+    /// A game window of <paramref name="breite"/> × <paramref name="hoehe"/> with the game's resources, that runs on
+    /// without focus; with <paramref name="alleBilder"/> every frame is drawn, also one that looks as the last.
+    /// </summary>
+    internal static DesktopHost Im_Fenster(int breite = 1280, int hoehe = 720, bool alleBilder = false, IAds? ads = null) => new(
+        new DesktopOptions
+        {
+            Log = Log.Silent(),
+            Settings = SettingsStore.InMemory(Log.Silent()),
+            ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            InitialWindow = new WindowState(0, 0, breite, hoehe, false),
+            PauseWhenUnfocused = false,
+            Random = new SeededRandomSource(Saat),
+            DrawUnchangedFrames = alleBilder,
+            Ads = ads ?? new NullAds(),
+        });
 
     /// <summary>
     /// Loads the game scene into <paramref name="engine"/>, starts the game on background <paramref name="hintergrund"/>

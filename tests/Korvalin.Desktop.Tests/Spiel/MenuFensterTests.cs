@@ -13,19 +13,8 @@ namespace Korvalin.Desktop.Tests.Spiel;
 [Collection(RaylibCollection.Name)]
 public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWindow>
 {
-    private const int Deutsch = 0;
-    private const int Francais = 4;
-
-    public static TheoryData<ScreenOrientation, int> Faelle => new()
-    {
-        { ScreenOrientation.LandscapeLeft, Deutsch },
-        { ScreenOrientation.LandscapeLeft, Francais },
-        { ScreenOrientation.Portrait, Deutsch },
-        { ScreenOrientation.Portrait, Francais },
-    };
-
     [Theory]
-    [MemberData(nameof(Faelle))]
+    [MemberData(nameof(Fensterfaelle.Formen_und_Sprachen), MemberType = typeof(Fensterfaelle))]
     public void Every_page_fits_the_window_and_its_captions_fit_their_buttons(ScreenOrientation shape, int sprache)
     {
         window.Shape(shape);
@@ -91,7 +80,7 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
     }
 
     [Theory]
-    [MemberData(nameof(Faelle))]
+    [MemberData(nameof(Fensterfaelle.Formen_und_Sprachen), MemberType = typeof(Fensterfaelle))]
     public void The_game_over_box_and_the_name_entry_fit_the_window(ScreenOrientation shape, int sprache)
     {
         window.Shape(shape);
@@ -127,7 +116,7 @@ public sealed class MenuFensterTests(GameWindow window) : IClassFixture<GameWind
     }
 
     [Theory]
-    [MemberData(nameof(Faelle))]
+    [MemberData(nameof(Fensterfaelle.Formen_und_Sprachen), MemberType = typeof(Fensterfaelle))]
     public void The_level_complete_box_fits_the_window(ScreenOrientation shape, int sprache)
     {
         window.Shape(shape);

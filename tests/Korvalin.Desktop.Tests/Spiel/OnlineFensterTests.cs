@@ -11,21 +11,10 @@ namespace Korvalin.Desktop.Tests.Spiel;
 [Collection(RaylibCollection.Name)]
 public sealed class OnlineFensterTests(OnlineFenster online) : IClassFixture<OnlineFenster>
 {
-    private const int Deutsch = 0;
-    private const int Francais = 4;
-
     private GameWindow Window => online.Window;
 
-    public static TheoryData<ScreenOrientation, int> Faelle => new()
-    {
-        { ScreenOrientation.LandscapeLeft, Deutsch },
-        { ScreenOrientation.LandscapeLeft, Francais },
-        { ScreenOrientation.Portrait, Deutsch },
-        { ScreenOrientation.Portrait, Francais },
-    };
-
     [Theory]
-    [MemberData(nameof(Faelle))]
+    [MemberData(nameof(Fensterfaelle.Formen_und_Sprachen), MemberType = typeof(Fensterfaelle))]
     public void The_online_pages_fit_the_window(ScreenOrientation shape, int sprache)
     {
         Window.Shape(shape);
