@@ -83,6 +83,7 @@ internal sealed class DesktopHost : IHostBackend, IDisposable
             Clipboard = new RaylibClipboard(),
             Random = options.Random,
             UrlLauncher = options.UrlLauncher,
+            HttpHandler = options.HttpHandler,
             ExportFolder = options.ExportFolder,
             Ads = options.Ads,
             ScreenWidth = Raylib.GetScreenWidth(),

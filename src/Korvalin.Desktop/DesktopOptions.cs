@@ -38,6 +38,9 @@ internal sealed class DesktopOptions
 
     public IUrlLauncher? UrlLauncher { get; init; }
 
+    /// <summary>What the game's HTTP requests go through; null for the machine's network.</summary>
+    public HttpMessageHandler? HttpHandler { get; init; }
+
     /// <summary>The folder of the files the game writes for the player to take away; null keeps them in memory.</summary>
     public string? ExportFolder { get; init; }
     /// <summary>The ads (default: none); the game itself runs the house promotion.</summary>

@@ -25,7 +25,11 @@ public abstract class WindowOnDisplay : IDisposable
     private readonly WindowThread thread = new();
     private readonly DesktopHost host;
 
-    protected WindowOnDisplay(string name, SettingsStore? settings = null, IAds? ads = null)
+    /// <summary>
+    /// A window named <paramref name="name"/>; only with <paramref name="network"/> do the game's requests leave the
+    /// process, so that no other window test reaches a server a developer runs on this machine.
+    /// </summary>
+    protected WindowOnDisplay(string name, SettingsStore? settings = null, IAds? ads = null, bool network = false)
     {
         Folder = Directory.CreateTempSubdirectory($"korvalin-{name}-").FullName;
         host = thread.Run(() => new DesktopHost(new DesktopOptions
@@ -38,6 +42,10 @@ public abstract class WindowOnDisplay : IDisposable
             FixedFrameTime = FrameTime,
             ExportFolder = Path.Combine(Folder, "data"),
             Ads = ads ?? new NullAds(),
+            HttpHandler = network ? null : new SocketsHttpHandler
+            {
+                ConnectCallback = (_, _) => throw new HttpRequestException("this window test has no network"),
+            },
         }));
     }
 

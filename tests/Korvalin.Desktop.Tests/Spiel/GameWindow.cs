@@ -26,10 +26,10 @@ public class GameWindow : WindowOnDisplay
 
     /// <summary>
     /// A window named <paramref name="name"/> whose game keeps its options in <paramref name="settings"/>, with
-    /// <paramref name="ads"/> (none when null).
+    /// <paramref name="ads"/> (none when null), reaching the network only with <paramref name="network"/>.
     /// </summary>
-    internal GameWindow(string name, SettingsStore? settings, IAds? ads = null)
-        : base(name, settings, ads)
+    internal GameWindow(string name, SettingsStore? settings, IAds? ads = null, bool network = false)
+        : base(name, settings, ads, network)
     {
         OnWindow(() =>
         {

@@ -25,7 +25,7 @@ public sealed class OnlineFenster : IDisposable
         Adresse = "http://127.0.0.1:" + Server.Port;
         File.WriteAllText(Path.Combine(ordner, PR_Settings.Server_Datei), JsonSerializer.Serialize(new { Server = Adresse }));
         Eintraege_anlegen();
-        Window = new GameWindow("online-window", SettingsStore.Open(Path.Combine(ordner, "settings.json"), Log.Silent()));
+        Window = new GameWindow("online-window", SettingsStore.Open(Path.Combine(ordner, "settings.json"), Log.Silent()), network: true);
     }
 
     public ServerProcess Server { get; }

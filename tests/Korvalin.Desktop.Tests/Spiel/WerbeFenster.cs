@@ -26,7 +26,7 @@ public sealed class WerbeFenster : GameWindow
     }
 
     private WerbeFenster(Aufbau aufbau)
-        : base("promotion-window", aufbau.Einstellungen, new HousePromotionAds())
+        : base("promotion-window", aufbau.Einstellungen, new HousePromotionAds(), network: true)
     {
         this.aufbau = aufbau;
         Assert.True(Until(() => Main.Werbebanner is Werbung { Finished: true } && Main._interstitialAd is not null, 3600), "the banners never came from the server");
